@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Bridleway.Desktop;
+
+/// <summary>Plain parsing of the bridleway command line. A bad option or value is one clear error line.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: bridleway [options]
+               bridleway bench [host|baseline] [--level N] [--seconds S]
+
+        options:
+          --headless            no window, no audio; each frame advances a fixed 1/60 s, as fast as the CPU allows
+          --frames N            stop after N rendered frames
+          --data-dir DIR        keep the store and logs in DIR
+          --seed N              seed of the random numbers
+          --screenshot FILE     save a PNG of the window ...
+          --after S             ... after S seconds of game time, then quit (default 1)
+          --offline             the internet counts as unreachable
+          --memory-mb N         report N MB of system memory
+          --skip-boot           start at the menu without the boot pause
+          --scene NAME          start in a named scene (boot, menu, gameplay, range)
+          --level N             play level N (1-45) directly
+          --gametype T          with --level: game type 1, 2 or 3
+          --script FILE         feed input from a script file
+          --ads MODE            house (default), none or fail
+          --autoplay [lose]     let the bot play the level (to win, or to lose)
+          --monkey S            random input for S seconds
+          --help                this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="UsageException"/> with one line on a mistake.</summary>
+    public static LaunchOptions Parse(string[] args)
+    {
+        var o = new LaunchOptions();
+        var i = 0;
+        if (args.Length > 0 && args[0] == "bench")
+        {
+            o.Bench = args.Skip(1).ToArray();
+            return o;
+        }
+        while (i < args.Length)
+        {
+            var a = args[i++];
+            string Next()
+            {
+                if (i >= args.Length) throw new UsageException($"option {a} needs a value");
+                return args[i++];
+            }
+            switch (a)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--frames": o.Frames = Long(a, Next(), 1); break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--seed": o.Seed = (ulong)Long(a, Next(), 0); break;
+                case "--screenshot": o.ScreenshotFile = Next(); break;
+                case "--after": o.ScreenshotAfter = Float(a, Next(), 0); break;
+                case "--offline": o.Offline = true; break;
+                case "--memory-mb": o.MemoryMb = (int)Long(a, Next(), 1, int.MaxValue); break;
+                case "--skip-boot": o.SkipBoot = true; break;
+                case "--scene": o.SceneName = Next(); break;
+                case "--level": o.Level = (int)Long(a, Next(), 1, 45); break;
+                case "--gametype": o.GameType = (int)Long(a, Next(), 1, 3); break;
+                case "--script": o.ScriptFile = Next(); break;
+                case "--ads":
+                    o.Ads = Next();
+                    if (o.Ads is not ("house" or "none" or "fail")) throw new UsageException($"--ads takes house, none or fail, not '{o.Ads}'");
+                    break;
+                case "--autoplay":
+                    o.Autoplay = "win";
+                    if (i < args.Length && args[i] is "lose" or "win") o.Autoplay = args[i++];
+                    break;
+                case "--monkey": o.MonkeySeconds = Float(a, Next(), 0); break;
+                default: throw new UsageException($"unknown option '{a}' (see --help)");
+            }
+        }
+        if (o.GameType != null && o.Level == null) throw new UsageException("--gametype needs --level");
+        if (o.Autoplay != null && o.Level == null) throw new UsageException("--autoplay needs --level");
+        return o;
+    }
+
+    private static long Long(string option, string value, long min, long max = long.MaxValue)
+    {
+        if (!long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+        {
+            var range = max == long.MaxValue ? $"a whole number of at least {min}" : $"a whole number from {min} to {max}";
+            throw new UsageException($"{option} takes {range}, not '{value}'");
+        }
+        return n;
+    }
+
+    private static float Float(string option, string value, float min)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || float.IsNaN(f) || f < min || float.IsInfinity(f))
+        {
+            throw new UsageException($"{option} takes a number of at least {min.ToString(CultureInfo.InvariantCulture)}, not '{value}'");
+        }
+        return f;
+    }
+}

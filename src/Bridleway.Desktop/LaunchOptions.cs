@@ -1,0 +1,26 @@
+namespace Bridleway.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; set; }
+    public long? Frames { get; set; }
+    public string? DataDir { get; set; }
+    public ulong Seed { get; set; } = 1;
+    public string? ScreenshotFile { get; set; }
+    public float ScreenshotAfter { get; set; } = 1f;
+    public bool Offline { get; set; }
+    public int? MemoryMb { get; set; }
+    public bool SkipBoot { get; set; }
+    public string? SceneName { get; set; }
+    public int? Level { get; set; }
+    public int? GameType { get; set; }
+    public string? ScriptFile { get; set; }
+    public string Ads { get; set; } = "house";
+    public string? Autoplay { get; set; }
+    public float? MonkeySeconds { get; set; }
+
+    /// <summary>"bench" with its arguments, or null.</summary>
+    public string[]? Bench { get; set; }
+    public bool Help { get; set; }
+}

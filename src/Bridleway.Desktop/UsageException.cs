@@ -1,0 +1,6 @@
+namespace Bridleway.Desktop;
+
+public sealed class UsageException : Exception
+{
+    public UsageException(string message) : base(message) { }
+}

@@ -1,0 +1,9 @@
+namespace Bridleway.Engine;
+
+public enum CallState
+{
+    Pending,
+    Running,
+    Ran,
+    Cancelled,
+}

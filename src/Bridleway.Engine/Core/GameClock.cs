@@ -1,0 +1,75 @@
+namespace Bridleway.Engine;
+
+/// <summary>
+/// Two clocks: game time, scaled and standing still at time scale 0, and unscaled time for menus and ad overlays.
+/// </summary>
+public sealed class GameClock
+{
+    /// <summary>Length of one physics step in game time.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>At most this many physics steps run in one frame; the rest of a long frame is dropped.</summary>
+    public const int MaxCatchUpSteps = 8;
+
+    /// <summary>A frame longer than this is treated as this long (a stall must not turn into a jump).</summary>
+    public const float MaxFrameTime = 0.25f;
+
+    private float _timeScale = 1f;
+    private double _accumulator;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsNaN(value) || value < 0 ? 0 : value;
+    }
+
+    /// <summary>Scaled duration of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled time since the host started, in seconds.</summary>
+    public double GameTime { get; private set; }
+
+    public double UnscaledTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Physics steps run since the host started.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Duration of a physics step: what scripts read inside the step.</summary>
+    public float FixedDeltaTime => FixedStep;
+
+    internal void BeginFrame(float unscaledDt)
+    {
+        if (float.IsNaN(unscaledDt) || unscaledDt < 0) unscaledDt = 0;
+        UnscaledDeltaTime = unscaledDt;
+        UnscaledTime += unscaledDt;
+        var clamped = Math.Min(unscaledDt, MaxFrameTime);
+        DeltaTime = clamped * _timeScale;
+        GameTime += DeltaTime;
+        _accumulator += DeltaTime;
+    }
+
+    /// <summary>How many physics steps this frame owes; a backlog past the cap is dropped.</summary>
+    internal int TakeSteps()
+    {
+        var steps = (int)(_accumulator / FixedStep + 1e-9);
+        if (steps > MaxCatchUpSteps)
+        {
+            steps = MaxCatchUpSteps;
+            _accumulator = 0;
+        }
+        else
+        {
+            _accumulator -= steps * FixedStep;
+            if (_accumulator < 0) _accumulator = 0;
+        }
+        return steps;
+    }
+
+    internal void CountStep() => StepCount++;
+
+    internal void EndFrame() => FrameCount++;
+}

@@ -1,0 +1,274 @@
+using System.Collections.Concurrent;
+using Bridleway.Engine.Analytics;
+using Bridleway.Engine.Audio;
+using Bridleway.Engine.Device;
+using Bridleway.Engine.Input;
+using Bridleway.Engine.Storage;
+using Bridleway.Engine.Ui;
+
+namespace Bridleway.Engine;
+
+/// <summary>
+/// Runs the scenes: owns the clocks, the scheduler, the routines, input, the store and the device services,
+/// and advances everything one frame at a time on the calling (main) thread.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly HashSet<(Component, string)> _reportedErrors = new();
+    private readonly List<SceneDefinition> _buildOrder = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private int _pendingLoad = -1;
+    private SceneLoad? _asyncLoad;
+    private Scene? _scene;
+
+    public GameHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        Options = options;
+        Log = options.Log ?? new DebugLog();
+        Clock = new GameClock();
+        Scheduler = new Scheduler(this);
+        Routines = new RoutineRunner(this);
+        Random = new GameRandom(options.Seed);
+        Input = new InputState();
+        Prefs = new Prefs(options.Store ?? new MemoryPrefsStore(), Log);
+        Device = options.Device ?? new HeadlessDevice();
+        Analytics = options.Analytics ?? new LogAnalytics(Log);
+        Audio = new AudioMixer();
+        Ui = new UiSystem(this);
+        ErrorPolicy = options.ErrorPolicy;
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+    }
+
+    public HostOptions Options { get; }
+
+    public GameClock Clock { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public DebugLog Log { get; }
+
+    public GameRandom Random { get; }
+
+    public InputState Input { get; }
+
+    public Prefs Prefs { get; }
+
+    public IDevice Device { get; }
+
+    public IAnalyticsService Analytics { get; }
+
+    public AudioMixer Audio { get; }
+
+    public UiSystem Ui { get; }
+
+    public ScriptErrorPolicy ErrorPolicy { get; set; }
+
+    public bool IsHeadless => Options.Headless;
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    /// <summary>Scale of the phone-style UI: layout is authored for a 720-pixel-high screen.</summary>
+    public float UiScale => ScreenHeight / 720f;
+
+    public bool QuitRequested { get; private set; }
+
+    public int ScriptErrorCount { get; private set; }
+
+    public IReadOnlyList<SceneDefinition> BuildOrder => _buildOrder;
+
+    public Scene ActiveScene => _scene ?? throw new InvalidOperationException("No scene is loaded yet.");
+
+    public bool HasScene => _scene != null;
+
+    /// <summary>Raised after a scene replaced the previous one and was built.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    // ---- services for game-level stand-ins (ad networks and the like) ----
+
+    public void AddService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    // ---- scenes ----
+
+    public void SetBuildOrder(IEnumerable<SceneDefinition> scenes)
+    {
+        _buildOrder.Clear();
+        _buildOrder.AddRange(scenes);
+    }
+
+    public int IndexOf(string sceneName)
+    {
+        for (var i = 0; i < _buildOrder.Count; i++)
+        {
+            if (_buildOrder[i].Name == sceneName) return i;
+        }
+        throw new ArgumentException($"No scene named '{sceneName}' in the build order.");
+    }
+
+    /// <summary>Builds the scene at once (start-up and tests).</summary>
+    public Scene LoadSceneNow(int index)
+    {
+        SwitchTo(index);
+        return ActiveScene;
+    }
+
+    public Scene LoadSceneNow(string name) => LoadSceneNow(IndexOf(name));
+
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public void LoadScene(int index)
+    {
+        CheckIndex(index);
+        _pendingLoad = index;
+    }
+
+    public void LoadScene(string name) => LoadScene(IndexOf(name));
+
+    /// <summary>Loads a scene over several frames; the returned operation reports progress and completion.</summary>
+    public SceneLoad LoadSceneAsync(int index)
+    {
+        CheckIndex(index);
+        _asyncLoad = new SceneLoad(index);
+        return _asyncLoad;
+    }
+
+    public SceneLoad LoadSceneAsync(string name) => LoadSceneAsync(IndexOf(name));
+
+    private void CheckIndex(int index)
+    {
+        if (index < 0 || index >= _buildOrder.Count) throw new ArgumentOutOfRangeException(nameof(index), $"No scene at build index {index}.");
+    }
+
+    private void SwitchTo(int index)
+    {
+        CheckIndex(index);
+        var def = _buildOrder[index];
+        var next = new Scene(this, def.Name, index);
+        if (_scene != null)
+        {
+            _scene.HandOverKeptObjects(next);
+            _scene.Unload();
+        }
+        Scheduler.DropDestroyed();
+        _scene = next;
+        def.Build(next);
+        SceneLoaded?.Invoke(next);
+    }
+
+    private void AdvanceLoads()
+    {
+        if (_asyncLoad != null)
+        {
+            var load = _asyncLoad;
+            if (load.Stage < 9)
+            {
+                load.Stage++;
+                load.Progress = load.Stage / 10f;
+            }
+            else
+            {
+                _asyncLoad = null;
+                SwitchTo(load.SceneIndex);
+                load.Progress = 1f;
+                load.IsDone = true;
+            }
+        }
+        if (_pendingLoad >= 0)
+        {
+            var index = _pendingLoad;
+            _pendingLoad = -1;
+            _asyncLoad = null;
+            SwitchTo(index);
+        }
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Posts an action to run on the main thread at the start of the next frame (SDK callbacks).</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>Advances one rendered frame by an amount of unscaled time.</summary>
+    public void Frame(float unscaledDt)
+    {
+        var scene = ActiveScene;
+        Clock.BeginFrame(unscaledDt);
+        while (_posted.TryDequeue(out var action))
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex) when (ex is not ScriptException)
+            {
+                ReportError("main-thread post", "action", ex);
+            }
+        }
+        scene.RunStartPass();
+        Ui.ProcessInput(scene);
+        var steps = Clock.TakeSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            scene.RunStartPass();
+            scene.RunPhysicsStep();
+            scene.StepPhysicsWorld(GameClock.FixedStep);
+            Clock.CountStep();
+        }
+        scene.RunFrame();
+        Scheduler.RunDue();
+        Routines.ResumeDue();
+        scene.RunLateFrame();
+        scene.Compact();
+        AdvanceLoads();
+        Clock.EndFrame();
+        Input.EndFrame();
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    // ---- script errors ----
+
+    internal void Invoke(Component c, Action<Component> hook, string hookName)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (ScriptException)
+        {
+            throw;
+        }
+        catch (Exception ex)
+        {
+            ReportScriptError(c, hookName, ex);
+        }
+    }
+
+    /// <summary>Logs a script error once per component and hook; under the test policy it throws.</summary>
+    public void ReportScriptError(Component c, string hook, Exception ex)
+    {
+        ScriptErrorCount++;
+        var name = c.Owner?.Name ?? "?";
+        if (_reportedErrors.Add((c, hook)))
+        {
+            Log.Error($"script error in '{name}' ({c.GetType().Name}.{hook}): {ex}");
+        }
+        if (ErrorPolicy == ScriptErrorPolicy.Throw)
+        {
+            throw new ScriptException($"{c.GetType().Name}.{hook} on '{name}' threw: {ex.Message}", ex);
+        }
+    }
+
+    internal void ReportError(string objectName, string what, Exception ex)
+    {
+        ScriptErrorCount++;
+        Log.Error($"script error in '{objectName}' ({what}): {ex}");
+        if (ErrorPolicy == ScriptErrorPolicy.Throw) throw new ScriptException($"{what} on '{objectName}' threw: {ex.Message}", ex);
+    }
+}

@@ -1,0 +1,290 @@
+using System.Numerics;
+
+namespace Bridleway.Engine;
+
+/// <summary>
+/// A node of a scene: a name, a tag, a place in the hierarchy, a local placement and a list of components.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> _children = new();
+    private readonly List<Component> _components = new();
+    private GameObject? _parent;
+    private bool _activeSelf = true;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal GameObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Scene tag; "Untagged" unless the scene gives one.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    public Scene Scene { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Roots only: the object moves into the next scene when a scene is loaded.</summary>
+    public bool KeptAcrossLoads { get; internal set; }
+
+    public GameObject? Parent => _parent;
+
+    public IReadOnlyList<GameObject> Children => _children;
+
+    public int ChildCount => _children.Count;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public GameObject GetChild(int index) => _children[index];
+
+    /// <summary>Direct child with exactly this name, or null.</summary>
+    public GameObject? FindChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (!child.IsDestroyed && child.Name == name) return child;
+        }
+        return null;
+    }
+
+    /// <summary>First descendant (depth first, children in order) with exactly this name, or null.</summary>
+    public GameObject? FindDescendant(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.IsDestroyed) continue;
+            if (child.Name == name) return child;
+            var deeper = child.FindDescendant(name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    public int SiblingIndex => _parent?._children.IndexOf(this) ?? Scene.RootIndexOf(this);
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o._parent)
+            {
+                if (!o._activeSelf || o.IsDestroyed) return false;
+            }
+            return true;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        Scene.OnActivationChanged(this);
+    }
+
+    // ---- placement ----
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set => _localRotation = Quaternion.Normalize(value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    public Vector3 Position
+    {
+        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
+        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => _parent == null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+        set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+    }
+
+    public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
+        return _parent == null ? p : _parent.TransformPoint(p);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = _parent == null ? world : _parent.InverseTransformPoint(world);
+        p = Vector3.Transform(p - _localPosition, Quaternion.Inverse(_localRotation));
+        return new Vector3(
+            _localScale.X == 0 ? 0 : p.X / _localScale.X,
+            _localScale.Y == 0 ? 0 : p.Y / _localScale.Y,
+            _localScale.Z == 0 ? 0 : p.Z / _localScale.Z);
+    }
+
+    /// <summary>World matrix (System.Numerics row-vector convention).</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            return _parent == null ? local : local * _parent.WorldMatrix;
+        }
+    }
+
+    /// <summary>Turns the object so its forward axis points at a world point (up stays world up).</summary>
+    public void LookAt(Vector3 target)
+    {
+        var dir = target - Position;
+        if (dir.LengthSquared() < 1e-10f) return;
+        Rotation = MathUtil.LookRotation(Vector3.Normalize(dir), Vector3.UnitY);
+    }
+
+    /// <summary>Heading: rotation about the vertical axis in degrees, 0 along +Z, clockwise seen from above.</summary>
+    public float Heading => MathUtil.HeadingOf(Forward);
+
+    // ---- hierarchy ----
+
+    public void SetParent(GameObject? parent, bool keepWorldPlacement = true)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p != null; p = p._parent)
+        {
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        }
+        var worldPos = Position;
+        var worldRot = Rotation;
+        if (_parent != null) _parent._children.Remove(this);
+        else Scene.RemoveRoot(this);
+        _parent = parent;
+        if (parent != null)
+        {
+            if (parent.Scene != Scene) throw new InvalidOperationException("Objects of different scenes cannot be parented.");
+            parent._children.Add(this);
+        }
+        else
+        {
+            Scene.AddRoot(this);
+        }
+        if (keepWorldPlacement)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+        }
+        Scene.OnActivationChanged(this);
+    }
+
+    /// <summary>Detaches from the parent, keeping the world placement; the object becomes a root.</summary>
+    public void DetachFromParent() => SetParent(null);
+
+    // ---- components ----
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        Attach(component);
+        return component;
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        Attach(component);
+        return component;
+    }
+
+    private void Attach(Component component)
+    {
+        if (component.Owner != null) throw new InvalidOperationException("A component belongs to one object only.");
+        component.Owner = this;
+        _components.Add(component);
+        Scene.Register(component);
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed) return t;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>The component on this object or on its nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o._parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The first component on this object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in _children)
+        {
+            if (child.IsDestroyed || (!includeInactive && !child._activeSelf)) continue;
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = true) where T : class
+    {
+        if (IsDestroyed || (!includeInactive && !_activeSelf)) return;
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        }
+        foreach (var child in _children) child.GetComponentsInChildren(into, includeInactive);
+    }
+
+    internal void InsertChildRaw(GameObject child) => _children.Add(child);
+
+    internal void RemoveChildRaw(GameObject child) => _children.Remove(child);
+
+    internal void SetParentRaw(GameObject? parent) => _parent = parent;
+
+    internal void SetActiveRaw(bool active) => _activeSelf = active;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,8 @@
+namespace Bridleway.Engine.Device;
+
+public enum Reachability
+{
+    NotReachable,
+    ViaCarrierNetwork,
+    ViaLocalAreaNetwork,
+}

@@ -1,0 +1,26 @@
+namespace Bridleway.Engine.Rendering;
+
+/// <summary>An 8-bit-per-channel colour.</summary>
+public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
+{
+    public static readonly Rgba White = new(255, 255, 255);
+    public static readonly Rgba Black = new(0, 0, 0);
+    public static readonly Rgba Clear = new(0, 0, 0, 0);
+
+    public static Rgba FromHex(uint rgb, byte alpha = 255) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, alpha);
+
+    public Rgba WithAlpha(byte a) => new(R, G, B, a);
+
+    public static Rgba Lerp(Rgba a, Rgba b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Rgba(
+            (byte)(a.R + (b.R - a.R) * t),
+            (byte)(a.G + (b.G - a.G) * t),
+            (byte)(a.B + (b.B - a.B) * t),
+            (byte)(a.A + (b.A - a.A) * t));
+    }
+
+    public Rgba Scale(float f) => new(
+        (byte)Math.Clamp(R * f, 0, 255), (byte)Math.Clamp(G * f, 0, 255), (byte)Math.Clamp(B * f, 0, 255), A);
+}

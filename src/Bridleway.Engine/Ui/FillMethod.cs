@@ -1,0 +1,9 @@
+namespace Bridleway.Engine.Ui;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial,
+}

@@ -1,0 +1,8 @@
+namespace Bridleway.Engine.Ui;
+
+public enum ImageShape
+{
+    Rectangle,
+    Rounded,
+    Circle,
+}

@@ -1,0 +1,8 @@
+namespace Bridleway.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Centre,
+    Right,
+}

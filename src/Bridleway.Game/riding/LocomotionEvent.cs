@@ -1,0 +1,21 @@
+namespace Bridleway.Game.Riding;
+
+/// <summary>An event of the riding layer raised with a boolean; scene bindings listen to it.</summary>
+public sealed class LocomotionEvent
+{
+    private readonly List<Action<bool>> _listeners = new();
+
+    public LocomotionEvent(string name) => Name = name;
+
+    public string Name { get; }
+
+    public bool? LastValue { get; private set; }
+
+    public void AddListener(Action<bool> listener) => _listeners.Add(listener);
+
+    public void Invoke(bool value)
+    {
+        LastValue = value;
+        foreach (var l in _listeners.ToArray()) l(value);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Bridleway.Tests.Harness;
+
+namespace Bridleway.Tests.Engine;
+
+public class SceneTests
+{
+    [Fact]
+    public void Kept_objects_survive_a_load_and_the_rest_is_replaced()
+    {
+        var h = HeadlessHarness.WithScene(
+            s =>
+            {
+                var keep = s.Create("music");
+                keep.AddComponent<Probe>();
+                s.KeepAcrossLoads(keep);
+                s.Create("menu-only");
+            },
+            new SceneDefinition("second", s => s.Create("second-only")));
+        h.Frames(2);
+        var probe = h.Scene.Find("music")!.GetComponent<Probe>()!;
+        h.Host.LoadScene(1);
+        h.Frames(1);
+        Assert.Equal("second", h.Scene.Name);
+        Assert.Null(h.Scene.Find("menu-only"));
+        Assert.Same(probe, h.Scene.Find("music")!.GetComponent<Probe>());
+        Assert.Same(probe, h.Scene.FindFirst<Probe>());
+        Assert.Single(probe.Events, e => e == "start");
+        h.Frames(1);
+        Assert.NotNull(h.Scene.Find("second-only"));
+    }
+
+    [Fact]
+    public void Async_load_reports_progress_over_several_frames_and_then_done()
+    {
+        var h = HeadlessHarness.WithScene(_ => { }, new SceneDefinition("next", s => s.Create("loaded")));
+        var load = h.Host.LoadSceneAsync(1);
+        var seen = new List<float>();
+        while (!load.IsDone)
+        {
+            seen.Add(load.Progress);
+            h.Frames(1);
+            Assert.True(seen.Count < 100);
+        }
+        Assert.True(seen.Count >= 5);
+        Assert.Contains(0.9f, seen);
+        Assert.Equal(seen.OrderBy(x => x), seen);
+        Assert.Equal(1f, load.Progress);
+        Assert.NotNull(h.Scene.Find("loaded"));
+    }
+
+    [Fact]
+    public void Lookups_see_active_objects_only_and_children_by_index_and_name()
+    {
+        GameObject? root = null;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            root = s.Create("root");
+            var a = s.Create("a", root);
+            a.Tag = "Animal";
+            var b = s.Create("b", root);
+            b.AddComponent<Probe>();
+            b.SetActive(false);
+        });
+        Assert.Equal(2, root!.ChildCount);
+        Assert.Equal("b", root.GetChild(1).Name);
+        Assert.NotNull(root.FindChild("b"));
+        Assert.Null(h.Scene.Find("b"));
+        Assert.Null(h.Scene.FindFirst<Probe>());
+        Assert.NotNull(h.Scene.FindWithTag("Animal"));
+        root.GetChild(1).SetActive(true);
+        Assert.NotNull(h.Scene.FindFirst<Probe>());
+    }
+
+    [Fact]
+    public void World_placement_follows_the_parent_and_a_clone_remaps_references_inside_its_tree()
+    {
+        GameObject? parent = null;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            parent = s.Create("parent", null, new Vector3(10, 0, 0));
+            parent.LocalRotation = MathUtil.FromHeading(90);
+            var child = s.Create("child", parent, new Vector3(0, 0, 2));
+            child.AddComponent<Probe>();
+        });
+        var c = parent!.GetChild(0);
+        Assert.True(Vector3.Distance(new Vector3(12, 0, 0), c.Position) < 1e-4f);
+        var copy = h.Scene.Clone(parent);
+        Assert.Equal("parent(Clone)", copy.Name);
+        Assert.Equal("child", copy.GetChild(0).Name);
+        Assert.NotSame(c.GetComponent<Probe>(), copy.GetChild(0).GetComponent<Probe>());
+        Assert.Same(copy.GetChild(0), copy.GetChild(0).GetComponent<Probe>()!.Owner);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Bridleway.Game;
+
+/// <summary>Entry points the command line uses to start a level directly and to hear its outcome.</summary>
+public static class Launch
+{
+    /// <summary>Raised once per level when its outcome is decided: won, level, game type, coins, time left.</summary>
+    public static event Action<LevelOutcome>? OutcomeDecided;
+
+    public static void RaiseOutcome(LevelOutcome outcome) => OutcomeDecided?.Invoke(outcome);
+
+    /// <summary>Clears every process-wide field of the game (a fresh launch, each test).</summary>
+    public static void ResetProcessState()
+    {
+        Menu.startmenu.ResetProcessState();
+        Outcome.gameplay.ResetProcessState();
+        Level.GameManager.ResetProcessState();
+        Props.levelfailgroundtouch.ResetProcessState();
+        Ads.AdsManager.ResetProcessState();
+    }
+}

@@ -8,6 +8,17 @@ public static class Launch
 
     public static void RaiseOutcome(LevelOutcome outcome) => OutcomeDecided?.Invoke(outcome);
 
+    /// <summary>
+    /// Writes the Play selection for a level (its game mode follows from the level) and loads the gameplay scene.
+    /// </summary>
+    public static void StartLevel(GameHost host, int level, int gameType)
+    {
+        Menu.startmenu.levelnumber = level;
+        Menu.startmenu.gametype = gameType;
+        Menu.startmenu.gamemode = level <= 8 || (level >= 17 && level <= 23) ? 0 : level <= 30 ? 1 : 2;
+        host.LoadSceneNow(Scenes.SceneNames.Gameplay);
+    }
+
     /// <summary>Clears every process-wide field of the game (a fresh launch, each test).</summary>
     public static void ResetProcessState()
     {

@@ -60,7 +60,7 @@ public sealed class GameHost
 
     public IDevice Device { get; }
 
-    public IAnalyticsService Analytics { get; }
+    public IAnalyticsService Analytics { get; set; }
 
     public AudioMixer Audio { get; }
 

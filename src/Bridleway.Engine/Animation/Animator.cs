@@ -1,0 +1,50 @@
+namespace Bridleway.Engine.Animation;
+
+/// <summary>
+/// Named boolean and integer parameters and a current state. A pose driver on the same object turns them
+/// into joint rotations every frame; the animator itself only keeps the state and its clock.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+
+    /// <summary>Turns parameters and state into a pose (joint rotations, colours); set by the content.</summary>
+    public IPoseDriver? Driver { get; set; }
+
+    public string State { get; private set; } = "";
+
+    /// <summary>Seconds spent in the current state.</summary>
+    public float StateTime { get; private set; }
+
+    /// <summary>Runs on unscaled time (UI fades); otherwise follows game time.</summary>
+    public bool Unscaled { get; set; }
+
+    /// <summary>A free number the driver may use (e.g. ground speed in m/s).</summary>
+    public float Speed { get; set; }
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+
+    public void SetInteger(string name, int value) => _ints[name] = value;
+
+    public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
+
+    /// <summary>Plays a named state from its start.</summary>
+    public void Play(string state)
+    {
+        State = state;
+        StateTime = 0;
+        PlayCount++;
+    }
+
+    public int PlayCount { get; private set; }
+
+    protected override void OnFrame()
+    {
+        var dt = Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        StateTime += dt;
+        Driver?.Apply(this, dt);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Bridleway.Game;
+
+/// <summary>Launch settings the game's stand-ins read (from the command line).</summary>
+public sealed record GameOptions
+{
+    /// <summary>house (default), none or fail.</summary>
+    public string AdsMode { get; init; } = "house";
+
+    /// <summary>Folder for analytics.jsonl and the like; null keeps everything in memory (tests).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Test identifiers for the ad networks.</summary>
+    public bool UseTestAds { get; init; }
+}

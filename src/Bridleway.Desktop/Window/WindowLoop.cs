@@ -20,9 +20,12 @@ public static class WindowLoop
 
     public static int Run(GameSession session, InputScript? script)
     {
-        var host = session.Host;
-        var log = session.Log;
-        var options = session.Options;
+        var o = session.Options;
+        return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile);
+    }
+
+    public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile)
+    {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(Width, Height, "Bridleway");
@@ -36,7 +39,6 @@ public static class WindowLoop
         var input = new InputMapper(log);
         var scene = host.ActiveScene;
         host.SceneLoaded += _ => ui.SceneChanged();
-        var limit = new FrameLimit(options.Frames, options.ScreenshotFile != null ? options.ScreenshotAfter : null);
         var menuShown = false;
         var exit = 0;
         long frames = 0;
@@ -73,7 +75,7 @@ public static class WindowLoop
                 }
                 if (limit.Reached(frames, host))
                 {
-                    if (options.ScreenshotFile != null) exit = SaveScreenshot(options.ScreenshotFile, log);
+                    if (screenshotFile != null) exit = SaveScreenshot(screenshotFile, log);
                     break;
                 }
             }

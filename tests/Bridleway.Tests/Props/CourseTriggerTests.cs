@@ -170,4 +170,29 @@ public class CourseTriggerTests
         Obj(h, "guide").GetComponent<GuideUiscrpt>()!.CloseUiText();
         Assert.False(Obj(h, "Uihide").ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("switch", "Track Trigger LF", false, false)]
+    [InlineData("dropswitch", "Track Trigger LF", false, true)]
+    [InlineData("switch", "R UpperArm", true, true)]
+    [InlineData("Untagged", "Track Trigger LF", true, true)]
+    public void A_barrier_switch_opens_when_the_horse_rides_through(string ownTag, string entering, bool barrierStays, bool guideStays)
+    {
+        Launch.ResetProcessState();
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            var sw = s.Create("pickswitch");
+            sw.Tag = ownTag;
+            var bar = sw.AddComponent<HideBar>();
+            bar.pickbarier = s.Create("pickbarier");
+            bar.pickswitch = sw;
+            bar.uiguidetext = s.Create("uiguidetext");
+            s.Create(entering).AddComponent<BoxCollider>();
+        });
+        h.Frames(1);
+        Contacts.Enter(Obj(h, "pickswitch"), Obj(h, entering));
+        Assert.Equal(barrierStays, Obj(h, "pickbarier").ActiveSelf);
+        Assert.Equal(barrierStays, Obj(h, "pickswitch").ActiveSelf);
+        Assert.Equal(guideStays, Obj(h, "uiguidetext").ActiveSelf);
+    }
 }

@@ -24,12 +24,12 @@ public static class WindowLoop
         return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile);
     }
 
-    public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile)
+    public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(Width, Height, "Bridleway");
-        SetWindowMinSize(320, 180);
+        InitWindow(width, height, "Bridleway");
+        SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         var textures = new GpuTextures();

@@ -62,11 +62,33 @@ public sealed class NavAgent : Component
     /// <summary>Sets where to go; the path is found now when the agent is enabled, else when it is enabled again.</summary>
     public bool SetDestination(Vector3 target)
     {
+        var before = _destination;
         _destination = target;
         _hasDestination = true;
         _pathWanted = true;
         if (!IsLive) return true;
+        if (HasPath && SameCell(before, target)) return KeepPath(target);
         return Repath();
+    }
+
+    private bool SameCell(Vector3 a, Vector3 b)
+    {
+        var mesh = Mesh;
+        if (mesh == null || _surface!.Version != _surfaceVersion) return false;
+        return mesh.TryGetCell(a, out var ai, out var aj) && mesh.TryGetCell(b, out var bi, out var bj) && ai == bi && aj == bj
+            && (mesh.AreaAt(bi, bj) & AreaMask) != 0;
+    }
+
+    /// <summary>A destination moved within its cell keeps the path found for it: only the end point moves.</summary>
+    private bool KeepPath(Vector3 target)
+    {
+        _pathWanted = false;
+        var h = Mesh!.HeightAt(target);
+        var end = float.IsNaN(h) ? target : target with { Y = h };
+        if (_corners.Count == 0 || _next >= _corners.Count) _corners.Add(end);
+        else _corners[^1] = end;
+        if (_next >= _corners.Count) _next = _corners.Count - 1;
+        return true;
     }
 
     /// <summary>Drops the path; the agent slows to a stop.</summary>

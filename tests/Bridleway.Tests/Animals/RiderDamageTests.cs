@@ -35,7 +35,8 @@ public class RiderDamageTests
             inside.Volume = volume;
             for (var i = 0; i < tags.Length; i++)
             {
-                var animal = s.Create($"animal[{i}]");
+                // Well away from the volume: the contacts here are the test's own.
+                var animal = s.Create($"animal[{i}]", null, new System.Numerics.Vector3(50 + 10 * i, 0, 0));
                 animal.Tag = tags[i];
                 animal.AddComponent<BoxCollider>();
             }

@@ -37,7 +37,7 @@ public class LevelEndToEndTests
             var outcome = Assert.Single(run.Outcomes);
             Assert.True(outcome.Won);
             Assert.Equal((9, 1, 30), (outcome.Level, outcome.GameType, outcome.Coins));
-            Assert.InRange(outcome.TimeLeft, 55f, 58f);
+            Assert.InRange(outcome.TimeLeft, 54f, 56f);
         }
         finally
         {

@@ -30,12 +30,15 @@ internal sealed class LevelRun
 
     public List<LevelOutcome> Outcomes { get; } = new();
 
-    /// <summary>Starts a level; <paramref name="before"/> may seed the store first. One frame runs the level start.</summary>
-    public static LevelRun Start(int level, int gameType, Action<GameHost>? before = null)
+    /// <summary>
+    /// Starts a level; <paramref name="before"/> may seed the store first. One frame runs the level start.
+    /// No advertisement is available unless asked, so the outcome panels follow the loading screen at once.
+    /// </summary>
+    public static LevelRun Start(int level, int gameType, Action<GameHost>? before = null, string ads = "none")
     {
         Launch.ResetProcessState();
         var run = new LevelRun(new HeadlessHarness());
-        GameSetup.Install(run.Host);
+        GameSetup.Install(run.Host, new GameOptions { AdsMode = ads });
         before?.Invoke(run.Host);
         Launch.OutcomeDecided += run.Outcomes.Add;
         Launch.StartLevel(run.Host, level, gameType);

@@ -1,27 +1,21 @@
 using Bridleway.Engine.Audio;
-using Bridleway.Game.Ads;
+using Bridleway.Game.Menu;
 
 namespace Bridleway.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The background-music object and the ad orchestrator live across loads and are made by the scene that runs
-/// first; a level started directly makes them here.
+/// The background-music object lives across loads and is made by the menu; a level started directly makes
+/// its own here. (The ad orchestrator joins whichever scene comes first by itself.)
 /// </summary>
 internal static class PersistentObjects
 {
     public static void Ensure(Scene scene)
     {
-        if (scene.FindIncludingInactive("music") == null)
-        {
-            var music = scene.Create("music");
-            var source = music.AddComponent<AudioSource>();
-            source.IsMusic = true;
-            source.Loop = true;
-            scene.KeepAcrossLoads(music);
-        }
-        if (AdsManager.Instance == null || AdsManager.Instance.IsDestroyed)
-        {
-            scene.Create("AdsManager").AddComponent<AdsManager>();
-        }
+        if (scene.FindIncludingInactive(music.ObjectName) != null) return;
+        var musicObject = scene.Create(music.ObjectName);
+        var source = musicObject.AddComponent<AudioSource>();
+        source.IsMusic = true;
+        source.Loop = true;
+        musicObject.AddComponent<music>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
+using Bridleway.Game.Animals;
 using Bridleway.Game.Level;
 using Bridleway.Game.Riding;
 
@@ -35,6 +36,7 @@ internal sealed class GameplayWorld
         w.BuildHorse(scene, assets);
         w.BuildRider(scene, assets);
         w.BuildCameras(scene, selectedLevel);
+        foreach (var animal in scene.FindAll<animalAI>(includeInactive: true)) animal.player = w.Player;
         return w;
     }
 
@@ -64,7 +66,8 @@ internal sealed class GameplayWorld
         HorseModel.Build(scene, Horse, assets.HorseBodies[0], assets.HorseHair[0], lowDetail: true);
         var hoof = scene.Create("Track Trigger LF", Horse, new Vector3(-0.25f, 0.2f, 0.85f));
         hoof.AddComponent<SphereCollider>().IsTrigger = true;
-        var body = Horse.AddComponent<CapsuleCollider>();
+        // Course props know the horse by this collider's name.
+        var body = scene.Create("Horse", Horse).AddComponent<CapsuleCollider>();
         body.Center = new Vector3(0, 1.2f, 0);
         body.Radius = 0.5f;
         body.Height = 2.4f;
@@ -87,6 +90,7 @@ internal sealed class GameplayWorld
         capsule.Radius = 0.35f;
         capsule.Height = 1.8f;
         capsule.IsTrigger = true;
+        volume.AddComponent<playerhelathcolider>();
         Shapes.Box(scene, "legs", Player, new Vector3(0, 0.45f, 0), new Vector3(0.4f, 0.9f, 0.25f), assets.Rider[1]);
         Shapes.Box(scene, "belt", Player, new Vector3(0, 0.93f, 0), new Vector3(0.42f, 0.08f, 0.27f), assets.Rider[2]);
         Shapes.Box(scene, "torso", Player, new Vector3(0, 1.2f, 0), new Vector3(0.45f, 0.5f, 0.28f), assets.Rider[0]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bridleway.Engine.Animation;
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
@@ -53,9 +54,16 @@ internal static class LevelContentBuilder
     {
         var animal = scene.Create(species, herd, at);
         animal.Tag = species;
+        animal.AddComponent<FlatGroundAgent>().Speed = Species.IsAttacking(species) ? 7f : 9f;
+        animal.AddComponent<Animator>();
+        animal.AddComponent<AudioSource>();
+        animal.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.4f, 2f);
+        var hit = scene.Create("hitvolume", animal, new Vector3(0, 0.9f, 0));
+        hit.AddComponent<SphereCollider>().IsTrigger = true;
+        hit.AddComponent<HitTheanimal>();
+        // The rider is set as the animal's subject once the rider exists.
         animal.AddComponent<animalAI>();
-        var body = Shapes.Box(scene, "body", animal, new Vector3(0, 0.9f, 0), new Vector3(0.7f, 1.1f, 1.8f), assets.Wood);
-        body.AddComponent<BoxCollider>();
+        Shapes.Box(scene, "body", animal, new Vector3(0, 0.9f, 0), new Vector3(0.7f, 1.1f, 1.8f), assets.Wood);
     }
 
     private static void Ground(Scene scene, GameObject root, Material material)
@@ -138,10 +146,12 @@ internal static class LevelContentBuilder
         Shapes.Box(scene, "wing right", fence, new Vector3(width / 2, 0.8f, 0), new Vector3(0.25f, 1.6f, 0.25f), assets.WhitePaint);
         var rail = Shapes.Box(scene, "rail", fence, new Vector3(0, height, 0), new Vector3(width, 0.12f, 0.12f), assets.RedPaint);
         rail.AddComponent<BoxCollider>();
-        var detector = scene.Create("Cube (1)", fence, new Vector3(0, 2.2f, 0));
-        var trigger = detector.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(width, 2f, 0.5f);
+        rail.AddComponent<RigidBody>().IsKinematic = true;
+        rail.AddComponent<fallbarrier>();
+        // The clearance detector sits above the rail: a horse that jumps touches it and clears the hurdle.
+        var detector = scene.Create("Cube (1)", fence, new Vector3(0, height + 1f, 0));
+        detector.AddComponent<BoxCollider>().Size = new Vector3(width, 1.6f, 0.2f);
+        detector.AddComponent<hurdlecolider>();
         return fence;
     }
 }

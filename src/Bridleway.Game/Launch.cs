@@ -23,6 +23,7 @@ public static class Launch
     public static void ResetProcessState()
     {
         Menu.startmenu.ResetProcessState();
+        Menu.music.ResetProcessState();
         Outcome.gameplay.ResetProcessState();
         Level.GameManager.ResetProcessState();
         Props.levelfailgroundtouch.ResetProcessState();

@@ -27,6 +27,8 @@ public static class Launch
         Outcome.gameplay.ResetProcessState();
         Level.GameManager.ResetProcessState();
         Props.levelfailgroundtouch.ResetProcessState();
+        Props.Targetcount.ResetProcessState();
+        Props.barrierenable.ResetProcessState();
         Ads.AdsManager.ResetProcessState();
     }
 }

@@ -1,6 +1,6 @@
 namespace Bridleway.Game.Platform;
 
-/// <summary>The analytics SDK the scripts send name-only events to.</summary>
+/// <summary>The analytics SDK: events by name alone.</summary>
 public interface IAnalyticsSdk
 {
     void LogEvent(string name);

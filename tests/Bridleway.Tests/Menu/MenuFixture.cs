@@ -14,10 +14,13 @@ public sealed class MenuFixture
     {
         Launch.ResetProcessState();
         Harness = new HeadlessHarness();
-        GameSetup.Install(Host);
+        // No advertisement is available, so every ad-gated step goes on after its delay.
+        GameSetup.Install(Host, new GameOptions { AdsMode = "none" });
         Host.AddService<IAnalyticsSdk>(Events);
         foreach (var (key, value) in stored) Host.Prefs.SetInt(key, value);
         Open();
+        // Let the first advertisement loads fail (no fill) before the test acts, as a player would arrive later.
+        Harness.Run(1f);
     }
 
     public HeadlessHarness Harness { get; }
@@ -51,6 +54,9 @@ public sealed class MenuFixture
     public sealed class RecordingSdk : IAnalyticsSdk
     {
         public List<string> Names { get; } = new();
+
+        /// <summary>The events sent so far that are among these names (the ad orchestrator sends its own too).</summary>
+        public string[] Of(params string[] names) => Names.Where(names.Contains).ToArray();
 
         public void LogEvent(string name) => Names.Add(name);
     }

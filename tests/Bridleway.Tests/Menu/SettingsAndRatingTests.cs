@@ -31,7 +31,7 @@ public sealed class SettingsAndRatingTests
         var f = new MenuFixture((PrefKeys.RateUs, 2));
         f.Click("openrateuspanel");
         Assert.Equal(0, f.Stored(PrefKeys.RateUs));
-        Assert.Equal(new[] { "Open_Rate_Us_Screen" }, f.Events.Names);
+        Assert.Equal(new[] { "Open_Rate_Us_Screen" }, f.Events.Of("Open_Rate_Us_Screen", "ShopOpen"));
         f.Click("rateusfunc");
         Assert.False(f.Active("rateus_panel"));
         Assert.Equal(1, f.Stored(PrefKeys.RateUsOff));

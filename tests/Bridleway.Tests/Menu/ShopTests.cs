@@ -164,7 +164,8 @@ public sealed class ShopTests
         f.Click("uniform_shop_open");
         f.Click("horse_shop_open");
         f.Click("Arrow_shop_open");
-        Assert.Equal(new[] { "ShopOpen", "Cart_Shop_open", "Uniform_Shop_Open", "Horse_Shop_Open" }, f.Events.Names);
+        string[] shop = { "ShopOpen", "Cart_Shop_open", "Uniform_Shop_Open", "Horse_Shop_Open" };
+        Assert.Equal(shop, f.Events.Of(shop.Append("Open_Rate_Us_Screen").ToArray()));
     }
 
     [Fact]

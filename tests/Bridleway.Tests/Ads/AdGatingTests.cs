@@ -5,7 +5,6 @@ using Bridleway.Game.Outcome;
 
 namespace Bridleway.Tests.Ads;
 
-[Collection(ProcessStateCollection.Name)]
 public class AdGatingTests
 {
     [Theory]

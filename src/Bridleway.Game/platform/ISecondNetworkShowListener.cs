@@ -1,0 +1,12 @@
+namespace Bridleway.Game.Platform;
+
+public interface ISecondNetworkShowListener
+{
+    void ShowFailed(string placementId, SecondNetworkShowError error, string message);
+
+    void ShowStarted(string placementId);
+
+    void ShowClicked(string placementId);
+
+    void ShowCompleted(string placementId, ShowCompletion completion);
+}

@@ -1,0 +1,8 @@
+namespace Bridleway.Game.Platform;
+
+public enum SecondNetworkInitError
+{
+    InternalError,
+    InvalidArgument,
+    AdBlockerDetected,
+}

@@ -1,0 +1,10 @@
+namespace Bridleway.Game.Platform;
+
+public enum SecondNetworkLoadError
+{
+    Initializing,
+    InternalError,
+    InvalidArgument,
+    NoFill,
+    Timeout,
+}

@@ -1,0 +1,56 @@
+using Bridleway.Engine.Physics;
+using Bridleway.Game;
+using Bridleway.Game.Menu;
+using Bridleway.Game.Props;
+using Bridleway.Tests.Harness;
+
+namespace Bridleway.Tests.Props;
+
+public class FallTests
+{
+    private static HeadlessHarness Loads(int gameType)
+    {
+        Launch.ResetProcessState();
+        startmenu.levelnumber = 4;
+        startmenu.gametype = gameType;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            s.Create("ground").Tag = "Ground";
+            s.Create("road").Tag = "Untagged";
+            for (var i = 0; i < 3; i++) s.Create($"load[{i}]").AddComponent<levelfailgroundtouch>();
+        });
+        h.Frames(1);
+        return h;
+    }
+
+    [Theory]
+    [InlineData(1, new[] { false, false, true })]
+    [InlineData(2, new[] { false, true, true })]
+    [InlineData(3, new[] { true, true, true })]
+    [InlineData(0, new[] { false, false, false })]
+    public void Each_load_that_touches_the_ground_is_a_fall_and_the_limit_loses(int gameType, bool[] failedAfter)
+    {
+        var h = Loads(gameType);
+        var ground = h.Scene.Find("ground")!;
+        for (var i = 0; i < 3; i++)
+        {
+            Contacts.Collide(h.Scene.Find($"load[{i}]")!, ground);
+            Assert.Equal(i + 1, levelfailgroundtouch.fallcount);
+            Assert.Equal(failedAfter[i], levelfailgroundtouch.levelfail);
+        }
+    }
+
+    [Fact]
+    public void A_load_counts_once_and_only_on_the_ground()
+    {
+        var h = Loads(1);
+        var load = h.Scene.Find("load[0]")!;
+        Contacts.Collide(load, h.Scene.Find("road")!);
+        Assert.Equal(0, levelfailgroundtouch.fallcount);
+
+        Contacts.Collide(load, h.Scene.Find("ground")!);
+        Contacts.Collide(load, h.Scene.Find("ground")!);
+        Assert.Equal(1, levelfailgroundtouch.fallcount);
+        Assert.False(levelfailgroundtouch.levelfail);
+    }
+}

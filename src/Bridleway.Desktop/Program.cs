@@ -72,7 +72,10 @@ public static class Program
         }
         try
         {
-            return InputScript.Parse(text);
+            // Its failures reach stderr through the log already.
+            var script = InputScript.Parse(text);
+            script.ErrorOutput = TextWriter.Null;
+            return script;
         }
         catch (Exception ex) when (ex is FormatException or ArgumentException or InvalidOperationException)
         {

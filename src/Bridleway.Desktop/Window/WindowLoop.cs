@@ -37,6 +37,8 @@ public static class WindowLoop
         var ui = new UiPainter(log, textures);
         var audio = new AudioBackend(host, log);
         var input = new InputMapper(log);
+        var shots = new WindowScreenshots(log);
+        host.AddService<IScreenshotService>(shots);
         var scene = host.ActiveScene;
         host.SceneLoaded += _ => ui.SceneChanged();
         var menuShown = false;
@@ -49,8 +51,9 @@ public static class WindowLoop
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingSize();
                 host.ScreenWidth = Math.Max(1, GetScreenWidth());
                 host.ScreenHeight = Math.Max(1, GetScreenHeight());
-                input.Map(host.Input);
-                if (script?.Tick(host) is { } code)
+                // A scripted run owns the input, so the real keyboard cannot undo what it holds.
+                if (script == null) input.Map(host.Input);
+                else if (script.Tick(host) is { } code)
                 {
                     exit = code;
                     break;
@@ -66,6 +69,7 @@ public static class WindowLoop
                 ui.Draw(host);
                 EndDrawing();
                 frames++;
+                if (!shots.WritePending()) exit = 1;
 
                 if (!menuShown && scene.Name == SceneNames.Menu)
                 {
@@ -75,7 +79,7 @@ public static class WindowLoop
                 }
                 if (limit.Reached(frames, host))
                 {
-                    if (screenshotFile != null) exit = SaveScreenshot(screenshotFile, log);
+                    if (screenshotFile != null) exit = WindowScreenshots.Save(screenshotFile, log) ? 0 : 1;
                     break;
                 }
             }
@@ -103,26 +107,5 @@ public static class WindowLoop
         var monitor = GetCurrentMonitor();
         SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
         ToggleFullscreen();
-    }
-
-    /// <summary>Saves what was just presented; the library's own screenshot call ignores folders.</summary>
-    private static int SaveScreenshot(string file, DebugLog log)
-    {
-        var image = LoadImageFromScreen();
-        try
-        {
-            var path = Path.GetFullPath(file);
-            if (!ExportImage(image, path))
-            {
-                log.Error($"could not write the screenshot {path}");
-                return 1;
-            }
-            log.Info($"screenshot saved to {path}");
-            return 0;
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
     }
 }

@@ -36,7 +36,17 @@ public static class Program
             stderr.WriteLine("bridleway: " + ex.Message);
             return 2;
         }
-        using var session = GameSession.Open(options, stdout, stderr);
+        GameSession session;
+        try
+        {
+            session = GameSession.Open(options, stdout, stderr);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"bridleway: cannot use the data folder: {ex.Message}");
+            return 1;
+        }
+        using var _ = session;
         session.StartFirstScene();
         if (options.Headless) return HeadlessLoop.Run(session.Host, script, options.Frames);
         return WindowLoop.Run(session, script);

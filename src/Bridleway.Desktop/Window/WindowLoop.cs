@@ -31,7 +31,9 @@ public static class WindowLoop
         InitWindow(width, height, "Bridleway");
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(0);
+        // Vsync paces the loop where the driver honours it; the cap keeps it from spinning where it does not.
+        var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
+        SetTargetFPS(refresh >= 30 ? refresh : 60);
         var textures = new GpuTextures();
         var renderer = new SceneRenderer(log, textures);
         var ui = new UiPainter(log, textures);

@@ -27,6 +27,7 @@ public static class WindowLoop
     public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Route(log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(width, height, "Bridleway");
         SetWindowMinSize(640, 360);

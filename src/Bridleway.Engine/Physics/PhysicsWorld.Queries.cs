@@ -258,9 +258,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Solid, static colliders that are not ground: what blocks walking.</summary>
+    /// <summary>Solid, static colliders that are not ground and not on a walking agent: what blocks walking.</summary>
     internal static bool IsStaticObstacle(Collider c) =>
-        !c.IsTrigger && !c.CountsAsGround && c.Owner.GetComponentInParent<RigidBody>() == null;
+        c.BlocksNavigation && !c.IsTrigger && !c.CountsAsGround && c.Owner.GetComponentInParent<RigidBody>() == null
+        && c.Owner.GetComponentInParent<Navigation.NavAgent>() == null;
 
     /// <summary>World bounds of every static obstacle shape.</summary>
     internal void CollectObstacleBounds(List<(Vector3 Min, Vector3 Max)> into)

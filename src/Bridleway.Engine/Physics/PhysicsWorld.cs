@@ -195,7 +195,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private static bool ShapeMoved(Collider c, PhysicsBody b)
     {
         var scale = Abs(c.Owner.LossyScale);
-        if (c.SizeKey != c.BuiltSize || scale != c.BuiltScale) return true;
+        if (c.SizeKey != c.BuiltSize || scale != c.BuiltScale || c.Center != c.BuiltCenter) return true;
         if (b.Kind != BodyKind.Rigid || c.Owner == b.Frame) return false;
         RelativePlacement(c, b, out var offset, out var rotation);
         return Vector3.DistanceSquared(offset, c.BuiltOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, c.BuiltRotation)) < 0.99999f;
@@ -230,6 +230,7 @@ public sealed partial class PhysicsWorld : IDisposable
             var before = _shapeBuffer.Count;
             c.AppendShapes(_shapeBuffer, scale, offset, rotation);
             c.BuiltSize = c.SizeKey;
+            c.BuiltCenter = c.Center;
             c.BuiltScale = scale;
             c.BuiltOffset = offset;
             c.BuiltRotation = rotation;

@@ -69,6 +69,8 @@ public class NavigationTests
         var h = Field(s =>
         {
             var deer = s.Create("deer", null, new Vector3(-10, 0, -8));
+            // The walker's own body is no obstacle to it.
+            deer.AddComponent<BoxCollider>().Center = new Vector3(0, 1, 0);
             agent = deer.AddComponent<NavAgent>();
             agent.Speed = 6f;
         });

@@ -266,8 +266,7 @@ public sealed partial class PhysicsWorld
     /// <summary>World bounds of every static obstacle shape.</summary>
     internal void CollectObstacleBounds(List<(Vector3 Min, Vector3 Max)> into)
     {
-        RegisterPending();
-        EnsureSynced();
+        SyncNow();
         foreach (var b in _bodies)
         {
             if (b.Kind != BodyKind.Static || b.Body == null) continue;
@@ -284,6 +283,13 @@ public sealed partial class PhysicsWorld
     /// Registers colliders and bodies on active objects that have not woken yet, so a build made during
     /// the scene's first start pass sees the whole scene.
     /// </summary>
+    /// <summary>Brings every body in line with the scene now (for rare whole-scene work such as a grid build).</summary>
+    internal void SyncNow()
+    {
+        RegisterPending();
+        Sync(0);
+    }
+
     internal void RegisterPending()
     {
         var all = _scene.AllComponents;

@@ -267,6 +267,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         else if (b.Shapes.Count > 0)
         {
+            WakeTouching(body);
             body.ClearShapes(MassInertiaUpdateMode.Preserve);
         }
         b.Shapes.Clear();
@@ -286,9 +287,20 @@ public sealed partial class PhysicsWorld : IDisposable
         if (b.Body == null) return;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
         b.Shapes.Clear();
+        WakeTouching(b.Body);
         _world.Remove(b.Body);
         b.Body = null;
         b.Dirty = true;
+    }
+
+    /// <summary>Bodies resting on one that goes away or changes shape must not sleep on in mid-air.</summary>
+    private static void WakeTouching(JBody body)
+    {
+        foreach (var arb in body.Contacts)
+        {
+            var other = arb.Body1 == body ? arb.Body2 : arb.Body1;
+            if (other.MotionType == MotionType.Dynamic) other.SetActivationState(true);
+        }
     }
 
     private void ApplySettings(PhysicsBody b)

@@ -110,6 +110,23 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_rebuilt_grid_opens_the_way_once_a_wall_is_switched_off()
+    {
+        NavAgent agent = null!;
+        var h = Field(s => agent = s.Create("boar", null, new Vector3(-10, 0, -8)).AddComponent<NavAgent>());
+        var goal = new Vector3(15, 0, 15);
+        agent.SetDestination(goal);
+        h.Frames(2);
+        Assert.True(float.IsPositiveInfinity(agent.RemainingDistance));
+        h.Scene.Find("Pen")!.SetActive(false);
+        h.Scene.FindFirst<NavMeshSurface>()!.Build();
+        h.Frames(1);
+        Assert.True(agent.HasPath);
+        h.RunUntil(() => agent.RemainingDistance < 0.05f, 20f);
+        Assert.True(Vector3.Distance(goal, agent.Owner.Position) < 0.1f);
+    }
+
+    [Fact]
     public void A_disabled_agent_keeps_still_and_its_destination_then_goes_on()
     {
         NavAgent agent = null!;

@@ -21,6 +21,9 @@ public sealed class CartHitch : Component
 
     public const float SlidingFriction = 0.55f;
 
+    /// <summary>Largest angle between cart and horse the shafts allow, degrees.</summary>
+    public const float MaxBend = 65f;
+
     private readonly List<CartLoad> _loads = new();
     private Vector3 _prevA;
     private Vector3 _prevB;
@@ -81,6 +84,25 @@ public sealed class CartHitch : Component
 
     public bool IsOnBed(GameObject load) => RidingQueries.IsUnder(load, Owner);
 
+    /// <summary>Angle of the cart against its horse, degrees (negative while the horse turns right of it).</summary>
+    public float Bend => _horse == null ? 0 : MathUtil.DeltaAngle(_horse.Heading, _heading);
+
+    /// <summary>
+    /// The horse's turn rate (degrees a second, signed) as the shafts allow it: once the cart is folded to the
+    /// limit, the horse can only come round as fast as the cart rolls round behind it.
+    /// </summary>
+    public float LimitTurn(float turnRate, float speed)
+    {
+        if (_horse == null || turnRate == 0) return turnRate;
+        var folding = -Bend * MathF.Sign(turnRate);
+        var near = MathUtil.Clamp01((folding - (MaxBend - 20f)) / 18f);
+        if (near <= 0) return turnRate;
+        var reach = ShaftLength + MathF.Abs(HitchOffset.Z);
+        var follow = MathF.Abs(speed) * MathF.Sin(MaxBend * MathUtil.Deg2Rad) / reach * MathUtil.Rad2Deg;
+        var allowed = MathUtil.Lerp(MathF.Abs(turnRate), MathF.Min(MathF.Abs(turnRate), follow), near);
+        return MathF.Sign(turnRate) * allowed;
+    }
+
     protected override void OnSceneStart()
     {
         _heading = Owner.Heading;
@@ -131,9 +153,12 @@ public sealed class CartHitch : Component
         var pull = new Vector3(hitch.X - axle.X, 0, hitch.Z - axle.Z);
         if (pull.LengthSquared() > 1e-8f)
         {
-            var dir = Vector3.Normalize(pull);
+            var heading = MathUtil.HeadingOf(pull);
+            // The shafts stop the cart from folding round beside the horse.
+            var bend = Math.Clamp(MathUtil.DeltaAngle(_horse.Heading, heading), -MaxBend, MaxBend);
+            _heading = _horse.Heading + bend;
+            var dir = Vector3.Transform(Vector3.UnitZ, MathUtil.FromHeading(_heading));
             axle = new Vector3(hitch.X, axle.Y, hitch.Z) - dir * ShaftLength;
-            _heading = MathUtil.HeadingOf(dir);
         }
         axle.Y = RidingQueries.GroundHeight(Scene, axle + new Vector3(0, 0.6f, 0));
         Owner.Position = axle;

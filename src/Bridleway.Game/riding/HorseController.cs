@@ -24,6 +24,9 @@ public sealed class HorseController : Component, IMainAnimal
     public const float Braking = 9f;
     public const float BackUpSpeed = 1.2f;
 
+    /// <summary>Degrees a second squared: a turn builds up over a quarter second instead of snapping.</summary>
+    public const float TurnAcceleration = 420f;
+
     // Snappier than real gravity so a jump reads clearly; a 1.6 m apex leaves 0.4 m over a 1.2 m rail.
     public const float JumpGravity = 22f;
     public const float HighJumpApex = 1.6f;
@@ -36,7 +39,7 @@ public sealed class HorseController : Component, IMainAnimal
     public const float JumpBuffer = 0.8f;
 
     /// <summary>How far beyond the take-off spot a fence is looked for when a jump is pressed.</summary>
-    public const float TakeOffLookAhead = 2.5f;
+    public const float TakeOffLookAhead = 4f;
 
     /// <summary>Gait speeds in m/s: walk, trot, canter, gallop (real ones; gallop at the low end to keep courses readable).</summary>
     public float[] SpeedSet { get; set; } = { 1.8f, 3.8f, 6.5f, 12f };
@@ -48,6 +51,7 @@ public sealed class HorseController : Component, IMainAnimal
     private float _airSpeed;
     private float _vy;
     private float _heading;
+    private float _turnRate;
     private float _jumpRequest;
     private Animator? _animator;
 
@@ -104,7 +108,7 @@ public sealed class HorseController : Component, IMainAnimal
         Owner.Position = feet;
         _heading = heading;
         Owner.Rotation = MathUtil.FromHeading(heading);
-        _speed = _airSpeed = _vy = 0;
+        _speed = _airSpeed = _vy = _turnRate = 0;
         IsGrounded = true;
         _jumpRequest = 0;
     }
@@ -196,7 +200,11 @@ public sealed class HorseController : Component, IMainAnimal
         var speeding = MathF.Abs(target) > MathF.Abs(_speed) && (target >= 0) == (_speed >= 0);
         var rate = (speeding ? Acceleration : Braking) * dt;
         _speed = _speed < target ? MathF.Min(_speed + rate, target) : MathF.Max(_speed - rate, target);
-        _heading += stick.X * TurnRate(_speed) * dt;
+        var turn = stick.X * TurnRate(_speed);
+        if (Cart != null) turn = Cart.LimitTurn(turn, _speed);
+        var step = TurnAcceleration * dt;
+        _turnRate = Math.Clamp(turn, _turnRate - step, _turnRate + step);
+        _heading += _turnRate * dt;
     }
 
     private void TryTakeOff(Vector3 forward, float dt)
@@ -218,11 +226,14 @@ public sealed class HorseController : Component, IMainAnimal
         _animator?.Play("jump");
     }
 
+    // Leg, chest and just under a 1.2 m rail's top.
+    private static readonly float[] FenceProbeHeights = { 0.5f, 0.9f, 1.15f };
+
     /// <summary>Distance from the body's centre to the nearest solid thing ahead at leg height, or -1.</summary>
     private float FenceAhead(Vector3 forward, float range)
     {
         var best = -1f;
-        for (var h = 0.4f; h < 1.3f; h += 0.4f)
+        foreach (var h in FenceProbeHeights)
         {
             var from = Owner.Position + new Vector3(0, h, 0);
             var t = RidingQueries.SegmentCast(Scene, from, from + forward * range, Owner, Cart?.Owner, false, out var hit);

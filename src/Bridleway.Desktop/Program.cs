@@ -1,39 +1,82 @@
-using Bridleway.Engine.Storage;
-using Bridleway.Game;
+using Bridleway.Desktop.Bench;
+using Bridleway.Desktop.Window;
+using Bridleway.Engine.Scripting;
+using Bridleway.Game.Scenes;
 
 namespace Bridleway.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole program; a usage mistake is one line on stderr and status 2, before anything is written.</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         LaunchOptions options;
+        InputScript? script;
         try
         {
             options = CommandLine.Parse(args);
+            if (options.Help)
+            {
+                stdout.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (options.Bench != null) return HostBench.Run(options.Bench, stdout, stderr);
+            Check(options);
+            script = LoadScript(options.ScriptFile);
+            if (!options.Headless && DisplayCheck.Problem() is { } problem)
+            {
+                stderr.WriteLine($"bridleway: no display to open a window on ({problem}); use --headless to run without one");
+                return 2;
+            }
         }
         catch (UsageException ex)
         {
-            Console.Error.WriteLine("bridleway: " + ex.Message);
+            stderr.WriteLine("bridleway: " + ex.Message);
             return 2;
         }
-        if (options.Help)
+        using var session = GameSession.Open(options, stdout, stderr);
+        session.StartFirstScene();
+        if (options.Headless) return HeadlessLoop.Run(session.Host, script, options.Frames);
+        return WindowLoop.Run(session, script);
+    }
+
+    private static void Check(LaunchOptions o)
+    {
+        if (o.Autoplay != null) throw new UsageException("--autoplay is not available yet");
+        if (o.MonkeySeconds != null) throw new UsageException("--monkey is not available yet");
+        if (o.SceneName != null && SceneList.BuildOrder().All(s => s.Name != o.SceneName))
         {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
+            var names = string.Join(", ", SceneList.BuildOrder().Select(s => s.Name));
+            throw new UsageException($"--scene takes one of {names}, not '{o.SceneName}'");
         }
-        var log = new DebugLog();
-        log.AddSink(Console.Error.WriteLine);
-        using var store = SqlitePrefsStore.Open(DataFolder.Resolve(options.DataDir), log);
-        var host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Log = log, Headless = true });
-        GameSetup.Install(host);
-        host.LoadSceneNow(0);
-        long frames = 0;
-        while (!host.QuitRequested && (options.Frames == null || frames < options.Frames))
+        if (o.SceneName != null && o.Level != null) throw new UsageException("--scene and --level cannot be used together");
+        if (o.ScreenshotFile != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
+        if (o.ScreenshotFile != null && Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotFile)) is { } dir && !Directory.Exists(dir))
+            throw new UsageException($"--screenshot: folder '{dir}' does not exist");
+        if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageException($"--data-dir: '{o.DataDir}' is a file, not a folder");
+    }
+
+    private static InputScript? LoadScript(string? file)
+    {
+        if (file == null) return null;
+        string text;
+        try
         {
-            host.Frame(1f / 60f);
-            frames++;
+            text = File.ReadAllText(file);
         }
-        return 0;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--script: cannot read '{file}' ({ex.Message})");
+        }
+        try
+        {
+            return InputScript.Parse(text);
+        }
+        catch (Exception ex) when (ex is FormatException or ArgumentException or InvalidOperationException)
+        {
+            throw new UsageException($"--script: {file}: {ex.Message}");
+        }
     }
 }

@@ -11,4 +11,9 @@ public sealed record GameOptions
 
     /// <summary>Test identifiers for the ad networks.</summary>
     public bool UseTestAds { get; init; }
+
+    public const string DefaultPackageId = "com.bridleway.game";
+
+    /// <summary>The application's package identifier, used for its store page link.</summary>
+    public string PackageId { get; init; } = DefaultPackageId;
 }

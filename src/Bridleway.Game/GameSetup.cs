@@ -1,4 +1,8 @@
+using Bridleway.Game.Ads;
+using Bridleway.Game.Analytics;
+using Bridleway.Game.HouseAds;
 using Bridleway.Game.Menu;
+using Bridleway.Game.Platform;
 using Bridleway.Game.Scenes;
 
 namespace Bridleway.Game;
@@ -11,6 +15,40 @@ public static class GameSetup
         options ??= new GameOptions();
         host.AddService(options);
         PrefKeys.Register(host.Prefs);
+        InstallAnalytics(host, options);
+        InstallAds(host, options);
         host.SetBuildOrder(SceneList.BuildOrder());
+    }
+
+    private static void InstallAnalytics(GameHost host, GameOptions options)
+    {
+        var sink = new AnalyticsSink(options.DataDir, host.Log);
+        host.AddService(sink);
+        host.Analytics = new EngineAnalytics(sink);
+        var sdk = new LocalAnalyticsSdk(host, sink);
+        host.AddService<IAnalyticsSdk>(sdk);
+        host.AddService<IAnalyticsCollection>(sdk);
+    }
+
+    private static void InstallAds(GameHost host, GameOptions options)
+    {
+        var ids = AdIdentifiers.Default;
+        var stage = new HouseAdStage(host, HouseAdModes.Parse(options.AdsMode));
+        host.AddService(stage);
+        host.AddService<IPrimaryAdNetwork>(new HouseKestrelNetwork(stage));
+        host.AddService<ISecondAdNetwork>(new HouseHeronNetwork(stage, new[] { ids.HeronRewardedPlacement }));
+        // The orchestrator joins whichever scene comes first (the boot scene, or a level started directly).
+        host.SceneLoaded += scene =>
+        {
+            if (AdsManager.Instance is { IsDestroyed: false }) return;
+            var placed = scene.FindFirstIncludingInactive<AdsManager>();
+            if (placed == null)
+            {
+                AdsManager.Place(scene, ids, options.UseTestAds);
+                return;
+            }
+            placed.Configure(ids);
+            placed.useTestAds = options.UseTestAds;
+        };
     }
 }

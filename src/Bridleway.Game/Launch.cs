@@ -23,9 +23,12 @@ public static class Launch
     public static void ResetProcessState()
     {
         Menu.startmenu.ResetProcessState();
+        Menu.music.ResetProcessState();
         Outcome.gameplay.ResetProcessState();
         Level.GameManager.ResetProcessState();
         Props.levelfailgroundtouch.ResetProcessState();
+        Props.Targetcount.ResetProcessState();
+        Props.barrierenable.ResetProcessState();
         Ads.AdsManager.ResetProcessState();
     }
 }

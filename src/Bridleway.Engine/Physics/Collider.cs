@@ -1,14 +1,27 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace Bridleway.Engine.Physics;
 
 /// <summary>
 /// A collision shape on an object. A trigger reports enter, stay and leave without pushing anything;
 /// a solid collider blocks and reports "collision began". A disabled collider takes no part.
+/// Without a <see cref="RigidBody"/> on the object or an ancestor the collider is static; with one it is part of that body.
 /// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            ShapeChanged = true;
+        }
+    }
 
     /// <summary>Shape centre in the object's local space.</summary>
     public Vector3 Center { get; set; }
@@ -16,6 +29,50 @@ public abstract class Collider : Component
     /// <summary>Friction of the surface (0..1).</summary>
     public float Friction { get; set; } = 0.5f;
 
+    /// <summary>Counts as walkable ground for ground queries (objects tagged "Ground" count too).</summary>
+    public bool IsGround { get; set; }
+
+    /// <summary>The body this collider belongs to, or null when it is static.</summary>
+    public RigidBody? AttachedBody => IsLive ? Owner.GetComponentInParent<RigidBody>() : null;
+
     /// <summary>Set by the physics world for its own bookkeeping.</summary>
     internal object? WorldHandle { get; set; }
+
+    /// <summary>Stable id in the world, in order of registration (sorting key for contact reports).</summary>
+    internal int Id { get; set; }
+
+    /// <summary>Set when a size changed so the world rebuilds the shape.</summary>
+    internal bool ShapeChanged { get; set; }
+
+    /// <summary>The static or trigger body made for this collider alone.</summary>
+    internal PhysicsBody? OwnBody { get; set; }
+
+    // What the current shape was built from.
+    internal Vector4 BuiltSize { get; set; }
+    internal Vector3 BuiltScale { get; set; }
+    internal Vector3 BuiltOffset { get; set; }
+    internal Quaternion BuiltRotation { get; set; }
+
+    /// <summary>True for colliders the world treats as walkable ground.</summary>
+    internal bool CountsAsGround => IsGround || Owner.Tag == "Ground";
+
+    protected override void OnWake() => Scene.Physics.Register(this);
+
+    /// <summary>
+    /// Adds this collider's shapes, placed at <paramref name="offset"/> and turned by <paramref name="rotation"/>
+    /// in the body's frame; <paramref name="scale"/> is the object's absolute world scale.
+    /// </summary>
+    internal abstract void AppendShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation);
+
+    /// <summary>A summary of the sizes that, when it changes, means the shape must be rebuilt.</summary>
+    internal abstract Vector4 SizeKey { get; }
+
+    internal static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+    {
+        var turned = MathF.Abs(rotation.W) < 0.99999f;
+        if (!turned && offset.LengthSquared() < 1e-12f) return shape;
+        if (!turned) return new TransformedShape(shape, offset);
+        var m = Jitter2.LinearMath.JMatrix.CreateFromQuaternion(rotation);
+        return new TransformedShape(shape, offset, m);
+    }
 }

@@ -1,19 +1,411 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
 namespace Bridleway.Engine.Physics;
 
-/// <summary>The rigid-body world of one scene, stepped once per physics step with the fixed step.</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// The rigid-body world of one scene, stepped once per physics step with the fixed step.
+/// Colliders and bodies register when they wake; at the start of every step the world brings the library's bodies
+/// in line with the scene (added, removed, disabled, moved, resized), steps single-threaded for repeatable results,
+/// writes simulated poses back, then reports contacts to the scripts in a fixed order.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
-    private readonly Scene _scene;
+    /// <summary>Kinematic moves longer than this in one step are teleports, not pushes.</summary>
+    private const float MaxKinematicStep = 2f;
 
-    internal PhysicsWorld(Scene scene) => _scene = scene;
+    private readonly Scene _scene;
+    private readonly World _world;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<RigidBody> _rigidBodies = new();
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly Dictionary<ulong, Collider> _shapeOwner = new();
+    private readonly List<RigidBodyShape> _shapeBuffer = new();
+    private int _nextId = 1;
+    private bool _structureDirty;
+    private bool _disposed;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        _scene = scene;
+        _world = new World
+        {
+            SubstepCount = 4,
+            SolveMode = SolveMode.Deterministic,
+            BroadPhaseFilter = new TriggerPairFilter(),
+        };
+        _world.Gravity = new JVector(0, -9.81f, 0);
+    }
 
     public Scene Scene => _scene;
 
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>Physics steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Bodies in the library world (static, trigger and rigid), for tools and benches.</summary>
+    public int BodyCount => _world.RigidBodies.Count - 1;
+
+    internal void Register(Collider collider)
+    {
+        if (collider.WorldHandle != null) return;
+        collider.Id = _nextId++;
+        collider.WorldHandle = this;
+        collider.ShapeChanged = true;
+        _colliders.Add(collider);
+        _structureDirty = true;
+    }
+
+    internal void Register(RigidBody body)
+    {
+        if (body.Id != 0) return;
+        body.Id = _nextId++;
+        _rigidBodies.Add(body);
+        _structureDirty = true;
+    }
+
     public void Step(float dt)
     {
+        if (_disposed || dt <= 0) return;
+        Sync(dt);
+        _world.Step(dt, multiThread: false);
+        StepCount++;
+        WriteBack();
+        SyncTriggerPoses();
+        CollectContacts();
+        CollectTriggers();
+        Dispatch();
+    }
+
+    /// <summary>Brings bodies in line before a query, so colliders made this frame are found.</summary>
+    private void EnsureSynced()
+    {
+        if (_structureDirty) Sync(0);
+    }
+
+    // ---- keeping the library in line with the scene ----
+
+    private void Sync(float dt)
+    {
+        _structureDirty = false;
+        SyncRigidBodies();
+        SyncColliders();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Dirty) Rebuild(b);
+        }
+        _bodies.RemoveAll(static b => b.Kind != BodyKind.Rigid && !b.InWorld && (b.Collider == null || b.Collider.IsDestroyed || b.Collider.OwnBody != b));
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.InWorld) continue;
+            if (b.Kind == BodyKind.Rigid) SyncRigidPose(b, dt);
+            else SyncFixedPose(b);
+        }
+    }
+
+    private void SyncRigidBodies()
+    {
+        for (var i = 0; i < _rigidBodies.Count; i++)
+        {
+            var rb = _rigidBodies[i];
+            var live = !rb.IsDestroyed && rb.Owner.ActiveInHierarchy;
+            if (live && rb.Handle == null)
+            {
+                var pb = new PhysicsBody(BodyKind.Rigid, rb.Id, rb.Owner, rb);
+                rb.Handle = pb;
+                rb.SettingsChanged = true;
+                InsertSorted(pb);
+            }
+            else if (!live && rb.Handle != null)
+            {
+                var pb = rb.Handle;
+                RemoveFromWorld(pb);
+                foreach (var c in pb.Members) c.WorldHandle = this;
+                pb.Members.Clear();
+                _bodies.Remove(pb);
+                rb.Handle = null;
+            }
+            if (rb.IsDestroyed) _rigidBodies.RemoveAt(i--);
+        }
+    }
+
+    private void SyncColliders()
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var current = c.WorldHandle as PhysicsBody;
+            var desired = c.IsLive ? DesiredBody(c) : null;
+            if (desired != current)
+            {
+                if (current != null)
+                {
+                    current.Members.Remove(c);
+                    current.Dirty = true;
+                }
+                if (desired != null)
+                {
+                    desired.Members.Add(c);
+                    desired.Dirty = true;
+                }
+                c.WorldHandle = (object?)desired ?? this;
+                c.ShapeChanged = true;
+            }
+            if (desired != null && (c.ShapeChanged || ShapeMoved(c, desired))) desired.Dirty = true;
+            if (c.IsDestroyed) _colliders.RemoveAt(i--);
+        }
+    }
+
+    private PhysicsBody DesiredBody(Collider c)
+    {
+        if (!c.IsTrigger && c is not TerrainCollider)
+        {
+            var rb = c.Owner.GetComponentInParent<RigidBody>();
+            if (rb?.Handle != null) return rb.Handle;
+        }
+        var kind = c.IsTrigger ? BodyKind.Trigger : BodyKind.Static;
+        if (c.OwnBody == null || c.OwnBody.Kind != kind)
+        {
+            if (c.OwnBody != null) c.OwnBody.Dirty = true;
+            c.OwnBody = new PhysicsBody(kind, c.Id, c.Owner, null) { Collider = c };
+            InsertSorted(c.OwnBody);
+        }
+        return c.OwnBody;
+    }
+
+    private void InsertSorted(PhysicsBody b)
+    {
+        var i = _bodies.Count;
+        while (i > 0 && _bodies[i - 1].Id > b.Id) i--;
+        _bodies.Insert(i, b);
+    }
+
+    /// <summary>True when the collider's size, scale or place in its body changed since the shape was built.</summary>
+    private static bool ShapeMoved(Collider c, PhysicsBody b)
+    {
+        var scale = Abs(c.Owner.LossyScale);
+        if (c.SizeKey != c.BuiltSize || scale != c.BuiltScale) return true;
+        if (b.Kind != BodyKind.Rigid || c.Owner == b.Frame) return false;
+        RelativePlacement(c, b, out var offset, out var rotation);
+        return Vector3.DistanceSquared(offset, c.BuiltOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, c.BuiltRotation)) < 0.99999f;
+    }
+
+    private static void RelativePlacement(Collider c, PhysicsBody b, out Vector3 offset, out Quaternion rotation)
+    {
+        var inv = Quaternion.Inverse(b.Frame.Rotation);
+        var worldCentre = c.Owner.TransformPoint(c.Center);
+        offset = Vector3.Transform(worldCentre - b.Frame.Position, inv);
+        rotation = Quaternion.Normalize(inv * c.Owner.Rotation);
+    }
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+
+    private void Rebuild(PhysicsBody b)
+    {
+        b.Dirty = false;
+        foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
+        if (b.Members.Count == 0 && b.Kind != BodyKind.Rigid)
+        {
+            RemoveFromWorld(b);
+            b.Shapes.Clear();
+            return;
+        }
+        b.Members.Sort(static (x, y) => x.Id.CompareTo(y.Id));
+        _shapeBuffer.Clear();
+        foreach (var c in b.Members)
+        {
+            var scale = Abs(c.Owner.LossyScale);
+            RelativePlacement(c, b, out var offset, out var rotation);
+            var before = _shapeBuffer.Count;
+            c.AppendShapes(_shapeBuffer, scale, offset, rotation);
+            c.BuiltSize = c.SizeKey;
+            c.BuiltScale = scale;
+            c.BuiltOffset = offset;
+            c.BuiltRotation = rotation;
+            c.ShapeChanged = false;
+            for (var k = before; k < _shapeBuffer.Count; k++) _shapeOwner[_shapeBuffer[k].ShapeId] = c;
+        }
+
+        var body = b.Body;
+        if (body == null)
+        {
+            body = _world.CreateRigidBody();
+            body.Tag = b;
+            body.Position = b.Frame.Position;
+            body.Orientation = b.Frame.Rotation;
+            b.Body = body;
+            if (b.Kind == BodyKind.Rigid)
+            {
+                b.LastPosition = b.Frame.LocalPosition;
+                b.LastRotation = b.Frame.LocalRotation;
+                body.Damping = (0.001f, 0.01f);
+                var rb = b.Component!;
+                if (!rb.IsKinematic)
+                {
+                    body.Velocity = rb.PendingVelocity;
+                    body.AngularVelocity = rb.PendingAngularVelocity;
+                }
+            }
+            else
+            {
+                b.LastPosition = b.Frame.Position;
+                b.LastRotation = b.Frame.Rotation;
+                body.MotionType = MotionType.Static;
+            }
+        }
+        else if (b.Shapes.Count > 0)
+        {
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
+        b.Shapes.Clear();
+        b.Shapes.AddRange(_shapeBuffer);
+        if (_shapeBuffer.Count > 0)
+        {
+            var mode = b.Kind == BodyKind.Rigid ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve;
+            body.AddShapes(_shapeBuffer, mode);
+        }
+        body.Friction = b.Members.Count > 0 ? b.Members[0].Friction : 0.5f;
+        if (b.Kind == BodyKind.Rigid) b.Component!.SettingsChanged = true;
+        _shapeBuffer.Clear();
+    }
+
+    private void RemoveFromWorld(PhysicsBody b)
+    {
+        if (b.Body == null) return;
+        foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
+        b.Shapes.Clear();
+        _world.Remove(b.Body);
+        b.Body = null;
+        b.Dirty = true;
+    }
+
+    private void ApplySettings(PhysicsBody b)
+    {
+        var rb = b.Component!;
+        var body = b.Body!;
+        rb.SettingsChanged = false;
+        var motion = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (body.MotionType != motion)
+        {
+            body.MotionType = motion;
+            if (motion == MotionType.Dynamic)
+            {
+                // Released from the script's hand: start from rest where the object is.
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                b.LastPosition = b.Frame.LocalPosition;
+                b.LastRotation = b.Frame.LocalRotation;
+            }
+        }
+        body.AffectedByGravity = rb.UseGravity;
+        body.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        if (b.Shapes.Count > 0) body.SetMassInertia(rb.Mass);
+        body.SetActivationState(true);
+    }
+
+    private void SyncRigidPose(PhysicsBody b, float dt)
+    {
+        var body = b.Body!;
+        if (b.Component!.SettingsChanged) ApplySettings(b);
+        if (body.MotionType == MotionType.Kinematic)
+        {
+            var target = b.Frame.Position;
+            var targetRot = b.Frame.Rotation;
+            Vector3 pos = body.Position;
+            if (dt <= 0 || Vector3.Distance(target, pos) > MaxKinematicStep)
+            {
+                body.Position = target;
+                body.Orientation = targetRot;
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                return;
+            }
+            body.Velocity = (target - pos) / dt;
+            Quaternion current = body.Orientation;
+            body.AngularVelocity = AngularVelocityBetween(current, targetRot, dt);
+            body.SetActivationState(true);
+            return;
+        }
+        // A script that placed the object itself teleports the body; a moving parent does not drag it.
+        var local = b.Frame.LocalPosition;
+        var localRot = b.Frame.LocalRotation;
+        if (Vector3.DistanceSquared(local, b.LastPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(localRot, b.LastRotation)) < 0.999999f)
+        {
+            body.Position = b.Frame.Position;
+            body.Orientation = b.Frame.Rotation;
+            body.SetActivationState(true);
+            b.LastPosition = local;
+            b.LastRotation = localRot;
+        }
+    }
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        var dq = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (dq.W < 0) dq = -dq;
+        var sinHalf = MathF.Sqrt(dq.X * dq.X + dq.Y * dq.Y + dq.Z * dq.Z);
+        if (sinHalf < 1e-7f) return Vector3.Zero;
+        var angle = 2f * MathF.Atan2(sinHalf, dq.W);
+        return new Vector3(dq.X, dq.Y, dq.Z) / sinHalf * (angle / dt);
+    }
+
+    private static void SyncFixedPose(PhysicsBody b)
+    {
+        var pos = b.Frame.Position;
+        var rot = b.Frame.Rotation;
+        if (pos == b.LastPosition && rot == b.LastRotation) return;
+        b.LastPosition = pos;
+        b.LastRotation = rot;
+        b.Body!.Position = pos;
+        b.Body.Orientation = rot;
+    }
+
+    private void WriteBack()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Kind != BodyKind.Rigid || b.Body == null) continue;
+            var body = b.Body;
+            if (body.MotionType == MotionType.Kinematic)
+            {
+                // Land exactly where the script put the object.
+                body.Position = b.Frame.Position;
+                body.Orientation = b.Frame.Rotation;
+                continue;
+            }
+            if (b.Frame.IsDestroyed) continue;
+            b.Frame.Position = body.Position;
+            b.Frame.Rotation = body.Orientation;
+            b.LastPosition = b.Frame.LocalPosition;
+            b.LastRotation = b.Frame.LocalRotation;
+        }
+    }
+
+    private void SyncTriggerPoses()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Kind == BodyKind.Trigger && b.InWorld && !b.Frame.IsDestroyed) SyncFixedPose(b);
+        }
     }
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        _world.Dispose();
     }
 }

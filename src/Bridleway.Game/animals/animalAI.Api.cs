@@ -1,11 +1,49 @@
+using Bridleway.Game.Level;
+using Bridleway.Game.Menu;
+
 namespace Bridleway.Game.Animals;
 
-// Operations the level manager calls on the first animal. Bodies are filled in by the animal work.
+// Operations called from outside: arrow hits and the level manager's joystick steps.
 public sealed partial class animalAI
 {
-    public void checkattackanimalbool() { }
+    public void checkattackanimalbool()
+    {
+        if (check_for_hunting) check_joyestick_move_hunting = true;
+    }
 
-    public void checkattackanimalbooljoyestick() { }
+    public void checkattackanimalbooljoyestick() => CallLater(nameof(checkattackanimalbooljoyestick1), 0.5f);
 
-    public void Hitarrow() { }
+    public void checkattackanimalbooljoyestick1() => check_joyestick_move_hunting = false;
+
+    /// <summary>One hit by an arrow or an attack collider.</summary>
+    public void Hitarrow()
+    {
+        if (Isdead) return;
+        var n = ++arrowcount;
+        if (!Species.AnySpeciesHunted(startmenu.levelnumber) && Owner.Tag != GameManager.huntanimal)
+        {
+            wrong_hit();
+            return;
+        }
+        switch (startmenu.gametype)
+        {
+            case 1:
+                Kill();
+                break;
+            case 2 when n == 2:
+            case 3 when n == 3:
+                Kill();
+                break;
+            case 2:
+            case 3:
+                Hit_and_Run();
+                break;
+        }
+    }
+
+    private void Kill()
+    {
+        disableboxcoilider();
+        Die_animal();
+    }
 }

@@ -1,0 +1,21 @@
+using Bridleway.Engine.Scripting;
+
+namespace Bridleway.Desktop;
+
+/// <summary>Runs the game without a window: each frame is exactly 1/60 s of unscaled time, as fast as the CPU allows.</summary>
+public static class HeadlessLoop
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(GameHost host, InputScript? script, long? frames)
+    {
+        long done = 0;
+        while (!host.QuitRequested && (frames == null || done < frames))
+        {
+            if (script?.Tick(host) is { } code) return code;
+            host.Frame(FrameTime);
+            done++;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = Bridleway.Engine.Rendering.Mesh;
+using RayMesh = Raylib_cs.Mesh;
+
+namespace Bridleway.Desktop.Rendering;
+
+/// <summary>Uploads each engine mesh once and keeps it while it is drawn; meshes left unused for a while are freed.</summary>
+public sealed class GpuMeshes : IDisposable
+{
+    private const int IdleFramesBeforeFree = 600;
+
+    private readonly List<Entry> _entries = new();
+    private long _frame;
+
+    private sealed class Entry
+    {
+        public RayMesh Mesh;
+        public EngineMesh Source = null!;
+        public long LastUsed;
+    }
+
+    public RayMesh Get(EngineMesh mesh)
+    {
+        if (mesh.BackendHandle is Entry e)
+        {
+            e.LastUsed = _frame;
+            return e.Mesh;
+        }
+        e = new Entry { Mesh = Upload(mesh), Source = mesh, LastUsed = _frame };
+        mesh.BackendHandle = e;
+        _entries.Add(e);
+        return e.Mesh;
+    }
+
+    /// <summary>Called once per rendered frame.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 300 != 0) return;
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (_frame - e.LastUsed < IdleFramesBeforeFree) continue;
+            Raylib.UnloadMesh(e.Mesh);
+            e.Source.BackendHandle = null;
+            _entries.RemoveAt(i);
+        }
+    }
+
+    private static unsafe RayMesh Upload(EngineMesh src)
+    {
+        // The window library indexes with 16 bits; bigger meshes are drawn unindexed.
+        var indexed = src.Positions.Length <= ushort.MaxValue;
+        var vertexCount = indexed ? src.Positions.Length : src.Indices.Length;
+        var m = new RayMesh(vertexCount, src.TriangleCount);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        if (src.Colours != null) m.AllocColors();
+        var pos = m.VerticesAs<Vector3>();
+        var nor = m.NormalsAs<Vector3>();
+        var uv = m.TexCoordsAs<Vector2>();
+        var col = src.Colours != null ? m.ColorsAs<Color>() : default;
+        for (var v = 0; v < vertexCount; v++)
+        {
+            var i = indexed ? v : src.Indices[v];
+            pos[v] = src.Positions[i];
+            nor[v] = src.Normals[i];
+            uv[v] = src.Uvs[i];
+            if (src.Colours != null)
+            {
+                var c = src.Colours[i];
+                col[v] = new Color(c.R, c.G, c.B, c.A);
+            }
+        }
+        if (indexed)
+        {
+            m.AllocIndices();
+            var idx = m.IndicesAs<ushort>();
+            for (var k = 0; k < src.Indices.Length; k++) idx[k] = (ushort)src.Indices[k];
+        }
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries)
+        {
+            Raylib.UnloadMesh(e.Mesh);
+            e.Source.BackendHandle = null;
+        }
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,64 @@
+using Raylib_cs;
+using EngineTexture = Bridleway.Engine.Rendering.Texture;
+
+namespace Bridleway.Desktop.Rendering;
+
+/// <summary>Uploads each engine texture once per version: a changed texture is refreshed in place.</summary>
+public sealed class GpuTextures : IDisposable
+{
+    private readonly List<Entry> _entries = new();
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public EngineTexture Source = null!;
+    }
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (texture.BackendHandle is Entry e)
+        {
+            if (e.Version != texture.Version)
+            {
+                Raylib.UpdateTexture(e.Texture, texture.Pixels);
+                e.Version = texture.Version;
+            }
+            return e.Texture;
+        }
+        e = new Entry { Texture = Upload(texture), Version = texture.Version, Source = texture };
+        texture.BackendHandle = e;
+        _entries.Add(e);
+        return e.Texture;
+    }
+
+    private static unsafe Texture2D Upload(EngineTexture t)
+    {
+        fixed (byte* p = t.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = t.Width,
+                Height = t.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var tex = Raylib.LoadTextureFromImage(image);
+            // Small textures made in code are pixel art (checkers, stripes); larger ones read better smoothed.
+            Raylib.SetTextureFilter(tex, t.Width <= 16 && t.Height <= 16 ? TextureFilter.Point : TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+            return tex;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries)
+        {
+            Raylib.UnloadTexture(e.Texture);
+            e.Source.BackendHandle = null;
+        }
+        _entries.Clear();
+    }
+}

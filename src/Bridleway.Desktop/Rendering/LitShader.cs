@@ -1,0 +1,108 @@
+using System.Numerics;
+using Bridleway.Engine.Rendering;
+using Raylib_cs;
+
+namespace Bridleway.Desktop.Rendering;
+
+/// <summary>The one scene shader: a directional sun, ambient light, distance fog and vertex colours.</summary>
+public sealed class LitShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColour;
+        uniform vec3 ambient;
+        uniform vec3 fogColour;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = albedo.rgb;
+            if (unlit < 0.5)
+            {
+                float ndl = max(dot(normalize(fragNormal), -sunDir), 0.0);
+                rgb = albedo.rgb * (ambient + ndl * sunColour);
+            }
+            float d = length(fragPosition - viewPos);
+            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(rgb, fogColour, fog), albedo.a);
+        }
+        """;
+
+    private readonly int _sunDir, _sunColour, _ambient, _fogColour, _fogRange, _viewPos, _unlit;
+    private float _lastUnlit = -1;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Valid = Raylib.IsShaderValid(Shader);
+        _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
+        _sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _fogColour = Raylib.GetShaderLocation(Shader, "fogColour");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+    }
+
+    public Shader Shader { get; }
+
+    public bool Valid { get; }
+
+    public void SetScene(SceneLighting l, Vector3 viewPos)
+    {
+        Set(_sunDir, Vector3.Normalize(l.SunDirection));
+        Set(_sunColour, Rgb(l.SunColour));
+        Set(_ambient, Rgb(l.Ambient));
+        Set(_fogColour, Rgb(l.FogColour));
+        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(l.FogStart, l.FogEnd), ShaderUniformDataType.Vec2);
+        Set(_viewPos, viewPos);
+        _lastUnlit = -1;
+    }
+
+    public void SetUnlit(bool unlit)
+    {
+        var v = unlit ? 1f : 0f;
+        if (v == _lastUnlit) return;
+        _lastUnlit = v;
+        Raylib.SetShaderValue(Shader, _unlit, v, ShaderUniformDataType.Float);
+    }
+
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+    private static Vector3 Rgb(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Bridleway.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Bridleway.Engine.Rendering.Camera;
+using EngineMaterial = Bridleway.Engine.Rendering.Material;
+using RayMaterial = Raylib_cs.Material;
+
+namespace Bridleway.Desktop.Rendering;
+
+/// <summary>
+/// Draws the live mesh renderers of a scene through its highest-priority live camera, over a sky gradient.
+/// The world is left-handed (+X right of +Z forward); the view mirrors it into the window's right-handed space,
+/// which turns the winding round, so front faces are the ones whose (v1-v0)x(v2-v0) points at the viewer.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float ShakeSeconds = 0.3f;
+    private const float ShakeMetres = 0.08f;
+
+    private readonly LitShader _shader;
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures;
+    private readonly List<Draw> _transparent = new();
+    private readonly Random _shakeRandom = new(7);
+    private RayMaterial _material;
+    private Texture2D _white;
+    private int _lastVibrations;
+    private double _shakeUntil;
+
+    private struct Draw
+    {
+        public MeshRenderer Renderer;
+        public Matrix4x4 World;
+        public float Distance;
+    }
+
+    private sealed class FarToNear : IComparer<Draw>
+    {
+        public static readonly FarToNear Instance = new();
+
+        public int Compare(Draw a, Draw b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    public SceneRenderer(DebugLog log, GpuTextures textures)
+    {
+        _textures = textures;
+        _shader = new LitShader();
+        if (!_shader.Valid) log.Error("the scene shader did not compile; meshes are drawn unlit");
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.Valid) _material.Shader = _shader.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Draws used this frame (after culling), for the bench and the log.</summary>
+    public int DrawCount { get; private set; }
+
+    public int CulledCount { get; private set; }
+
+    /// <summary>Starts a camera shake if the device vibrated since the last frame; true when it did.</summary>
+    public bool NoteVibrations(int vibrationCount)
+    {
+        if (vibrationCount == _lastVibrations) return false;
+        _lastVibrations = vibrationCount;
+        _shakeUntil = Raylib.GetTime() + ShakeSeconds;
+        return true;
+    }
+
+    public void Render(Scene scene, int width, int height)
+    {
+        DrawCount = CulledCount = 0;
+        var camera = PickCamera(scene);
+        var lighting = scene.Lighting;
+        if (camera == null)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));
+            _meshes.EndFrame();
+            return;
+        }
+        var eye = camera.Owner.Position;
+        var rot = camera.Owner.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        eye += ShakeOffset(right, up);
+        var view = ViewMatrix(eye, right, up, forward);
+        var proj = Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
+        var viewProj = view * proj;
+
+        DrawSky(lighting, viewProj, eye, forward, width, height);
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetCullFace(0);
+        _shader.SetScene(lighting, eye);
+
+        _transparent.Clear();
+        var comps = scene.AllComponents;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not MeshRenderer r || r.Mesh is not { TriangleCount: > 0 } || r.Material == null || !r.IsLive) continue;
+            var world = r.Owner.WorldMatrix;
+            if (!Visible(r.Mesh, world, viewProj))
+            {
+                CulledCount++;
+                continue;
+            }
+            if (r.Material.Colour.A < 255)
+            {
+                var centre = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, world);
+                _transparent.Add(new Draw { Renderer = r, World = world, Distance = Vector3.DistanceSquared(centre, eye) });
+                continue;
+            }
+            DrawOne(r, world);
+        }
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(FarToNear.Instance);
+            Rlgl.DisableDepthMask();
+            foreach (var d in _transparent) DrawOne(d.Renderer, d.World);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        _meshes.EndFrame();
+    }
+
+    private unsafe void DrawOne(MeshRenderer r, Matrix4x4 world)
+    {
+        var mat = r.Material!;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : _white;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(mat.Colour);
+        _shader.SetUnlit(mat.Unlit);
+        Raylib.DrawMesh(_meshes.Get(r.Mesh!), _material, Matrix4x4.Transpose(world));
+        DrawCount++;
+    }
+
+    private static EngineCamera? PickCamera(Scene scene)
+    {
+        EngineCamera? best = null;
+        var comps = scene.AllComponents;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is EngineCamera c && c.IsLive && (best == null || c.Priority > best.Priority)) best = c;
+        }
+        return best;
+    }
+
+    private Vector3 ShakeOffset(Vector3 right, Vector3 up)
+    {
+        var left = _shakeUntil - Raylib.GetTime();
+        if (left <= 0) return Vector3.Zero;
+        var amp = ShakeMetres * (float)(left / ShakeSeconds);
+        return right * amp * (float)(_shakeRandom.NextDouble() * 2 - 1) + up * amp * (float)(_shakeRandom.NextDouble() * 2 - 1);
+    }
+
+    /// <summary>World to view, row-vector convention; looking down -Z of view space with +X of the world on the right.</summary>
+    public static Matrix4x4 ViewMatrix(Vector3 eye, Vector3 right, Vector3 up, Vector3 forward) => new(
+        right.X, up.X, -forward.X, 0,
+        right.Y, up.Y, -forward.Y, 0,
+        right.Z, up.Z, -forward.Z, 0,
+        -Vector3.Dot(right, eye), -Vector3.Dot(up, eye), Vector3.Dot(forward, eye), 1);
+
+    /// <summary>OpenGL perspective (depth -1..1), row-vector convention.</summary>
+    public static Matrix4x4 Projection(float fovYDegrees, float aspect, float near, float far)
+    {
+        near = Math.Max(near, 0.001f);
+        far = Math.Max(far, near + 0.01f);
+        var f = 1f / MathF.Tan(Math.Clamp(fovYDegrees, 1f, 170f) * MathF.PI / 360f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    /// <summary>False when all eight corners of the mesh bounds lie outside one clip plane.</summary>
+    public static bool Visible(Bridleway.Engine.Rendering.Mesh mesh, Matrix4x4 world, Matrix4x4 viewProj)
+    {
+        var m = world * viewProj;
+        var lo = mesh.BoundsMin;
+        var hi = mesh.BoundsMax;
+        int left = 0, right = 0, below = 0, above = 0, near = 0, far = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            var p = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+            var c = Vector4.Transform(new Vector4(p, 1), m);
+            if (c.X < -c.W) left++;
+            if (c.X > c.W) right++;
+            if (c.Y < -c.W) below++;
+            if (c.Y > c.W) above++;
+            if (c.Z < -c.W) near++;
+            if (c.Z > c.W) far++;
+        }
+        return left < 8 && right < 8 && below < 8 && above < 8 && near < 8 && far < 8;
+    }
+
+    /// <summary>Sky gradient down to the horizon line, the horizon colour below it.</summary>
+    private static void DrawSky(SceneLighting l, Matrix4x4 viewProj, Vector3 eye, Vector3 forward, int width, int height)
+    {
+        var top = ToColor(l.SkyTop);
+        var horizon = ToColor(l.SkyHorizon);
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        var horizonY = height * 0.5f;
+        if (flat.LengthSquared() > 1e-6f)
+        {
+            var c = Vector4.Transform(new Vector4(eye + Vector3.Normalize(flat) * 1000f, 1), viewProj);
+            if (c.W > 0) horizonY = (1 - c.Y / c.W) * 0.5f * height;
+        }
+        else
+        {
+            horizonY = forward.Y < 0 ? -1 : height + 1;
+        }
+        var h = (int)Math.Clamp(horizonY, 0, height);
+        if (h > 0) Raylib.DrawRectangleGradientV(0, 0, width, h, top, horizon);
+        if (h < height) Raylib.DrawRectangle(0, h, width, height - h, horizon);
+    }
+
+    public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Bridleway.Desktop.Audio;
+using Bridleway.Desktop.Rendering;
+using Bridleway.Desktop.Ui;
+using Bridleway.Engine.Scripting;
+using Bridleway.Game.Scenes;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bridleway.Desktop.Window;
+
+/// <summary>The windowed game: map input, advance the host by the frame time, draw the scene and the UI.</summary>
+public static class WindowLoop
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    /// <summary>A frame longer than this (a stall, a dragged window) counts as this long.</summary>
+    private const float MaxFrameTime = 0.1f;
+
+    public static int Run(GameSession session, InputScript? script)
+    {
+        var o = session.Options;
+        return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile);
+    }
+
+    public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(Width, Height, "Bridleway");
+        SetWindowMinSize(320, 180);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(0);
+        var textures = new GpuTextures();
+        var renderer = new SceneRenderer(log, textures);
+        var ui = new UiPainter(log, textures);
+        var audio = new AudioBackend(host, log);
+        var input = new InputMapper(log);
+        var scene = host.ActiveScene;
+        host.SceneLoaded += _ => ui.SceneChanged();
+        var menuShown = false;
+        var exit = 0;
+        long frames = 0;
+        try
+        {
+            while (!WindowShouldClose() && !host.QuitRequested)
+            {
+                if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingSize();
+                host.ScreenWidth = Math.Max(1, GetScreenWidth());
+                host.ScreenHeight = Math.Max(1, GetScreenHeight());
+                input.Map(host.Input);
+                if (script?.Tick(host) is { } code)
+                {
+                    exit = code;
+                    break;
+                }
+                host.Frame(Math.Clamp(GetFrameTime(), 0f, MaxFrameTime));
+                scene = host.ActiveScene;
+                if (renderer.NoteVibrations(host.Device.VibrationCount) && IsGamepadAvailable(0)) SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
+                audio.Update(scene);
+
+                BeginDrawing();
+                ClearBackground(SceneRenderer.ToColor(scene.Lighting.FogColour));
+                renderer.Render(scene, host.ScreenWidth, host.ScreenHeight);
+                ui.Draw(host);
+                EndDrawing();
+                frames++;
+
+                if (!menuShown && scene.Name == SceneNames.Menu)
+                {
+                    menuShown = true;
+                    var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    log.Info($"start to menu: {ms:0} ms");
+                }
+                if (limit.Reached(frames, host))
+                {
+                    if (screenshotFile != null) exit = SaveScreenshot(screenshotFile, log);
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            audio.Dispose();
+            ui.Dispose();
+            renderer.Dispose();
+            textures.Dispose();
+            CloseWindow();
+        }
+        return exit;
+    }
+
+    /// <summary>Fullscreen at the monitor's size, back to the window's size after.</summary>
+    private static void ToggleFullscreenKeepingSize()
+    {
+        if (IsWindowFullscreen())
+        {
+            ToggleFullscreen();
+            SetWindowSize(Width, Height);
+            return;
+        }
+        var monitor = GetCurrentMonitor();
+        SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        ToggleFullscreen();
+    }
+
+    /// <summary>Saves what was just presented; the library's own screenshot call ignores folders.</summary>
+    private static int SaveScreenshot(string file, DebugLog log)
+    {
+        var image = LoadImageFromScreen();
+        try
+        {
+            var path = Path.GetFullPath(file);
+            if (!ExportImage(image, path))
+            {
+                log.Error($"could not write the screenshot {path}");
+                return 1;
+            }
+            log.Info($"screenshot saved to {path}");
+            return 0;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+}

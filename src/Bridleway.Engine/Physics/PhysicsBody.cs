@@ -1,0 +1,85 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Bridleway.Engine.Physics;
+
+/// <summary>What a library body stands for: one static collider, one trigger collider, or a rigid body with its colliders.</summary>
+internal enum BodyKind
+{
+    Static,
+    Trigger,
+    Rigid,
+}
+
+/// <summary>One library body and the colliders whose shapes it carries.</summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(BodyKind kind, int id, GameObject frame, RigidBody? component)
+    {
+        Kind = kind;
+        Id = id;
+        Frame = frame;
+        Component = component;
+    }
+
+    public BodyKind Kind { get; }
+
+    /// <summary>Sorting key: the collider's id for static and trigger bodies, the rigid body's id otherwise.</summary>
+    public int Id { get; }
+
+    /// <summary>The object whose placement is the body's frame.</summary>
+    public GameObject Frame { get; }
+
+    public RigidBody? Component { get; }
+
+    /// <summary>For static and trigger bodies: the one collider the body was made for.</summary>
+    public Collider? Collider { get; init; }
+
+    public JBody? Body { get; set; }
+
+    public List<Collider> Members { get; } = new();
+
+    public List<RigidBodyShape> Shapes { get; } = new();
+
+    public bool Dirty { get; set; } = true;
+
+    /// <summary>Placement last read from or written to the frame object (local for simulated bodies, world otherwise).</summary>
+    public Vector3 LastPosition { get; set; }
+
+    public Quaternion LastRotation { get; set; }
+
+    public bool InWorld => Body != null;
+
+    public Vector3 Velocity => Body?.Velocity ?? Vector3.Zero;
+
+    public Vector3 AngularVelocity => Body?.AngularVelocity ?? Vector3.Zero;
+
+    public bool IsSleeping => Body != null && !Body.IsActive;
+
+    public void SetVelocity(Vector3 v)
+    {
+        if (Body == null || Body.MotionType != MotionType.Dynamic) return;
+        Body.Velocity = v;
+        Body.SetActivationState(true);
+    }
+
+    public void SetAngularVelocity(Vector3 w)
+    {
+        if (Body == null || Body.MotionType != MotionType.Dynamic) return;
+        Body.AngularVelocity = w;
+        Body.SetActivationState(true);
+    }
+
+    public void ApplyImpulse(Vector3 impulse)
+    {
+        if (Body == null || Body.MotionType != MotionType.Dynamic) return;
+        JVector j = impulse;
+        Body.ApplyImpulse(j);
+        Body.SetActivationState(true);
+    }
+
+    public void Wake() => Body?.SetActivationState(true);
+}

@@ -1,0 +1,176 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Bridleway.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Steps a swept touch from <see cref="MoveCapsule"/> keeps its contact alive without a new touch.</summary>
+    private const int TouchLifetimeSteps = 4;
+
+    private Dictionary<long, (Collider A, Collider B)> _contacts = new();
+    private Dictionary<long, (Collider A, Collider B)> _contactsBefore = new();
+    private Dictionary<long, (Collider A, Collider B)> _overlaps = new();
+    private Dictionary<long, (Collider A, Collider B)> _overlapsBefore = new();
+    private readonly Dictionary<long, (Collider Mover, Collider Hit, long Step)> _touches = new();
+    private readonly List<long> _expired = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ContactEvent> _events = new();
+    private readonly List<ContactEvent> _dispatching = new();
+    private readonly List<GameObject> _recipients = new(2);
+    private Collider? _hookArg;
+    private Action<Component>? _began, _enter, _stay, _leave;
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private static PhysicsBody? BodyOf(Collider c) => c.WorldHandle as PhysicsBody;
+
+    private void CollectContacts()
+    {
+        (_contactsBefore, _contacts) = (_contacts, _contactsBefore);
+        _contacts.Clear();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Body == null) continue;
+            foreach (var arb in b.Body.Contacts)
+            {
+                if (arb.Body1 != b.Body) continue;
+                ref var data = ref arb.Handle.Data;
+                if (!_shapeOwner.TryGetValue(data.Key.Key1, out var c1) || !_shapeOwner.TryGetValue(data.Key.Key2, out var c2)) continue;
+                if (arb.Body2.Tag is not PhysicsBody other) continue;
+                AddContact(b, c1, other, c2);
+            }
+        }
+        _expired.Clear();
+        foreach (var (key, t) in _touches)
+        {
+            var mb = BodyOf(t.Mover);
+            var hb = BodyOf(t.Hit);
+            if (t.Step < StepCount - TouchLifetimeSteps || mb == null || hb == null || !t.Mover.IsLive || !t.Hit.IsLive)
+            {
+                _expired.Add(key);
+                continue;
+            }
+            AddContact(mb, t.Mover, hb, t.Hit);
+        }
+        foreach (var key in _expired) _touches.Remove(key);
+
+        foreach (var (key, pair) in _contacts)
+        {
+            if (!_contactsBefore.ContainsKey(key)) _events.Add(new ContactEvent(ContactKind.Began, pair.A, pair.B));
+        }
+    }
+
+    /// <summary>Counts a shape pair under its body pair; the pair of lowest collider ids speaks for it.</summary>
+    private void AddContact(PhysicsBody ba, Collider ca, PhysicsBody bb, Collider cb)
+    {
+        if (ba == bb) return;
+        if (ba.Id > bb.Id) (ca, cb) = (cb, ca);
+        var key = PairKey(ba.Id, bb.Id);
+        if (_contacts.TryGetValue(key, out var known) && PairKey(known.A.Id, known.B.Id) <= PairKey(ca.Id, cb.Id)) return;
+        _contacts[key] = (ca, cb);
+    }
+
+    private void CollectTriggers()
+    {
+        (_overlapsBefore, _overlaps) = (_overlaps, _overlapsBefore);
+        _overlaps.Clear();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var tb = _bodies[i];
+            if (tb.Kind != BodyKind.Trigger || tb.Body == null || tb.Members.Count == 0) continue;
+            var trigger = tb.Members[0];
+            var triggerRb = trigger.Owner.GetComponentInParent<RigidBody>();
+            foreach (var ts in tb.Shapes)
+            {
+                _candidates.Clear();
+                var box = ts.WorldBoundingBox;
+                _world.DynamicTree.Query(_candidates, box);
+                foreach (var proxy in _candidates)
+                {
+                    if (proxy is not RigidBodyShape s || s.RigidBody == tb.Body) continue;
+                    if (!_shapeOwner.TryGetValue(s.ShapeId, out var other) || other == trigger) continue;
+                    var key = PairKey(trigger.Id, other.Id);
+                    if (_overlaps.ContainsKey(key)) continue;
+                    if (triggerRb != null && other.Owner.GetComponentInParent<RigidBody>() == triggerRb) continue;
+                    var ob = s.RigidBody;
+                    if (!NarrowPhase.Overlap(ts, s, tb.Body.Orientation, ob.Orientation, tb.Body.Position, ob.Position)) continue;
+                    _overlaps[key] = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+                }
+            }
+        }
+        foreach (var (key, pair) in _overlaps)
+        {
+            var kind = _overlapsBefore.ContainsKey(key) ? ContactKind.Stay : ContactKind.Enter;
+            _events.Add(new ContactEvent(kind, pair.A, pair.B));
+        }
+        foreach (var (key, pair) in _overlapsBefore)
+        {
+            if (!_overlaps.ContainsKey(key)) _events.Add(new ContactEvent(ContactKind.Leave, pair.A, pair.B));
+        }
+    }
+
+    /// <summary>Runs the scripts' contact hooks after the solver; anything they change takes effect at the next step.</summary>
+    private void Dispatch()
+    {
+        if (_events.Count == 0) return;
+        _dispatching.Clear();
+        _dispatching.AddRange(_events);
+        _events.Clear();
+        _dispatching.Sort(ContactEvent.Order);
+        _began ??= c => c.CallCollisionBegan(new Collision(_hookArg!));
+        _enter ??= c => c.CallTriggerEnter(_hookArg!);
+        _stay ??= c => c.CallTriggerStay(_hookArg!);
+        _leave ??= c => c.CallTriggerLeave(_hookArg!);
+        foreach (var e in _dispatching)
+        {
+            // A partner destroyed or switched off by an earlier handler gets no further reports, and is not reported.
+            if (e.Kind != ContactKind.Leave && (!e.A.IsLive || !e.B.IsLive)) continue;
+            var (hook, name) = e.Kind switch
+            {
+                ContactKind.Began => (_began, "OnCollisionBegan"),
+                ContactKind.Enter => (_enter, "OnTriggerEnter"),
+                ContactKind.Stay => (_stay, "OnTriggerStay"),
+                _ => (_leave, "OnTriggerLeave"),
+            };
+            Send(e.A, e.B, hook, name);
+            Send(e.B, e.A, hook, name);
+        }
+        _dispatching.Clear();
+    }
+
+    /// <summary>Sends a hook about <paramref name="other"/> to the collider's object and, if elsewhere, its body's object.</summary>
+    private void Send(Collider self, Collider other, Action<Component> hook, string name)
+    {
+        _recipients.Clear();
+        _recipients.Add(self.Owner);
+        var rb = self.Owner.GetComponentInParent<RigidBody>();
+        if (rb != null && rb.Owner != self.Owner) _recipients.Add(rb.Owner);
+        foreach (var obj in _recipients)
+        {
+            _hookArg = other;
+            _scene.SendToObject(obj, hook, name);
+        }
+        _recipients.Clear();
+    }
+
+    /// <summary>Records a swept touch of a kinematic mover so it reports "collision began" like a simulated body.</summary>
+    private void RecordTouch(Collider mover, Collider hit)
+    {
+        if (mover.IsTrigger || hit.IsTrigger) return;
+        _touches[PairKey(mover.Id, hit.Id)] = (mover, hit, StepCount);
+    }
+
+    /// <summary>Drops every pair a removed collider was part of, without reports (used when the world is cleared).</summary>
+    internal void ForgetPairs()
+    {
+        _contacts.Clear();
+        _contactsBefore.Clear();
+        _overlaps.Clear();
+        _overlapsBefore.Clear();
+        _touches.Clear();
+        _events.Clear();
+    }
+}

@@ -1,0 +1,297 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Bridleway.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Ground probes start this far above the point asked about.</summary>
+    private const float ProbeHeight = 500f;
+
+    /// <summary>Radius of the small sphere that stands in for a ray where rays can slip between triangles.</summary>
+    private const float ProbeRadius = 0.05f;
+
+    private const float Skin = 0.01f;
+
+    private Func<Collider, bool>? _queryFilter;
+    private bool _queryTriggers;
+    private Collider? _queryIgnore;
+    private RigidBody? _queryIgnoreBody;
+    private DynamicTree.RayCastFilterPre? _rayPre;
+    private DynamicTree.SweepCastFilterPre? _sweepPre;
+
+    private bool Accept(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s.ShapeId, out var c)) return false;
+        if (c.IsTrigger && !_queryTriggers) return false;
+        if (_queryIgnore != null)
+        {
+            if (c == _queryIgnore || c.Owner == _queryIgnore.Owner) return false;
+            if (_queryIgnoreBody != null && c.Owner.GetComponentInParent<RigidBody>() == _queryIgnoreBody) return false;
+        }
+        return _queryFilter == null || _queryFilter(c);
+    }
+
+    private void BeginQuery(Func<Collider, bool>? filter, bool triggers, Collider? ignore = null)
+    {
+        EnsureSynced();
+        _queryFilter = filter;
+        _queryTriggers = triggers;
+        _queryIgnore = ignore;
+        _queryIgnoreBody = ignore?.Owner.GetComponentInParent<RigidBody>();
+        _rayPre ??= Accept;
+        _sweepPre ??= Accept;
+    }
+
+    private void EndQuery()
+    {
+        _queryFilter = null;
+        _queryIgnore = null;
+        _queryIgnoreBody = null;
+    }
+
+    /// <summary>The first collider a ray meets within <paramref name="maxDistance"/>; triggers only when asked.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
+        Func<Collider, bool>? filter = null, bool includeTriggers = false)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
+        var dir = Vector3.Normalize(direction);
+        BeginQuery(filter, includeTriggers);
+        try
+        {
+            if (!_world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out var proxy, out var normal, out var lambda)) return false;
+            if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s.ShapeId, out var c)) return false;
+            hit = new RaycastHit(c, origin + dir * lambda, Vector3.Normalize(normal), lambda);
+            return true;
+        }
+        finally
+        {
+            EndQuery();
+        }
+    }
+
+    /// <summary>Sweeps a sphere from <paramref name="origin"/>; the hit's distance is how far the centre travelled.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
+        Func<Collider, bool>? filter = null, bool includeTriggers = false)
+    {
+        BeginQuery(filter, includeTriggers);
+        try
+        {
+            return SweepSphere(origin, radius, direction, maxDistance, out hit);
+        }
+        finally
+        {
+            EndQuery();
+        }
+    }
+
+    private bool SweepSphere(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
+        JVector dir = Vector3.Normalize(direction);
+        JVector pos = origin;
+        if (!_world.DynamicTree.SweepCastSphere(radius, pos, dir, maxDistance, _sweepPre, null,
+                out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
+        if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s.ShapeId, out var c)) return false;
+        hit = new RaycastHit(c, pointB, FacingNormal(normal, dir), lambda);
+        return true;
+    }
+
+    /// <summary>The library's sweep normal points along the sweep; ours faces the caster.</summary>
+    private static Vector3 FacingNormal(JVector normal, JVector dir)
+    {
+        Vector3 n = normal;
+        if (n.LengthSquared() < 1e-12f) return -(Vector3)dir;
+        n = Vector3.Normalize(n);
+        return Vector3.Dot(n, dir) > 0 ? -n : n;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching a sphere, in id order.</summary>
+    public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, bool includeTriggers = false)
+    {
+        results.Clear();
+        BeginQuery(null, includeTriggers);
+        try
+        {
+            var sphere = new SupportPrimitives.Sphere(radius);
+            var box = new JBoundingBox(centre - new Vector3(radius), centre + new Vector3(radius));
+            _candidates.Clear();
+            _world.DynamicTree.Query(_candidates, box);
+            JVector pos = centre;
+            var identity = JQuaternion.Identity;
+            foreach (var proxy in _candidates)
+            {
+                if (!Accept(proxy)) continue;
+                var s = (RigidBodyShape)proxy;
+                var c = _shapeOwner[s.ShapeId];
+                if (results.Contains(c)) continue;
+                var b = s.RigidBody;
+                if (NarrowPhase.Overlap(sphere, s, identity, b.Orientation, pos, b.Position)) results.Add(c);
+            }
+            _candidates.Clear();
+            results.Sort(static (x, y) => x.Id.CompareTo(y.Id));
+            return results.Count;
+        }
+        finally
+        {
+            EndQuery();
+        }
+    }
+
+    /// <summary>
+    /// Height of the highest solid ground (a terrain, or a collider tagged "Ground" or marked as ground) under (x, z).
+    /// A small sphere stands in for the ray, which could slip through along shared triangle edges.
+    /// </summary>
+    public bool GroundHeight(float x, float z, out float y) => GroundHeight(x, z, ProbeHeight, out y);
+
+    /// <summary>Ground height under (x, z), looking down from <paramref name="fromY"/> only.</summary>
+    public bool GroundHeight(float x, float z, float fromY, out float y)
+    {
+        y = 0;
+        BeginQuery(static c => c.CountsAsGround, false);
+        try
+        {
+            var top = fromY + ProbeRadius;
+            if (!SweepSphere(new Vector3(x, top, z), ProbeRadius, -Vector3.UnitY, top + ProbeHeight * 2f, out var hit)) return false;
+            y = top - hit.Distance - ProbeRadius;
+            return true;
+        }
+        finally
+        {
+            EndQuery();
+        }
+    }
+
+    /// <summary>
+    /// Moves an upright capsule whose base is at <paramref name="from"/> by <paramref name="delta"/>, sliding along solid
+    /// colliders instead of passing through them; returns the new base. The vertical part of the move is taken as given
+    /// (the caller follows the ground); the capsule's lowest <see cref="StepHeight"/> is left out so bumps don't block it.
+    /// Touches are reported as "collision began" between <paramref name="ignore"/> (the mover's collider) and what it hit.
+    /// </summary>
+    public Vector3 MoveCapsule(Vector3 from, Vector3 delta, float radius, float height, Collider? ignore)
+    {
+        var pos = from + new Vector3(0, delta.Y, 0);
+        var move = new Vector3(delta.X, 0, delta.Z);
+        if (move.LengthSquared() < 1e-12f) return pos;
+        BeginQuery(null, false, ignore);
+        try
+        {
+            var step = MathF.Min(StepHeight, height * 0.3f);
+            var bodyHeight = MathF.Max(height - step, 2f * radius);
+            var half = MathF.Max(0f, bodyHeight * 0.5f - radius);
+            var lift = step + bodyHeight * 0.5f;
+            var identity = JQuaternion.Identity;
+            for (var iteration = 0; iteration < 4 && move.LengthSquared() > 1e-10f; iteration++)
+            {
+                var length = move.Length();
+                JVector dir = move / length;
+                JVector centre = pos + new Vector3(0, lift, 0);
+                if (!_world.DynamicTree.SweepCastCapsule(radius, half, identity, centre, dir, length + Skin, _sweepPre, null,
+                        out var proxy, out _, out _, out var normal, out var lambda))
+                {
+                    pos += move;
+                    break;
+                }
+                var n = FacingNormal(normal, dir);
+                n = new Vector3(n.X, 0, n.Z);
+                if (n.LengthSquared() < 1e-8f)
+                {
+                    pos += move;
+                    break;
+                }
+                n = Vector3.Normalize(n);
+                if (ignore != null && proxy is RigidBodyShape s && _shapeOwner.TryGetValue(s.ShapeId, out var hitCollider))
+                    RecordTouch(ignore, hitCollider);
+                var travel = MathF.Max(0f, lambda - Skin);
+                var dirV = (Vector3)dir;
+                pos += dirV * MathF.Min(travel, length);
+                var rest = move - dirV * MathF.Min(travel, length);
+                // Slide: keep only the part of the remaining move along the surface.
+                var into = Vector3.Dot(rest, n);
+                move = into < 0 ? rest - n * into : rest;
+                if (lambda <= 0 && into >= 0) { pos += move; break; }
+            }
+            return pos;
+        }
+        finally
+        {
+            EndQuery();
+        }
+    }
+
+    /// <summary>Height of obstacles a capsule steps over in <see cref="MoveCapsule"/>.</summary>
+    public float StepHeight { get; set; } = 0.3f;
+
+    /// <summary>True when a solid collider that the filter accepts touches the box (axis-aligned, half sizes).</summary>
+    public bool CheckBox(Vector3 centre, Vector3 halfExtents, Func<Collider, bool>? filter = null)
+    {
+        BeginQuery(filter, false);
+        try
+        {
+            var box = new SupportPrimitives.Box(halfExtents);
+            var bounds = new JBoundingBox(centre - halfExtents, centre + halfExtents);
+            _candidates.Clear();
+            _world.DynamicTree.Query(_candidates, bounds);
+            JVector pos = centre;
+            var identity = JQuaternion.Identity;
+            foreach (var proxy in _candidates)
+            {
+                if (!Accept(proxy)) continue;
+                var s = (RigidBodyShape)proxy;
+                var b = s.RigidBody;
+                if (NarrowPhase.Overlap(box, s, identity, b.Orientation, pos, b.Position))
+                {
+                    _candidates.Clear();
+                    return true;
+                }
+            }
+            _candidates.Clear();
+            return false;
+        }
+        finally
+        {
+            EndQuery();
+        }
+    }
+
+    /// <summary>Solid, static colliders that are not ground: what blocks walking.</summary>
+    internal static bool IsStaticObstacle(Collider c) =>
+        !c.IsTrigger && !c.CountsAsGround && c.Owner.GetComponentInParent<RigidBody>() == null;
+
+    /// <summary>World bounds of every static obstacle shape.</summary>
+    internal void CollectObstacleBounds(List<(Vector3 Min, Vector3 Max)> into)
+    {
+        RegisterPending();
+        EnsureSynced();
+        foreach (var b in _bodies)
+        {
+            if (b.Kind != BodyKind.Static || b.Body == null) continue;
+            foreach (var s in b.Shapes)
+            {
+                if (!_shapeOwner.TryGetValue(s.ShapeId, out var c) || !IsStaticObstacle(c)) continue;
+                var box = s.WorldBoundingBox;
+                into.Add((box.Min, box.Max));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Registers colliders and bodies on active objects that have not woken yet, so a build made during
+    /// the scene's first start pass sees the whole scene.
+    /// </summary>
+    internal void RegisterPending()
+    {
+        var all = _scene.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
+            if (c is Collider col && col.WorldHandle == null) Register(col);
+            else if (c is RigidBody rb && rb.Id == 0) Register(rb);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Bridleway.Game.Level;
+
+public enum LevelKind
+{
+    None,
+    Target,
+    Cart,
+    Jumping,
+    Hunting,
+}

@@ -1,0 +1,241 @@
+using System.Globalization;
+using Bridleway.Engine.Input;
+using Bridleway.Engine.Ui;
+using Bridleway.Game.Ads;
+using Bridleway.Game.Outcome;
+using Bridleway.Game.Platform;
+
+namespace Bridleway.Game.Menu;
+
+/// <summary>Main panel, game type and mode, level pages, the level start and the menu's advertisement steps.</summary>
+public sealed partial class startmenu : IMenuAdSteps
+{
+    protected override void OnSceneStart()
+    {
+        shopad = horseshopad = cartshopad = uniformshopad = playad = selectlevelads = false;
+        CountRatingOpening();
+        shopinitlization();
+        count = Stored(PrefKeys.ActiveHorse);
+        var coins = Stored(PrefKeys.TotalCoins).ToString(CultureInfo.InvariantCulture);
+        foreach (var label in new[] { totalcoins, totalcoinsmode, totalcoinslevel, totalcoinslevel2, totalcoinslevel3, totalcoinslevel4, totalcoinsshop })
+        {
+            label.Text = coins;
+        }
+        levelnumber = 0;
+        Time.TimeScale = 1f;
+        if (gameplay.nextlevelcheck)
+        {
+            selectlevelpanel();
+            gameplay.nextlevelcheck = false;
+        }
+        SetUpSwitches();
+        CallLater(nameof(getmusic), 2f);
+    }
+
+    // The device's back key leaves the game from any panel of the menu.
+    protected override void OnFrame()
+    {
+        if (Host.Input.IsHeld(Key.Escape)) Host.Quit();
+    }
+
+    public void gamelevel(int a)
+    {
+        Click();
+        gametype = a;
+        ongamemode();
+    }
+
+    public void ongamemode()
+    {
+        Hide(gameleveltyppanel);
+        Show(selectlevel_mode);
+    }
+
+    public void gamemodetype(int a)
+    {
+        Click();
+        gamemode = a;
+        switch (toglegroup.FirstActiveToggle()?.Owner.Name)
+        {
+            case "1":
+                gametype = 1;
+                Log("mode 1");
+                break;
+            case "2":
+                gametype = 2;
+                Log("mode 2");
+                break;
+            case "3":
+                gametype = 3;
+                Log("mode 3");
+                break;
+        }
+        selectlevelpanel();
+    }
+
+    /// <summary>Locks every level button, then opens the mode's buttons up to its progress value.</summary>
+    public void selectlevelpanel()
+    {
+        foreach (var b in levelbutton)
+        {
+            b.GetComponent<UiImage>()!.Sprite = lockimag;
+            b.GetComponent<Button>()!.Interactable = false;
+        }
+        var key = ProgressKey(gamemode);
+        if (key == null) return;
+        var p = 0;
+        for (var k = 0; k < levelbutton.Length && k <= (p = Stored(key)); k++)
+        {
+            levelbutton[k].GetComponent<Button>()!.Interactable = true;
+            levelbutton[k].GetComponent<UiImage>()!.Sprite = k == p ? playimag : compimag;
+        }
+        Show(p <= 3 ? selectlevel_panel : p <= 7 ? selectlevel_panel2 : p <= 11 ? selectlevel_panel3 : selectlevel_panel4);
+        Hide(start_panel);
+        Hide(gameleveltyppanel);
+        Hide(selectlevel_mode);
+    }
+
+    /// <summary>The stored progress key of a game mode, or null for a mode that has none.</summary>
+    public static string? ProgressKey(int mode) => mode switch
+    {
+        0 => PrefKeys.LevelsUnlocked,
+        1 => PrefKeys.JumpingLevel,
+        2 => PrefKeys.HuntingLevel,
+        _ => null,
+    };
+
+    public void adsplaybutton()
+    {
+        Click();
+        gamelevelon();
+    }
+
+    public void gamelevelon()
+    {
+        playad = false;
+        Show(selectlevel_mode);
+        Hide(start_panel);
+    }
+
+    public void offgamemode()
+    {
+        Show(start_panel);
+        Hide(selectlevel_mode);
+    }
+
+    public void gameleveloff()
+    {
+        Click();
+        Hide(selectlevel_panel);
+        Hide(selectlevel_panel2);
+        Hide(selectlevel_panel4);
+        Hide(selectlevel_panel3);
+        Show(selectlevel_mode);
+    }
+
+    public void nextlevelscreen()
+    {
+        Click();
+        Hide(selectlevel_panel);
+        Hide(selectlevel_panel3);
+        Show(selectlevel_panel2);
+    }
+
+    public void nextlevelscreen2()
+    {
+        Click();
+        Show(selectlevel_panel3);
+        Hide(selectlevel_panel2);
+        Hide(selectlevel_panel4);
+    }
+
+    public void nextlevelscreen3()
+    {
+        Click();
+        Show(selectlevel_panel4);
+        Hide(selectlevel_panel3);
+    }
+
+    public void previouslevelscreen()
+    {
+        Click();
+        Show(selectlevel_panel);
+        Hide(selectlevel_panel2);
+    }
+
+    public void backtofirstscreen()
+    {
+        Click();
+        Hide(gameleveltyppanel);
+        Show(start_panel);
+    }
+
+    /// <summary>Starts the level behind a level button (its button level number: 1 to 8, 17 to 23).</summary>
+    public void StartGame(int levelNo)
+    {
+        Click();
+        Hide(levelNo <= 4 ? selectlevel_panel : levelNo <= 8 ? selectlevel_panel2 : levelNo <= 20 ? selectlevel_panel3 : selectlevel_panel4);
+        levelnumber = LevelFor(gamemode, levelNo, levelnumber);
+        Show(loadingpanel);
+        selectlevelads = true;
+        StartRoutine(LoadScene());
+    }
+
+    /// <summary>The level a button level number stands for in a game mode; other modes keep <paramref name="current"/>.</summary>
+    public static int LevelFor(int mode, int levelNo, int current) => mode switch
+    {
+        0 => levelNo,
+        1 => levelNo <= 16 ? levelNo + 8 : levelNo + 7,
+        2 => levelNo <= 16 ? levelNo + 30 : levelNo + 22,
+        _ => current,
+    };
+
+    public void loadinggameads()
+    {
+        Show(loadingpanel);
+        StartRoutine(LoadScene());
+    }
+
+    /// <summary>Loads the scene after the menu, showing the progress until it replaces the menu.</summary>
+    public IEnumerator<Wait> LoadScene()
+    {
+        Click();
+        selectlevelads = false;
+        var load = Host.LoadSceneAsync(Scene.BuildIndex + 1);
+        while (!load.IsDone)
+        {
+            progresstext.Text = ProgressText(load.Progress);
+            yield return Wait.NextFrame;
+        }
+        yield return Wait.NextFrame;
+    }
+
+    /// <summary>The loading text: a whole percentage (halves to even), and "100 %" while the load stands at 0.9.</summary>
+    public static string ProgressText(float progress)
+    {
+        if (progress == 0.9f) return "100 %";
+        return Math.Round(progress * 100.0, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture) + "%";
+    }
+
+    public void looadingads() => AdsManager.Instance?.ShowMainMenuInterstitial();
+
+    public void loadindscreenoff() => Hide(loadind_ad_panel);
+
+    /// <summary>Waits for a main-menu advertisement before the step the flag names (the ad continuation runs it).</summary>
+    public void adspanel(int a)
+    {
+        var delay = 2f;
+        switch (a)
+        {
+            case 0: shopad = true; break;
+            case 1: horseshopad = true; break;
+            case 2: cartshopad = true; delay = 1f; break;
+            case 3: uniformshopad = true; break;
+            case 4: playad = true; break;
+            case 5: selectlevelads = true; break;
+            default: return;
+        }
+        Show(loadind_ad_panel);
+        CallLater(nameof(looadingads), delay);
+    }
+}

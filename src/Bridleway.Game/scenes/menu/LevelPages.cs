@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Numerics;
+using Bridleway.Engine.Rendering;
+using Bridleway.Engine.Ui;
+using static Bridleway.Game.Scenes.Menu.MenuUi;
+
+namespace Bridleway.Game.Scenes.Menu;
+
+/// <summary>The four level pages: 15 level buttons (4, 4, 4 and 3 a page) with page arrows and the coin balance.</summary>
+internal static class LevelPages
+{
+    private const float ButtonSize = 210;
+    private const float Gap = 40;
+
+    public static void Build(MenuContext ui)
+    {
+        var (s, m) = (ui.Scene, ui.Menu);
+        m.lockimag = MenuArt.Locked();
+        m.compimag = MenuArt.Completed();
+        m.playimag = MenuArt.NextToPlay();
+        m.levelbutton = new GameObject[15];
+
+        var p1 = Page(ui, "selectlevel_panel", 1, 0, 4, out m.totalcoinslevel);
+        Arrow(s, p1, "nextlevelscreen", forward: true, m.nextlevelscreen);
+        var p2 = Page(ui, "selectlevel_panel2", 2, 4, 4, out m.totalcoinslevel2);
+        Arrow(s, p2, "previouslevelscreen", forward: false, m.previouslevelscreen);
+        Arrow(s, p2, "nextlevelscreen2", forward: true, m.nextlevelscreen2);
+        var p3 = Page(ui, "selectlevel_panel3", 3, 8, 4, out m.totalcoinslevel3);
+        Arrow(s, p3, "nextlevelscreen", forward: false, m.nextlevelscreen);
+        Arrow(s, p3, "nextlevelscreen3", forward: true, m.nextlevelscreen3);
+        var p4 = Page(ui, "selectlevel_panel4", 4, 12, 3, out m.totalcoinslevel4);
+        Arrow(s, p4, "nextlevelscreen2", forward: false, m.nextlevelscreen2);
+        m.selectlevel_panel = p1;
+        m.selectlevel_panel2 = p2;
+        m.selectlevel_panel3 = p3;
+        m.selectlevel_panel4 = p4;
+    }
+
+    private static GameObject Page(MenuContext ui, string name, int number, int first, int buttons, out TextLabel coins)
+    {
+        var (s, m) = (ui.Scene, ui.Menu);
+        var page = Fill(s, name, ui.Canvas, modal: true);
+        Image(page, MenuArt.Overlay, ImageShape.Rectangle);
+        Title(s, page, "SELECT LEVEL");
+        Text(s, "page", page, $"PAGE {number} / 4", 26, new Vector2(0.5f, 0), new Vector2(300, 40), new Vector2(0, 130));
+        Back(s, "gameleveloff", page, m.gameleveloff);
+        coins = CoinPill(s, name == "selectlevel_panel" ? "totalcoinslevel" : "totalcoinslevel" + number, page);
+
+        var width = buttons * ButtonSize + (buttons - 1) * Gap;
+        for (var i = 0; i < buttons; i++)
+        {
+            var k = first + i;
+            var levelNo = k <= 7 ? k + 1 : k + 9;
+            var x = -width / 2 + ButtonSize / 2 + i * (ButtonSize + Gap);
+            var b = Button(s, $"levelbutton[{k}]", page, "", new Vector2(0.5f, 0.52f), new Vector2(ButtonSize, ButtonSize), new Vector2(x, 0),
+                Rgba.White, () => m.StartGame(levelNo));
+            b.Owner.GetComponent<UiImage>()!.Sprite = m.lockimag;
+            Text(s, "number", b.Owner, (k + 1).ToString(CultureInfo.InvariantCulture), 64, new Vector2(0.5f, 0), new Vector2(ButtonSize, 80),
+                new Vector2(0, 18));
+            Text(s, "caption", b.Owner, "LEVEL", 24, new Vector2(0.5f, 1), new Vector2(ButtonSize, 36), new Vector2(0, -14));
+            m.levelbutton[k] = b.Owner;
+        }
+        page.SetActive(false);
+        return page;
+    }
+
+    private static void Arrow(Scene s, GameObject page, string name, bool forward, Action onClick)
+    {
+        var b = Button(s, name, page, forward ? ">" : "<", new Vector2(forward ? 1 : 0, 0.52f), new Vector2(90, 140),
+            new Vector2(forward ? -30 : 30, 0), MenuArt.Neutral, onClick, 60);
+        b.Hotkey = forward ? Engine.Input.Key.Right : Engine.Input.Key.Left;
+    }
+}

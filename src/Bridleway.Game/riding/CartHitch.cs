@@ -9,7 +9,7 @@ namespace Bridleway.Game.Riding;
 /// Its wheels turn with the distance rolled.
 /// Loads on the bed ride in the bed's frame with static and sliding friction against the forces of the cart's
 /// own motion: they stay put at a walk, slide in hard turns or braking at speed, and fall off over the edge,
-/// where they become free bodies for the physics (or for <see cref="FallbackFall"/>).
+/// where they become free bodies for the physics.
 /// A load takes part once it has a rigid body; until then it is simply part of the cart.
 /// </summary>
 public sealed class CartHitch : Component
@@ -239,8 +239,6 @@ public sealed class CartHitch : Component
         load.DetachFromParent();
         body.IsKinematic = false;
         body.Velocity = velocity;
-        var fall = load.GetComponent<FallbackFall>() ?? load.AddComponent<FallbackFall>();
-        fall.Velocity = velocity;
         _loads.Remove(s);
     }
 

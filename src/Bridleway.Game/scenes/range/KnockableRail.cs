@@ -34,14 +34,11 @@ public sealed class KnockableRail : Component
         KnockCount++;
         var body = GetComponent<RigidBody>();
         if (body != null) body.IsKinematic = false;
-        Owner.AddComponent<FallbackFall>();
         CallLater(nameof(Restore), RestoreAfter);
     }
 
     private void Restore()
     {
-        var fall = GetComponent<FallbackFall>();
-        if (fall != null) Scene.Destroy(fall);
         var body = GetComponent<RigidBody>();
         if (body != null)
         {

@@ -32,8 +32,11 @@ public sealed class RangeAnimal : Component
 
     public float DistanceToRider { get; private set; } = float.PositiveInfinity;
 
+    private Engine.Physics.Collider? _body;
+
     protected override void OnSceneStart()
     {
+        _body = GetComponent<Engine.Physics.Collider>();
         _home = Owner.Position;
         _goal = _home;
         _heading = Owner.Heading;
@@ -77,7 +80,7 @@ public sealed class RangeAnimal : Component
         }
         _speed = MathUtil.Lerp(_speed, want, 4f * dt);
         Owner.Rotation = MathUtil.FromHeading(_heading);
-        var next = RidingQueries.MoveCapsule(Scene, pos, Owner.Forward * (_speed * dt), Radius, Height, 0.3f, Owner);
+        var next = RidingQueries.MoveCapsule(Scene, pos, Owner.Forward * (_speed * dt), Radius, Height, _body);
         next.Y = RidingQueries.GroundHeight(Scene, new Vector3(next.X, pos.Y, next.Z));
         Owner.Position = next;
     }

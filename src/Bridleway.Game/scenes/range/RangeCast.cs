@@ -57,11 +57,9 @@ internal static class RangeCast
         weapons.Rider = rider;
         weapons.BowJoystick = bow;
         weapons.WeaponsOnlyWhileRiding = false;
-        var arm = scene.Create("R UpperArm", player);
-        var c = arm.AddComponent<CapsuleCollider>();
-        c.Radius = RiderController.Radius;
-        c.Height = RiderController.Height;
-        c.Center = new Vector3(0, RiderController.Height / 2, 0);
+        // The collider trigger volumes know the rider by; up at the arm, clear of the horse's back when mounted.
+        var arm = scene.Create("R UpperArm", player, new Vector3(0.3f, 1.2f, 0));
+        arm.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 0.45f, 0.12f);
         var damage = scene.Create("Rider", player, new Vector3(0, 1f, 0));
         var dv = damage.AddComponent<SphereCollider>();
         dv.Radius = 1.1f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Animation;
 using Bridleway.Engine.Audio;
+using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
@@ -311,7 +312,12 @@ public sealed partial class animalAI : Component
         return length > 1e-6f ? d / length : Vector3.Zero;
     }
 
-    private static IAnimalNavigation NavigationOf(GameObject obj) =>
-        obj.GetComponent<IAnimalNavigation>()
-        ?? throw new InvalidOperationException($"'{obj.Name}' has no navigation agent.");
+    // The engine's agent in the scenes; a component of its own where the navigation is stood in for.
+    private static IAnimalNavigation NavigationOf(GameObject obj)
+    {
+        var own = obj.GetComponent<IAnimalNavigation>();
+        if (own != null) return own;
+        var agent = obj.GetComponent<NavAgent>() ?? throw new InvalidOperationException($"'{obj.Name}' has no navigation agent.");
+        return new NavAgentNavigation(agent);
+    }
 }

@@ -109,6 +109,8 @@ public sealed class InputScript
     {
         if (_exitCode != null) return _exitCode;
         if (_parseError != null) return Fail(host, _parseError);
+        // The first scene starts on the first frame; acting before it would be undone by its start.
+        if (host.Clock.FrameCount == 0) return null;
         if (_releaseAfterTap != Input.Key.None)
         {
             host.Input.SetKey(_releaseAfterTap, false);

@@ -49,7 +49,8 @@ public static class MenuScene
         track.Volume = 0.6f;
         musicObject.AddComponent<music>();
 
-        scene.Create("AdsManager").AddComponent<AdsManager>();
+        // The first copy stays across loads; one brought along from an earlier scene removes this one.
+        AdsManager.Place(scene, AdIdentifiers.Default, scene.Host.GetService<GameOptions>()?.UseTestAds ?? false);
 
         var click = scene.Create("audioSource").AddComponent<AudioSource>();
         click.Clip = MenuSound.Click();

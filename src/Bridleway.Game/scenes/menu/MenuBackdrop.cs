@@ -52,9 +52,9 @@ internal static class MenuBackdrop
         var rider = PreviewModels.Rider(s, "menu rider", set,
             new Material("rider shirt", Rgba.White, skins.Shirts[0]), new Material("rider trousers", Rgba.White, skins.Trousers[0]),
             new Material("rider belt", Rgba.White, skins.Belts[0]));
-        rider.LocalPosition = new Vector3(-2.3f, 0, 0.2f);
+        rider.LocalPosition = new Vector3(-3.6f, 0, 1.9f);
         rider.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.6f);
-        var cart = s.Create("menu cart", set, new Vector3(2.4f, 0, 3.2f));
+        var cart = s.Create("menu cart", set, new Vector3(1.6f, 0, 4.6f));
         cart.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f);
         PreviewModels.CartParts(s, cart, skins.Carts[0], "menu cart part");
     }

@@ -77,7 +77,8 @@ internal static class ModePanels
             // A button on the toggle lets Tab / D-pad focus and Enter / A choose it too.
             o.AddComponent<Button>().AddListener(() => toggle.IsOn = true);
             o.AddComponent<ToggleLook>();
-            Caption(s, o, TypeNames[a - 1], 30);
+            // The toggle's box sits at its left; the name takes the rest.
+            Text(s, "label", o, TypeNames[a - 1], 28, new Vector2(1, 0.5f), new Vector2(112, 60), new Vector2(-8, 0));
         }
         panel.SetActive(false);
     }

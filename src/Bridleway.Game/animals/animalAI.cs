@@ -42,9 +42,7 @@ public sealed partial class animalAI : Component
     public int arrowcount;
     public float Enemy_Distance_Run = 10f;
     public float distance;
-#pragma warning disable IDE0052 // kept for the scene's record: where the rider stood at start
-    private Vector3 temposition;
-#pragma warning restore IDE0052
+    private Vector3 temposition; // where the rider stood at start; kept for inspection
 
     internal bool JoystickFlag => check_joyestick_move_hunting;
 

@@ -5,7 +5,9 @@ using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
 using Bridleway.Game.Animals;
+using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
+using Bridleway.Game.Riding;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Animals;
@@ -28,12 +30,20 @@ public class AnimalsOnTheMeshTests
             var player = s.Create("rider", null, rider);
             var animal = s.Create("animal", s.Create("Animals"));
             animal.Tag = tag;
-            animal.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.4f, 1.8f);
+            var body = animal.AddComponent<BoxCollider>();
+            body.Size = new Vector3(0.8f, 1.4f, 1.8f);
+            body.Center = new Vector3(0, 0.8f, 0);
             animal.AddComponent<RigidBody>().IsKinematic = true;
             animal.AddComponent<NavAgent>().Speed = 6f;
             animal.AddComponent<Animator>();
             animal.AddComponent<AudioSource>();
             animal.AddComponent<animalAI>().player = player;
+            // The hit volume encloses the body, so an arrow that stops on the body lies inside it.
+            var hit = s.Create("hit", animal, new Vector3(0, 0.8f, 0));
+            var volume = hit.AddComponent<BoxCollider>();
+            volume.IsTrigger = true;
+            volume.Size = new Vector3(1.2f, 1.8f, 2.2f);
+            hit.AddComponent<HitTheanimal>();
         });
         h.Frames(1);
         return (h, h.Scene.Find("animal")!, h.Scene.Find("rider")!);
@@ -87,5 +97,24 @@ public class AnimalsOnTheMeshTests
         Assert.Equal(3, ani.GetInteger("Attack"));
         h.Run(3f);
         Assert.InRange(Apart(lion, rider), 1.6f, 2f);
+    }
+
+    [Fact]
+    public void A_shot_arrow_that_stops_on_the_body_kills_the_animal()
+    {
+        var (h, zebra, _) = Field("zebra", new Vector3(0, 0, 18));
+        var arrow = h.Scene.Create("Arrow(Clone)");
+        var c = arrow.AddComponent<CapsuleCollider>();
+        c.IsTrigger = true;
+        c.Radius = 0.03f;
+        c.Height = 0.75f;
+        // Aimed at the flank from 15 units, lifted for the drop over its quarter-second flight.
+        var flight = 15f / WeaponManager.ArrowSpeed;
+        arrow.AddComponent<Arrow>().Launch(
+            zebra.Position + new Vector3(-15, 1f, 0),
+            new Vector3(WeaponManager.ArrowSpeed, Arrow.Gravity * flight * 0.5f, 0));
+        h.Run(0.5f);
+        Assert.True(zebra.GetComponent<animalAI>()!.Isdead);
+        Assert.Equal(1, GameManager.Hunt_animal);
     }
 }

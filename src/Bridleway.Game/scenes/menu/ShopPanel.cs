@@ -51,8 +51,7 @@ internal static class ShopPanel
 
         var bar = Card(s, "price bar", panel, new Vector2(0.5f, 1), new Vector2(620, 110), new Vector2(-50, -30));
         var coin = Rect(s, "coin", bar, new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(24, 0));
-        Image(coin, MenuArt.Gold, ImageShape.Circle);
-        Caption(s, coin, "C", 30, MenuArt.DarkGold);
+        Image(coin, MenuArt.Gold, ImageShape.Circle).Sprite = MenuArt.Coin();
         m.horseprice = Text(s, "horseprice", bar, "0", 44, new Vector2(0, 0.5f), new Vector2(200, 60), new Vector2(90, 0), TextAlign.Left, MenuArt.Gold);
         m.Buybutton = Button(s, "Buybutton", bar, "BUY", new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-18, 0), MenuArt.Green,
             () => m.Buy(0), 40).Owner;
@@ -118,7 +117,8 @@ internal static class ShopPanel
     private static void CartPreview(MenuContext ui, GameObject cartPage)
     {
         var (s, m) = (ui.Scene, ui.Menu);
-        var cart = s.Create("cart preview", cartPage, MenuScene.ShopStage);
+        var cart = s.Create("cart preview", cartPage, MenuScene.ShopStage + new Vector3(0, 0.1f, 0.8f));
+        cart.LocalScale = new Vector3(0.8f);
         cart.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.3f);
         cart.AddComponent<Turntable>();
         m.cartfirst = PreviewModels.CartParts(s, cart, m.carttexture[0]);

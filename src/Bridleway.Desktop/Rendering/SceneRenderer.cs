@@ -98,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
         var comps = scene.AllComponents;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not MeshRenderer r || r.Mesh == null || r.Material == null || !r.IsLive) continue;
+            if (comps[i] is not MeshRenderer r || r.Mesh is not { TriangleCount: > 0 } || r.Material == null || !r.IsLive) continue;
             var world = r.Owner.WorldMatrix;
             if (!Visible(r.Mesh, world, viewProj))
             {

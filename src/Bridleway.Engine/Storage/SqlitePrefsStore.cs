@@ -62,22 +62,33 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             c.Open();
             Exec(c, "PRAGMA busy_timeout = 10000");
-            Exec(c, "PRAGMA journal_mode = WAL");
-            Exec(c, "PRAGMA synchronous = FULL");
             using (var check = c.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check";
                 var result = check.ExecuteScalar() as string;
                 if (result != "ok") throw new InvalidDataException("integrity check said: " + result);
             }
-            Exec(c, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
-            using (var probe = c.CreateCommand())
+            // Checked before anything is changed, so a file that is not ours is set aside exactly as it was.
+            bool hasPrefs;
+            using (var tables = c.CreateCommand())
+            {
+                tables.CommandText = "SELECT count(*), count(CASE WHEN name = 'prefs' THEN 1 END) FROM sqlite_master WHERE type = 'table'";
+                using var r = tables.ExecuteReader();
+                r.Read();
+                hasPrefs = r.GetInt64(1) > 0;
+                if (r.GetInt64(0) > 0 && !hasPrefs) throw new InvalidDataException("it is a database of something else");
+            }
+            if (hasPrefs)
             {
                 // A table of that name with other columns is not ours either.
+                using var probe = c.CreateCommand();
                 probe.CommandText = "SELECT key, value FROM prefs LIMIT 1";
                 using var r = probe.ExecuteReader();
                 r.Read();
             }
+            Exec(c, "PRAGMA journal_mode = WAL");
+            Exec(c, "PRAGMA synchronous = FULL");
+            if (!hasPrefs) Exec(c, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
             connection = c;
             return true;
         }

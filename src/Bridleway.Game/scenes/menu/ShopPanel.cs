@@ -3,6 +3,7 @@ using Bridleway.Engine.Animation;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Content;
 using static Bridleway.Game.Scenes.Menu.MenuUi;
 
 namespace Bridleway.Game.Scenes.Menu;
@@ -117,10 +118,10 @@ internal static class ShopPanel
     private static void CartPreview(MenuContext ui, GameObject cartPage)
     {
         var (s, m) = (ui.Scene, ui.Menu);
-        var cart = s.Create("cart preview", cartPage, MenuScene.ShopStage + new Vector3(0, 0.1f, 0.8f));
-        cart.LocalScale = new Vector3(0.8f);
-        cart.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.3f);
-        cart.AddComponent<Turntable>();
-        m.cartfirst = PreviewModels.CartParts(s, cart, m.carttexture[0]);
+        var cart = CartBuilder.Build(s, "cart preview", cartPage, MenuScene.ShopStage + new Vector3(0, 0, 0.6f), m.carttexture[0]);
+        cart.Root.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.3f);
+        cart.Root.LocalScale = new Vector3(0.75f);
+        cart.Root.AddComponent<Turntable>();
+        m.cartfirst = cart.Parts.Select((p, i) => ShopStageBuilder.Named(p.Owner, $"cartfirst[{i}]")).ToArray();
     }
 }

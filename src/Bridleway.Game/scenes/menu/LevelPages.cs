@@ -42,7 +42,8 @@ internal static class LevelPages
         var page = Fill(s, name, ui.Canvas, modal: true);
         Image(page, MenuArt.Overlay, ImageShape.Rectangle);
         Title(s, page, "SELECT LEVEL");
-        Text(s, "page", page, $"PAGE {number} / 4", 26, new Vector2(0.5f, 0), new Vector2(300, 40), new Vector2(0, 130));
+        var caption = Text(s, "page", page, $"PAGE {number} / 4", 26, new Vector2(0.5f, 0), new Vector2(700, 40), new Vector2(0, 130));
+        caption.Owner.AddComponent<ModeCaption>().Page = caption.Text;
         Back(s, "gameleveloff", page, m.gameleveloff);
         coins = CoinPill(s, name == "selectlevel_panel" ? "totalcoinslevel" : "totalcoinslevel" + number, page);
 

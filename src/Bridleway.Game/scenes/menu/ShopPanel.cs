@@ -39,6 +39,7 @@ internal static class ShopPanel
         CartPreview(ui, m.cart_shop);
         m.uniform_shop = InfoPage(ui, panel, "uniform_shop", "UNIFORMS", "Shirt, breeches and belt for your rider, from farm hand to champion.");
         m.Arrow_shop = InfoPage(ui, panel, "Arrow_shop", "ARROWS", "Every rider carries a full quiver of hunting arrows. Nothing to buy here.");
+        ArrowPreview(ui, m.Arrow_shop);
         m.cart_shop.SetActive(false);
         m.uniform_shop.SetActive(false);
         m.Arrow_shop.SetActive(false);
@@ -123,5 +124,27 @@ internal static class ShopPanel
         cart.Root.LocalScale = new Vector3(0.75f);
         cart.Root.AddComponent<Turntable>();
         m.cartfirst = cart.Parts.Select((p, i) => ShopStageBuilder.Named(p.Owner, $"cartfirst[{i}]")).ToArray();
+    }
+
+    /// <summary>A fan of arrows on the stage, shown with the arrow page.</summary>
+    private static void ArrowPreview(MenuContext ui, GameObject arrowPage)
+    {
+        var s = ui.Scene;
+        var fan = s.Create("arrow preview", arrowPage, MenuScene.ShopStage + new Vector3(0, 1.2f, 0));
+        fan.AddComponent<Turntable>().DegreesPerSecond = 20;
+        var shafts = new ShapeMesh();
+        var heads = new ShapeMesh();
+        var feathers = new ShapeMesh();
+        for (var i = 0; i < 5; i++)
+        {
+            var tilt = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (i - 2) * 0.28f);
+            Vector3 At(float along) => Vector3.Transform(new Vector3(0, along, 0), tilt);
+            shafts.Box(At(0), new Vector3(0.035f, 1.5f, 0.035f), tilt);
+            heads.Box(At(0.8f), new Vector3(0.09f, 0.16f, 0.03f), tilt);
+            feathers.Box(At(-0.62f), new Vector3(0.14f, 0.26f, 0.01f), tilt);
+        }
+        Shapes.Part(s, "shafts", fan, shafts.Build("arrow shafts"), new Material("arrow shaft", new Rgba(196, 150, 92)));
+        Shapes.Part(s, "heads", fan, heads.Build("arrow heads"), new Material("arrow head", new Rgba(150, 156, 166)));
+        Shapes.Part(s, "feathers", fan, feathers.Build("arrow feathers"), new Material("arrow feather", new Rgba(214, 60, 50)));
     }
 }

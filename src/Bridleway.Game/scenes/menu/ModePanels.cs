@@ -34,8 +34,8 @@ internal static class ModePanels
         for (var a = 1; a <= 3; a++)
         {
             var type = a;
-            Button(s, $"gamelevel({a})", panel, TypeNames[a - 1], new Vector2(0.5f, 0.5f), new Vector2(300, 110),
-                new Vector2((a - 2) * 340, 0), MenuArt.Orange, () => m.gamelevel(type), 40);
+            Button(s, $"gamelevel({a})", panel, TypeNames[a - 1], new Vector2(0.5f, 0.5f), new Vector2(260, 110),
+                new Vector2((a - 2) * 300, 0), MenuArt.Orange, () => m.gamelevel(type), 40);
         }
         panel.SetActive(false);
     }

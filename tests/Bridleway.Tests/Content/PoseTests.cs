@@ -118,4 +118,17 @@ public class PoseTests
         Assert.InRange(rider.Hips.LocalPosition.Y, 0f, 0.2f);
         Assert.True(Angle(rider.Root.FindDescendant("L Thigh")!.LocalRotation) > 60f);
     }
+
+    [Fact]
+    public void Cloned_animal_animates_on_its_own_joints_and_flags()
+    {
+        AnimalModel? animal = null;
+        var h = HeadlessHarness.WithScene(s => animal = AnimalBuilder.Zebra(s, null, Vector3.Zero));
+        var copy = h.Scene.Clone(animal!.Root);
+        copy.GetComponent<Bridleway.Engine.Animation.Animator>()!.SetBool("Run", true);
+        h.Run(0.5f);
+        Assert.False(animal.Animator.GetBool("Run"));
+        Assert.True(SwingOver(h, copy.FindDescendant("Leg LF")!) > 20f);
+        Assert.True(SwingOver(h, animal.Root.FindDescendant("Leg LF")!) < 2f);
+    }
 }

@@ -73,7 +73,8 @@ internal sealed class GameplayHud
 
     private void BuildDisplays(Scene scene)
     {
-        var timer = UiKit.Node(scene, "timer", Cf2, TopCentre, new Vector2(0, 16), new Vector2(190, 60));
+        // Below the top banner.
+        var timer = UiKit.Node(scene, "timer", Cf2, TopCentre, new Vector2(0, 62), new Vector2(190, 60));
         UiKit.Image(timer, UiKit.PanelColour);
         Displaytext = UiKit.Label(scene, "Displaytext", timer, Centre, Vector2.Zero, new Vector2(180, 56), "00:00", 40);
 
@@ -123,7 +124,7 @@ internal sealed class GameplayHud
         // The look area sits beneath the buttons, so buttons on top of it take their own clicks.
         CameraLook = UiKit.Node(scene, OnScreenJoystick.CameraLookArea, Cf2, new Vector2(0.62f, 0.45f), Vector2.Zero, new Vector2(620, 430));
         CameraLook.GetComponent<UiRect>()!.BlocksPointer = true;
-        UiKit.Image(CameraLook, new Rgba(255, 255, 255, 8), ImageShape.Rectangle);
+        UiKit.Image(CameraLook, Rgba.Clear, ImageShape.Rectangle);
         var look = CameraLook.AddComponent<OnScreenJoystick>();
         look.Role = JoystickRole.Look;
         look.IsDragArea = true;
@@ -195,7 +196,7 @@ internal sealed class GameplayHud
 
     private GameObject Guide(Scene scene, string name, string text)
     {
-        var panel = UiKit.Node(scene, name, Cf2, TopCentre, new Vector2(0, 92), new Vector2(660, 130));
+        var panel = UiKit.Node(scene, name, Cf2, TopCentre, new Vector2(0, 134), new Vector2(660, 130));
         UiKit.Image(panel, UiKit.PanelColour);
         var label = UiKit.Label(scene, "text", panel, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(620, 70), text, 28);
         label.Wrap = true;

@@ -157,9 +157,9 @@ internal static class LevelContentBuilder
         rail.AddComponent<BoxCollider>();
         rail.AddComponent<RigidBody>().IsKinematic = true;
         rail.AddComponent<fallbarrier>();
-        // The clearance detector sits above the rail: a horse that jumps touches it and clears the hurdle.
-        var detector = scene.Create("Cube (1)", fence, new Vector3(0, height + 1f, 0));
-        detector.AddComponent<BoxCollider>().Size = new Vector3(width, 1.6f, 0.2f);
+        // The clearance detector sits above a standing horse's back: only a horse in the air touches it.
+        var detector = scene.Create("Cube (1)", fence, new Vector3(0, 3.2f, 0));
+        detector.AddComponent<BoxCollider>().Size = new Vector3(width, 1.2f, 0.2f);
         detector.AddComponent<hurdlecolider>();
         return fence;
     }

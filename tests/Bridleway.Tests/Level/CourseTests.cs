@@ -1,4 +1,6 @@
 using Bridleway.Engine.Input;
+using Bridleway.Engine.Rendering;
+using Bridleway.Engine.Ui;
 using Bridleway.Game.Level;
 using Bridleway.Game.Riding;
 
@@ -29,6 +31,25 @@ public class CourseTests
         run.H.Frames(2);
         Assert.Equal(jump ? (1, 1, 0) : (0, 2, 1), (GameManager.crossbarier, GameManager.hurdleremain, GameManager.fallbarier));
         Assert.Equal(jump, group.GetChild(1).ActiveSelf);
+        run.Detach();
+    }
+
+    [Fact]
+    public void A_cart_level_is_ridden_with_its_cart_horse_and_won_by_loading_and_unloading_the_cart()
+    {
+        var run = LevelRun.Start(3, 1);
+        var rider = run.Scene.FindFirst<RiderController>()!;
+        rider.Mount();
+        Assert.Same(run.Gm.cart_horse[1].GetComponent<HorseController>(), rider.Horse);
+        var loading = run.Gm.levelcheck!;
+        run.Object("Setobjectintocart").GetComponent<Button>()!.Click();
+        Assert.All(loading.pickups, load => Assert.True(load.GetComponent<MeshRenderer>()!.Enabled));
+        Assert.True(loading.Enabledropplace.ActiveSelf);
+        Assert.False(loading.hidepickuppoint.ActiveSelf);
+        run.Object("dropobject").GetComponent<Button>()!.Click();
+        Assert.All(loading.dropsobject, crate => Assert.True(crate.ActiveSelf));
+        run.H.RunUntil(() => run.Outcomes.Count > 0, 3);
+        Assert.True(run.Outcomes[0].Won);
         run.Detach();
     }
 }

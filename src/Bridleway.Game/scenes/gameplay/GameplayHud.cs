@@ -2,6 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 
 namespace Bridleway.Game.Scenes.Gameplay;
@@ -44,6 +45,8 @@ internal sealed class GameplayHud
     public GameObject Fire = null!;
     public GameObject Jump = null!;
     public GameObject OffDown = null!;
+    public GameObject PickupButton = null!;
+    public GameObject DropButton = null!;
     public Button Speed = null!;
     public Button SpeedUp = null!;
     public Button Pause = null!;
@@ -153,6 +156,13 @@ internal sealed class GameplayHud
         OffDown = UiKit.Button(scene, "off_down_button", Cf2, BottomRight, new Vector2(-336, -46), new Vector2(110, 64), "Get off", world.Rider.Dismount, Key.X).Owner;
         SpeedUp = UiKit.Button(scene, "speedup", Cf2, BottomRight, new Vector2(-36, -196), new Vector2(110, 64), "Faster", world.HorseController.SpeedUp, Key.R);
         Speed = UiKit.Button(scene, "speed", Cf2, BottomRight, new Vector2(-156, -196), new Vector2(110, 64), "Slower", world.HorseController.SpeedDown, Key.Q);
+        // Cart levels: shown while the cart stands in the pickup or the drop place.
+        PickupButton = UiKit.Button(scene, nameof(objectpickanddrop.Setobjectintocart), Cf2, BottomRight, new Vector2(-36, -280), new Vector2(220, 64), "Load the cart",
+            () => scene.FindFirst<objectpickanddrop>()?.Setobjectintocart(), Key.L).Owner;
+        PickupButton.SetActive(false);
+        DropButton = UiKit.Button(scene, nameof(objectpickanddrop.dropobject), Cf2, BottomRight, new Vector2(-36, -280), new Vector2(220, 64), "Unload",
+            () => scene.FindFirst<objectpickanddrop>()?.dropobject(), Key.L).Owner;
+        DropButton.SetActive(false);
         IsRiding = UiKit.Node(scene, "isriding", Cf2, BottomRight, new Vector2(-276, -196), new Vector2(110, 64));
         // The rider reads E itself; the button only shows the key.
         UiKit.Button(scene, "Mount", IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Use, null, "E");

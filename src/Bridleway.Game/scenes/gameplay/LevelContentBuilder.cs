@@ -115,6 +115,8 @@ internal static class LevelContentBuilder
         var horse = HorseBuilder.Build(scene, $"cart_horse[{k}]", root, hitchedAt, HorseVariant.Cart,
             assets.Skins.HorseBody[0], assets.Skins.CartHorseHair[0]);
         var controller = horse.Root.AddComponent<HorseController>();
+        // A harnessed horse has no saddle: the driver sits astride, where the riding layer looks for a seat.
+        scene.Create("Saddle", horse.Root, new Vector3(0, 1.6f, 0.12f));
         scene.Create("Horse", horse.Root).AddComponent<CapsuleCollider>().Center = new Vector3(0, 1.2f, 0);
         var cartModel = CartBuilder.Build(scene, "cart", root, hitchedAt - CartBuilder.HitchOffset, assets.Skins.CartMaterial);
         var cart = cartModel.Root;

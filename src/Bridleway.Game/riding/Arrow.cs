@@ -49,7 +49,7 @@ public sealed class Arrow : Component
         var from = Owner.Position;
         Velocity += new Vector3(0, -Gravity * dt, 0);
         var to = from + Velocity * dt;
-        var t = RidingQueries.SegmentCast(Scene, from, to, Owner, Shooter, false, out var hit);
+        var t = RidingQueries.SegmentCast(Scene, from, to, Owner, Shooter, out var hit);
         if (t >= 0 && hit != null)
         {
             Owner.Position = Vector3.Lerp(from, to, t);

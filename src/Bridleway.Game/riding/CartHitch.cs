@@ -9,7 +9,7 @@ namespace Bridleway.Game.Riding;
 /// Its wheels turn with the distance rolled.
 /// Loads on the bed ride in the bed's frame with static and sliding friction against the forces of the cart's
 /// own motion: they stay put at a walk, slide in hard turns or braking at speed, and fall off over the edge,
-/// where they become free bodies for the physics (or for <see cref="FallbackFall"/>).
+/// where they become free bodies for the physics.
 /// A load takes part once it has a rigid body; until then it is simply part of the cart.
 /// </summary>
 public sealed class CartHitch : Component
@@ -20,6 +20,9 @@ public sealed class CartHitch : Component
     public const float StaticFriction = 0.85f;
 
     public const float SlidingFriction = 0.55f;
+
+    /// <summary>Largest angle between cart and horse the shafts allow, degrees.</summary>
+    public const float MaxBend = 65f;
 
     private readonly List<CartLoad> _loads = new();
     private Vector3 _prevA;
@@ -81,6 +84,25 @@ public sealed class CartHitch : Component
 
     public bool IsOnBed(GameObject load) => RidingQueries.IsUnder(load, Owner);
 
+    /// <summary>Angle of the cart against its horse, degrees (negative while the horse turns right of it).</summary>
+    public float Bend => _horse == null ? 0 : MathUtil.DeltaAngle(_horse.Heading, _heading);
+
+    /// <summary>
+    /// The horse's turn rate (degrees a second, signed) as the shafts allow it: once the cart is folded to the
+    /// limit, the horse can only come round as fast as the cart rolls round behind it.
+    /// </summary>
+    public float LimitTurn(float turnRate, float speed)
+    {
+        if (_horse == null || turnRate == 0) return turnRate;
+        var folding = -Bend * MathF.Sign(turnRate);
+        var near = MathUtil.Clamp01((folding - (MaxBend - 20f)) / 18f);
+        if (near <= 0) return turnRate;
+        var reach = ShaftLength + MathF.Abs(HitchOffset.Z);
+        var follow = MathF.Abs(speed) * MathF.Sin(MaxBend * MathUtil.Deg2Rad) / reach * MathUtil.Rad2Deg;
+        var allowed = MathUtil.Lerp(MathF.Abs(turnRate), MathF.Min(MathF.Abs(turnRate), follow), near);
+        return MathF.Sign(turnRate) * allowed;
+    }
+
     protected override void OnSceneStart()
     {
         _heading = Owner.Heading;
@@ -131,9 +153,12 @@ public sealed class CartHitch : Component
         var pull = new Vector3(hitch.X - axle.X, 0, hitch.Z - axle.Z);
         if (pull.LengthSquared() > 1e-8f)
         {
-            var dir = Vector3.Normalize(pull);
+            var heading = MathUtil.HeadingOf(pull);
+            // The shafts stop the cart from folding round beside the horse.
+            var bend = Math.Clamp(MathUtil.DeltaAngle(_horse.Heading, heading), -MaxBend, MaxBend);
+            _heading = _horse.Heading + bend;
+            var dir = Vector3.Transform(Vector3.UnitZ, MathUtil.FromHeading(_heading));
             axle = new Vector3(hitch.X, axle.Y, hitch.Z) - dir * ShaftLength;
-            _heading = MathUtil.HeadingOf(dir);
         }
         axle.Y = RidingQueries.GroundHeight(Scene, axle + new Vector3(0, 0.6f, 0));
         Owner.Position = axle;
@@ -214,8 +239,6 @@ public sealed class CartHitch : Component
         load.DetachFromParent();
         body.IsKinematic = false;
         body.Velocity = velocity;
-        var fall = load.GetComponent<FallbackFall>() ?? load.AddComponent<FallbackFall>();
-        fall.Velocity = velocity;
         _loads.Remove(s);
     }
 

@@ -17,12 +17,17 @@ public sealed class HorseController : Component, IMainAnimal
     // Body as the movement sees it: hooves at the object's origin, back at about 1.75 m.
     public const float BodyRadius = 0.55f;
     public const float BodyHeight = 1.75f;
-    public const float StepHeight = 0.35f;
+
+    /// <summary>The collision partner name the course props know the horse by.</summary>
+    public const string BodyName = "Horse";
 
     // Tuned for play: quick to get going, quicker to stop, so fences can be ridden at with confidence.
     public const float Acceleration = 4.5f;
     public const float Braking = 9f;
     public const float BackUpSpeed = 1.2f;
+
+    /// <summary>Degrees a second squared: a turn builds up over a quarter second instead of snapping.</summary>
+    public const float TurnAcceleration = 420f;
 
     // Snappier than real gravity so a jump reads clearly; a 1.6 m apex leaves 0.4 m over a 1.2 m rail.
     public const float JumpGravity = 22f;
@@ -36,18 +41,17 @@ public sealed class HorseController : Component, IMainAnimal
     public const float JumpBuffer = 0.8f;
 
     /// <summary>How far beyond the take-off spot a fence is looked for when a jump is pressed.</summary>
-    public const float TakeOffLookAhead = 2.5f;
+    public const float TakeOffLookAhead = 4f;
 
     /// <summary>Gait speeds in m/s: walk, trot, canter, gallop (real ones; gallop at the low end to keep courses readable).</summary>
     public float[] SpeedSet { get; set; } = { 1.8f, 3.8f, 6.5f, 12f };
 
-    private readonly List<Collider> _hits = new();
-    private readonly List<Collider> _touching = new();
     private int _speedIndex;
     private float _speed;
     private float _airSpeed;
     private float _vy;
     private float _heading;
+    private float _turnRate;
     private float _jumpRequest;
     private Animator? _animator;
 
@@ -57,8 +61,11 @@ public sealed class HorseController : Component, IMainAnimal
         set => _speedIndex = Math.Clamp(value, 0, SpeedSet.Length - 1);
     }
 
-    /// <summary>The movement joystick that steers the horse while it is ridden.</summary>
+    /// <summary>The movement joystick that steers the horse while it is ridden (the rider's unless set).</summary>
     public OnScreenJoystick? Joystick { get; set; }
+
+    /// <summary>The solid collider the horse moves and touches with: one named "Horse" on it or under it.</summary>
+    public Collider? Body { get; private set; }
 
     /// <summary>The rider in the saddle, or null.</summary>
     public RiderController? Rider { get; internal set; }
@@ -79,7 +86,7 @@ public sealed class HorseController : Component, IMainAnimal
     /// <summary>Velocity of the last physics step, m/s.</summary>
     public Vector3 Velocity { get; private set; }
 
-    /// <summary>Raised once when the body starts touching a solid collider (a rail, a fence, a tree).</summary>
+    /// <summary>Raised when the body's collision with a solid collider begins (a rail, a fence, a tree).</summary>
     public event Action<Collider>? Bumped;
 
     public void SpeedUp() => CurrentSpeedIndex = _speedIndex + 1;
@@ -104,7 +111,7 @@ public sealed class HorseController : Component, IMainAnimal
         Owner.Position = feet;
         _heading = heading;
         Owner.Rotation = MathUtil.FromHeading(heading);
-        _speed = _airSpeed = _vy = 0;
+        _speed = _airSpeed = _vy = _turnRate = 0;
         IsGrounded = true;
         _jumpRequest = 0;
     }
@@ -113,7 +120,22 @@ public sealed class HorseController : Component, IMainAnimal
     {
         _heading = Owner.Heading;
         _animator = GetComponent<Animator>();
+        Body = FindBody();
     }
+
+    private Collider? FindBody()
+    {
+        var named = Owner.Name == BodyName ? Owner : Owner.FindDescendant(BodyName);
+        var list = new List<Collider>();
+        (named ?? Owner).GetComponentsInChildren(list);
+        foreach (var c in list)
+        {
+            if (!c.IsTrigger) return c;
+        }
+        return null;
+    }
+
+    protected override void OnCollisionBegan(Collision collision) => Bumped?.Invoke(collision.Collider);
 
     protected override void OnFrame()
     {
@@ -125,7 +147,8 @@ public sealed class HorseController : Component, IMainAnimal
     protected override void OnPhysicsStep()
     {
         const float dt = GameClock.FixedStep;
-        var stick = IsRidden && Joystick is { IsPressed: true } j ? j.Axis : Vector2.Zero;
+        var joystick = Joystick ?? Rider?.Joystick;
+        var stick = IsRidden && joystick is { IsPressed: true } ? joystick.Axis : Vector2.Zero;
         if (IsGrounded) Drive(stick, dt);
         else _heading += stick.X * TurnRate(_airSpeed) * 0.25f * dt;
         _heading = (_heading % 360f + 360f) % 360f;
@@ -136,16 +159,11 @@ public sealed class HorseController : Component, IMainAnimal
         var pos = Owner.Position;
         var along = IsGrounded ? _speed : _airSpeed;
         var delta = forward * (along * dt);
-        _hits.Clear();
-        var next = RidingQueries.MoveCapsule(Scene, pos, delta, BodyRadius, BodyHeight, IsGrounded ? StepHeight : 0.05f,
-            Owner, Cart?.Owner, _hits);
+        var next = RidingQueries.MoveCapsule(Scene, pos, delta, BodyRadius, BodyHeight, Body);
+        // Blocked on the ground, the horse loses the speed it could not make good. In the air it keeps its
+        // momentum: a clearance marker touched over a fence must not stop a jump.
         var moved = Vector3.Dot(next - pos, forward) / dt;
-        if (MathF.Abs(moved) < MathF.Abs(along))
-        {
-            if (IsGrounded) _speed = moved;
-            else _airSpeed = moved;
-        }
-        ReportBumps();
+        if (IsGrounded && MathF.Abs(moved) < MathF.Abs(along)) _speed = moved;
 
         var ground = RidingQueries.GroundHeight(Scene, new Vector3(next.X, pos.Y, next.Z));
         if (IsGrounded)
@@ -196,7 +214,11 @@ public sealed class HorseController : Component, IMainAnimal
         var speeding = MathF.Abs(target) > MathF.Abs(_speed) && (target >= 0) == (_speed >= 0);
         var rate = (speeding ? Acceleration : Braking) * dt;
         _speed = _speed < target ? MathF.Min(_speed + rate, target) : MathF.Max(_speed - rate, target);
-        _heading += stick.X * TurnRate(_speed) * dt;
+        var turn = stick.X * TurnRate(_speed);
+        if (Cart != null) turn = Cart.LimitTurn(turn, _speed);
+        var step = TurnAcceleration * dt;
+        _turnRate = Math.Clamp(turn, _turnRate - step, _turnRate + step);
+        _heading += _turnRate * dt;
     }
 
     private void TryTakeOff(Vector3 forward, float dt)
@@ -218,28 +240,21 @@ public sealed class HorseController : Component, IMainAnimal
         _animator?.Play("jump");
     }
 
+    // Leg, chest and just under a 1.2 m rail's top.
+    private static readonly float[] FenceProbeHeights = { 0.5f, 0.9f, 1.15f };
+
     /// <summary>Distance from the body's centre to the nearest solid thing ahead at leg height, or -1.</summary>
     private float FenceAhead(Vector3 forward, float range)
     {
         var best = -1f;
-        for (var h = 0.4f; h < 1.3f; h += 0.4f)
+        foreach (var h in FenceProbeHeights)
         {
             var from = Owner.Position + new Vector3(0, h, 0);
-            var t = RidingQueries.SegmentCast(Scene, from, from + forward * range, Owner, Cart?.Owner, false, out var hit);
-            if (t < 0 || hit == null || !RidingQueries.Blocks(hit, Owner, Cart?.Owner)) continue;
+            var t = RidingQueries.SegmentCast(Scene, from, from + forward * range, Owner, Cart?.Owner, out var hit);
+            if (t < 0 || hit == null) continue;
             var d = t * range;
             if (best < 0 || d < best) best = d;
         }
         return best;
-    }
-
-    private void ReportBumps()
-    {
-        for (var i = 0; i < _hits.Count; i++)
-        {
-            if (!_touching.Contains(_hits[i])) Bumped?.Invoke(_hits[i]);
-        }
-        _touching.Clear();
-        _touching.AddRange(_hits);
     }
 }

@@ -42,6 +42,9 @@ public sealed class RiderController : Component
 
     public bool IsMounted { get; private set; }
 
+    /// <summary>The rider's solid collider ("R UpperArm" unless the scene has another), left out of his own moves.</summary>
+    public Collider? Body { get; private set; }
+
     /// <summary>Velocity on foot in the last physics step, m/s.</summary>
     public Vector3 Velocity { get; private set; }
 
@@ -148,6 +151,21 @@ public sealed class RiderController : Component
     {
         _facing = Owner.Heading;
         _animator = GetComponent<Animator>();
+        Joystick ??= FindJoystick(Scene, OnScreenJoystick.MovementJoystick);
+        var list = new List<Collider>();
+        (Owner.FindDescendant("R UpperArm") ?? Owner).GetComponentsInChildren(list);
+        if (list.Count == 0) Owner.GetComponentsInChildren(list);
+        Body = list.Find(c => !c.IsTrigger);
+    }
+
+    /// <summary>The live joystick on an object of this name, or null.</summary>
+    internal static OnScreenJoystick? FindJoystick(Scene scene, string name)
+    {
+        foreach (var j in scene.FindAll<OnScreenJoystick>(includeInactive: true))
+        {
+            if (j.Owner.Name == name) return j;
+        }
+        return null;
     }
 
     protected override void OnFrame()
@@ -181,7 +199,7 @@ public sealed class RiderController : Component
         Owner.Rotation = MathUtil.FromHeading(_facing);
         var pos = Owner.Position;
         var dir = amount > 0.1f ? Vector3.Normalize(wish) : Vector3.Zero;
-        var next = RidingQueries.MoveCapsule(Scene, pos, dir * (speed * dt), Radius, Height, 0.3f, Owner);
+        var next = RidingQueries.MoveCapsule(Scene, pos, dir * (speed * dt), Radius, Height, Body);
         var ground = RidingQueries.GroundHeight(Scene, new Vector3(next.X, pos.Y, next.Z));
         if (pos.Y > ground + 0.05f)
         {

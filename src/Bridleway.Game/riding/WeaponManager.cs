@@ -118,7 +118,7 @@ public sealed class WeaponManager : Component, IWeaponManager
     {
         var (origin, dir) = AimRay();
         var end = origin + dir * AimRange;
-        var t = RidingQueries.SegmentCast(Scene, origin, end, ignore, null, false, out _);
+        var t = RidingQueries.SegmentCast(Scene, origin, end, ignore, null, out _);
         return t >= 0 ? Vector3.Lerp(origin, end, t) : end;
     }
 

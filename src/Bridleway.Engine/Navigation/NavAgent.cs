@@ -6,7 +6,7 @@ namespace Bridleway.Engine.Navigation;
 /// Walks its object along a path on the scene's navigation grid, at ground height, turning toward the motion.
 /// The component's <see cref="Component.Enabled"/> is the agent's switch: a disabled agent keeps still and keeps its destination.
 /// </summary>
-public sealed class NavAgent : Component
+public class NavAgent : Component
 {
     private readonly List<Vector3> _corners = new();
     private NavMeshSurface? _surface;
@@ -91,6 +91,14 @@ public sealed class NavAgent : Component
         return true;
     }
 
+    /// <summary>The nearest walkable point of the scene's grid within <paramref name="maxDistance"/> of a point, in the areas of the mask.</summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, int areaMask, out Vector3 hit)
+    {
+        hit = default;
+        var mesh = Mesh;
+        return mesh != null && mesh.SamplePosition(point, maxDistance, areaMask, out hit);
+    }
+
     /// <summary>Drops the path; the agent slows to a stop.</summary>
     public void ResetPath()
     {
@@ -141,7 +149,7 @@ public sealed class NavAgent : Component
         return float.IsNaN(h) ? p : p with { Y = h };
     }
 
-    protected override void OnFrame()
+    protected sealed override void OnFrame()
     {
         if (_pathWanted || (_surface != null && _surface.Version != _surfaceVersion && _hasDestination)) Repath();
         var dt = Time.DeltaTime;

@@ -1,7 +1,7 @@
 namespace Bridleway.Engine.Navigation;
 
 /// <summary>How a navigation grid is made from the scene's ground and obstacles.</summary>
-public readonly record struct NavBuildSettings(
+public sealed record NavBuildSettings(
     float CellSize = 1f,
     float AgentRadius = 0.4f,
     float AgentHeight = 1.8f,

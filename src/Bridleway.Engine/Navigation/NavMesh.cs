@@ -64,7 +64,7 @@ public sealed class NavMesh
         var cs = CellSize;
         var tanSlope = MathF.Tan(Math.Clamp(Settings.MaxSlope, 0f, 89f) * MathUtil.Deg2Rad);
         MaxStep = cs * tanSlope * 1.5f + Settings.MaxClimb;
-        physics.RegisterPending();
+        physics.SyncNow();
         for (var j = 0; j < Depth; j++)
         {
             for (var i = 0; i < Width; i++)

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Bridleway.Engine.Navigation;
 
 /// <summary>
-/// The level's navigation grid over <see cref="BoundsMin"/>..<see cref="BoundsMax"/>. Builds when the scene starts
-/// (or earlier, the first time someone asks for it) and again on <see cref="Build"/>.
+/// The level's navigation grid over <see cref="BoundsMin"/>..<see cref="BoundsMax"/>. Builds when it starts (unless
+/// <see cref="BuildOnStart"/> is off), else the first time someone asks for it, and again on <see cref="Build"/>
+/// (after a level's content was switched on, say). Agents pick up a rebuilt grid on their next frame.
 /// </summary>
 public sealed class NavMeshSurface : Component
 {
@@ -23,6 +24,9 @@ public sealed class NavMeshSurface : Component
     public float MaxSlope { get; set; } = 40f;
 
     public int DefaultArea { get; set; } = NavMesh.WalkableArea;
+
+    /// <summary>Off to build on first use instead, when what stands on the ground is placed after the scene starts.</summary>
+    public bool BuildOnStart { get; set; } = true;
 
     /// <summary>The grid, built on first use.</summary>
     public NavMesh Mesh => _mesh ?? Build();
@@ -46,6 +50,6 @@ public sealed class NavMeshSurface : Component
     // Built at start rather than wake, so every collider of the scene has registered.
     protected override void OnSceneStart()
     {
-        if (_mesh == null) Build();
+        if (BuildOnStart && _mesh == null) Build();
     }
 }

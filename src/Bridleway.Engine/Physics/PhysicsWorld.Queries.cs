@@ -258,15 +258,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Solid, static colliders that are not ground: what blocks walking.</summary>
+    /// <summary>Solid, static colliders that are not ground and not on a walking agent: what blocks walking.</summary>
     internal static bool IsStaticObstacle(Collider c) =>
-        !c.IsTrigger && !c.CountsAsGround && c.Owner.GetComponentInParent<RigidBody>() == null;
+        c.BlocksNavigation && !c.IsTrigger && !c.CountsAsGround && c.Owner.GetComponentInParent<RigidBody>() == null
+        && c.Owner.GetComponentInParent<Navigation.NavAgent>() == null;
 
     /// <summary>World bounds of every static obstacle shape.</summary>
     internal void CollectObstacleBounds(List<(Vector3 Min, Vector3 Max)> into)
     {
-        RegisterPending();
-        EnsureSynced();
+        SyncNow();
         foreach (var b in _bodies)
         {
             if (b.Kind != BodyKind.Static || b.Body == null) continue;
@@ -283,6 +283,13 @@ public sealed partial class PhysicsWorld
     /// Registers colliders and bodies on active objects that have not woken yet, so a build made during
     /// the scene's first start pass sees the whole scene.
     /// </summary>
+    /// <summary>Brings every body in line with the scene now (for rare whole-scene work such as a grid build).</summary>
+    internal void SyncNow()
+    {
+        RegisterPending();
+        Sync(0);
+    }
+
     internal void RegisterPending()
     {
         var all = _scene.AllComponents;

@@ -132,7 +132,6 @@ public sealed class InputScript
     private int Fail(GameHost host, string message)
     {
         Failure = message;
-        host.Log.Error(message);
         try
         {
             ErrorOutput.WriteLine(message);

@@ -92,6 +92,13 @@ public sealed class SqlitePrefsStore : IPrefsStore
             connection = c;
             return true;
         }
+        catch (SqliteException ex) when (IsTrouble(ex.SqliteErrorCode))
+        {
+            // Busy, read-only, full or unreachable says nothing about the file being ours: never set it aside for that.
+            c.Dispose();
+            SqliteConnection.ClearAllPools();
+            throw new IOException($"Cannot use {path}: {ex.Message}", ex);
+        }
         catch (Exception ex) when (ex is SqliteException or InvalidDataException or InvalidOperationException)
         {
             reason = ex.Message;
@@ -100,6 +107,11 @@ public sealed class SqlitePrefsStore : IPrefsStore
             return false;
         }
     }
+
+    /// <summary>SQLite result codes of a file we cannot use right now, as opposed to one that is not a store.</summary>
+    private static bool IsTrouble(int code) => code is
+        3 /* PERM */ or 5 /* BUSY */ or 6 /* LOCKED */ or 7 /* NOMEM */ or 8 /* READONLY */ or
+        10 /* IOERR */ or 13 /* FULL */ or 14 /* CANTOPEN */ or 23 /* AUTH */;
 
     private static void Exec(SqliteConnection c, string sql)
     {

@@ -87,7 +87,7 @@ public static class HorseBuilder
         var b = new MeshBuilder();
 
         b.UvRegion = HorseAtlas.Body;
-        b.Ellipsoid(new Vector3(0, 1.22f, -0.02f), new Vector3(0.36f, 0.37f, 0.8f), 14, 8, 2);
+        b.Ellipsoid(new Vector3(0, 1.24f, -0.02f), new Vector3(0.37f, 0.39f, 0.84f), 14, 8, 2);
         b.Ellipsoid(new Vector3(0, 1.26f, 0.6f), new Vector3(0.34f, 0.4f, 0.44f), 12, 7, 2);
         b.Ellipsoid(new Vector3(0, 1.28f, -0.68f), new Vector3(0.38f, 0.38f, 0.5f), 12, 7, 2);
         var body = b.Build("horse body");
@@ -188,7 +188,7 @@ public static class HorseBuilder
         if (height <= 1f)
         {
             // Hair falling down the right side of the neck.
-            using (b.Place(Matrix4x4.CreateScale(0.5f, 1.4f, 1f) * Matrix4x4.CreateTranslation(0.07f, -0.08f, 0))) b.Tube(crest[..^1], radii[..^1], 5, true, true);
+            using (b.Place(Matrix4x4.CreateScale(0.5f, 1f, 1f) * Matrix4x4.CreateTranslation(0.07f, -0.07f, 0.02f))) b.Tube(crest[..^1], radii[..^1], 5, true, true);
         }
     }
 

@@ -56,6 +56,8 @@ public static class RiderBuilder
         driver.LForearm = lFore;
         driver.RUpperArm = rUpper;
         driver.RForearm = rFore;
+        driver.LHand = lHand;
+        driver.RHand = rHand;
         driver.LThigh = lThigh;
         driver.LCalf = lCalf;
         driver.RThigh = rThigh;
@@ -93,20 +95,20 @@ public static class RiderBuilder
         });
         var head = Make("rider head", x =>
         {
-            x.Cylinder(new Vector3(0, -0.02f, 0), new Vector3(0, 0.09f, 0), 0.055f, 0.05f, 6, false, false);
-            x.Ellipsoid(new Vector3(0, 0.19f, 0.01f), new Vector3(0.095f, 0.12f, 0.11f), 10, 6);
-            x.Ellipsoid(new Vector3(0, 0.17f, 0.11f), new Vector3(0.02f, 0.03f, 0.025f), 5, 3);
+            x.Cylinder(new Vector3(0, -0.03f, 0), new Vector3(0, 0.07f, 0), 0.062f, 0.058f, 6, false, false);
+            x.Ellipsoid(new Vector3(0, 0.17f, 0.01f), new Vector3(0.105f, 0.13f, 0.12f), 10, 6);
+            x.Ellipsoid(new Vector3(0, 0.15f, 0.125f), new Vector3(0.02f, 0.03f, 0.025f), 5, 3);
             x.Colour = new Rgba(30, 24, 20);
-            x.Sphere(new Vector3(-0.037f, 0.21f, 0.1f), 0.014f, 5, 3);
-            x.Sphere(new Vector3(0.037f, 0.21f, 0.1f), 0.014f, 5, 3);
+            x.Sphere(new Vector3(-0.04f, 0.19f, 0.11f), 0.015f, 5, 3);
+            x.Sphere(new Vector3(0.04f, 0.19f, 0.11f), 0.015f, 5, 3);
         });
         var hair = Make("rider hair", x =>
         {
             // Short hair under a cap with a peak.
-            x.Ellipsoid(new Vector3(0, 0.225f, -0.005f), new Vector3(0.102f, 0.1f, 0.115f), 10, 5);
+            x.Ellipsoid(new Vector3(0, 0.205f, -0.01f), new Vector3(0.112f, 0.11f, 0.125f), 10, 5);
             x.Colour = new Rgba(60, 60, 70);
-            x.Ellipsoid(new Vector3(0, 0.26f, 0.0f), new Vector3(0.108f, 0.08f, 0.12f), 10, 5);
-            x.Box(new Vector3(0, 0.255f, 0.13f), new Vector3(0.17f, 0.015f, 0.08f));
+            x.Ellipsoid(new Vector3(0, 0.245f, 0.0f), new Vector3(0.118f, 0.09f, 0.13f), 10, 5);
+            x.Box(new Vector3(0, 0.24f, 0.14f), new Vector3(0.18f, 0.015f, 0.09f));
         });
         var upperArm = Make("rider upper arm", x => x.TaperedBox(new Vector3(0, -0.3f, 0), new Vector2(0.085f, 0.09f), new Vector3(0, 0.04f, 0), new Vector2(0.11f, 0.11f)));
         var forearm = Make("rider forearm", x => x.TaperedBox(new Vector3(0, -0.26f, 0), new Vector2(0.07f, 0.075f), new Vector3(0, 0.01f, 0), new Vector2(0.085f, 0.09f)));

@@ -31,6 +31,9 @@ public sealed class RiderPoseDriver : Component, IPoseDriver
 
     public GameObject? Hips, Spine, Head, LUpperArm, LForearm, RUpperArm, RForearm, LThigh, LCalf, RThigh, RCalf;
 
+    /// <summary>Hands turn the bow upright and the axe head down at rest; aiming and swinging square them to the arm.</summary>
+    public GameObject? LHand, RHand;
+
     private float _phase;
     private float _speed;
     private float _clock;
@@ -51,6 +54,8 @@ public sealed class RiderPoseDriver : Component, IPoseDriver
         _speed += (animator.Speed - _speed) * (1f - MathF.Exp(-6f * dt));
         var mounted = animator.GetBool(MountedFlag);
         var pose = mounted ? Seated() : OnFoot(dt);
+        pose.LHand = ModelKit.Pitch(-75f);
+        pose.RHand = ModelKit.Pitch(65f);
 
         if (animator.GetBool(AimFlag)) Aim(ref pose);
         var t = animator.StateTime;
@@ -68,6 +73,7 @@ public sealed class RiderPoseDriver : Component, IPoseDriver
                 pose.RUpper = ModelKit.Pitch(arc);
                 pose.RFore = ModelKit.Pitch(w < 0.35f ? -60f : -20f);
                 pose.Spine = ModelKit.Pitch(w < 0.35f ? -8f : 14f);
+                pose.RHand = Quaternion.Identity;
                 break;
             case HitState when t < HitDuration:
                 var h = MathF.Sin(t / HitDuration * MathF.PI);
@@ -92,11 +98,13 @@ public sealed class RiderPoseDriver : Component, IPoseDriver
         Set(LCalf, pose.LCalf, k);
         Set(RThigh, pose.RThigh, k);
         Set(RCalf, pose.RCalf, k);
+        Set(LHand, pose.LHand, k);
+        Set(RHand, pose.RHand, k);
     }
 
     private struct Pose
     {
-        public Quaternion Hips, Spine, Head, LUpper, LFore, RUpper, RFore, LThigh, LCalf, RThigh, RCalf;
+        public Quaternion Hips, Spine, Head, LUpper, LFore, RUpper, RFore, LThigh, LCalf, RThigh, RCalf, LHand, RHand;
         public float Bounce;
     }
 
@@ -157,6 +165,7 @@ public sealed class RiderPoseDriver : Component, IPoseDriver
         p.Head = ModelKit.Yaw(25f);
         p.LUpper = ModelKit.Pitch(-88f) * ModelKit.Yaw(-18f);
         p.LFore = Quaternion.Identity;
+        p.LHand = Quaternion.Identity;
         p.RUpper = ModelKit.Pitch(-88f) * ModelKit.Roll(-30f);
         p.RFore = ModelKit.Pitch(-120f);
     }

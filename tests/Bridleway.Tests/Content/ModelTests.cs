@@ -76,9 +76,30 @@ public class ModelTests
             roots.Add(HorseBuilder.Build(s, "c", null, Vector3.Zero, HorseVariant.Cart, skins.HorseBody[0], skins.HorseHair[0]).Root);
             roots.Add(RiderBuilder.Build(s, "r", null, Vector3.Zero, skins.RiderMaterials).Root);
             roots.Add(CartBuilder.Build(s, "cart", null, Vector3.Zero, skins.CartMaterial).Root);
+            foreach (var spec in AnimalSpec.All) roots.Add(AnimalBuilder.Build(s, spec.Species, null, Vector3.Zero).Root);
         });
         var renderers = new List<MeshRenderer>();
         foreach (var r in roots) r.GetComponentsInChildren(renderers);
         foreach (var mesh in renderers.Select(r => r.Mesh!).Distinct()) MeshChecks.AssertWellFormed(mesh);
+    }
+
+    [Theory]
+    [InlineData("zebra", 1.3f)]
+    [InlineData("stag", 1.2f)]
+    [InlineData("deer", 0.7f)]
+    [InlineData("lion", 1.2f)]
+    [InlineData("rhino", 1.8f)]
+    [InlineData("bear", 1.2f)]
+    [InlineData("boar", 0.9f)]
+    public void Animals_carry_their_species_tag_and_stand_at_their_size(string species, float shoulder)
+    {
+        AnimalModel? a = null;
+        HeadlessHarness.WithScene(s => a = AnimalBuilder.Build(s, species, null, Vector3.Zero));
+        Assert.Equal(species, a!.Root.Tag);
+        var body = a.Body.Mesh!;
+        // Humps and ridges of hair may stand a little above the shoulder.
+        Assert.InRange(body.BoundsMax.Y, shoulder * 0.85f, shoulder * 1.2f);
+        var feet = a.Root.FindDescendant("Leg LF Lower")!;
+        Assert.InRange(feet.Position.Y + feet.GetComponent<MeshRenderer>()!.Mesh!.BoundsMin.Y, -0.03f, 0.03f);
     }
 }

@@ -1,5 +1,7 @@
 using Bridleway.Engine.Rendering;
+using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
+using Bridleway.Game.Scenes;
 
 namespace Bridleway.Tests.Menu;
 
@@ -179,5 +181,24 @@ public sealed class ShopTests
         Assert.True(f.Active("Shop_panel"));
         Assert.False(f.Active("loadind_ad_panel"));
         Assert.False(startmenu.shopad);
+    }
+
+    [Fact]
+    public void The_level_started_after_equipping_dresses_its_horse_in_that_skin()
+    {
+        var f = ShopOpen((PrefKeys.PurchasedHorse, 3));
+        for (var i = 0; i < 3; i++) f.Click("Nextbutton");
+        f.Click("usebutton");
+        f.Click("offshop");
+        startmenu.gamemode = 0;
+        f.Menu.selectlevelpanel();
+        f.Click("levelbutton[0]");
+        f.Harness.RunUntil(() => f.Host.ActiveScene.Name == SceneNames.Gameplay, 5);
+        f.Harness.Frames(2);
+
+        var level = f.Host.ActiveScene.FindFirst<GameManager>()!;
+        var body = level.horse.FindChild("Meshes")!.FindChild("Horse Body Low")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(1, startmenu.levelnumber);
+        Assert.Same(level.horsetexture[3], body.Material);
     }
 }

@@ -69,6 +69,8 @@ public class NavigationTests
         var h = Field(s =>
         {
             var deer = s.Create("deer", null, new Vector3(-10, 0, -8));
+            // The walker's own body is no obstacle to it.
+            deer.AddComponent<BoxCollider>().Center = new Vector3(0, 1, 0);
             agent = deer.AddComponent<NavAgent>();
             agent.Speed = 6f;
         });
@@ -105,6 +107,23 @@ public class NavigationTests
         h.Run(1f);
         var p = agent.Owner.Position;
         Assert.Equal((-10f, -8f), (p.X, p.Z));
+    }
+
+    [Fact]
+    public void A_rebuilt_grid_opens_the_way_once_a_wall_is_switched_off()
+    {
+        NavAgent agent = null!;
+        var h = Field(s => agent = s.Create("boar", null, new Vector3(-10, 0, -8)).AddComponent<NavAgent>());
+        var goal = new Vector3(15, 0, 15);
+        agent.SetDestination(goal);
+        h.Frames(2);
+        Assert.True(float.IsPositiveInfinity(agent.RemainingDistance));
+        h.Scene.Find("Pen")!.SetActive(false);
+        h.Scene.FindFirst<NavMeshSurface>()!.Build();
+        h.Frames(1);
+        Assert.True(agent.HasPath);
+        h.RunUntil(() => agent.RemainingDistance < 0.05f, 20f);
+        Assert.True(Vector3.Distance(goal, agent.Owner.Position) < 0.1f);
     }
 
     [Fact]

@@ -50,7 +50,9 @@ public class BodyTests
             ball = Build.Ball(s, "Ball", new Vector3(0, 0.5f, 0));
             Build.Body(ball);
         });
-        h.Run(0.5f);
+        // Long enough for the ball to fall asleep on the ground.
+        h.Run(3f);
+        Assert.True(ball.GetComponent<RigidBody>()!.IsSleeping);
         switch (absence)
         {
             case Absence.ColliderDisabled: ground.GetComponent<BoxCollider>()!.Enabled = false; break;

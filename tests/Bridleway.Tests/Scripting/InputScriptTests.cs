@@ -99,6 +99,7 @@ public sealed class InputScriptTests
     public void Tap_is_one_frame_of_press_and_press_holds_until_release()
     {
         var (h, _) = Fixture();
+        h.Frames(1);
         var seen = new List<string>();
         var script = InputScript.Parse("tap KEY_SPACE\npress W\nwait 0.1\nrelease KEY_W");
         for (var i = 0; i < 30 && script.Tick(h.Host) == null; i++)
@@ -128,6 +129,15 @@ public sealed class InputScriptTests
     public void Key_names(string name, Key? key)
     {
         Assert.Equal(key, KeyNames.Parse(name));
+    }
+
+    [Fact]
+    public void Nothing_runs_before_the_first_frame_started_the_scene()
+    {
+        var (h, go) = Fixture();
+        var script = InputScript.Parse("click go");
+        Assert.Null(script.Tick(h.Host));
+        Assert.Equal(0, go.ClickCount);
     }
 
     [Fact]

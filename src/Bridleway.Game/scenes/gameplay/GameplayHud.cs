@@ -43,7 +43,6 @@ internal sealed class GameplayHud
     public GameObject Bow = null!;
     public GameObject Fire = null!;
     public GameObject Jump = null!;
-    public GameObject Axe = null!;
     public GameObject OffDown = null!;
     public Button Speed = null!;
     public Button SpeedUp = null!;
@@ -125,7 +124,9 @@ internal sealed class GameplayHud
         CameraLook = UiKit.Node(scene, OnScreenJoystick.CameraLookArea, Cf2, new Vector2(0.62f, 0.45f), Vector2.Zero, new Vector2(620, 430));
         CameraLook.GetComponent<UiRect>()!.BlocksPointer = true;
         UiKit.Image(CameraLook, new Rgba(255, 255, 255, 8), ImageShape.Rectangle);
-        CameraLook.AddComponent<OnScreenJoystick>();
+        var look = CameraLook.AddComponent<OnScreenJoystick>();
+        look.Role = JoystickRole.Look;
+        look.IsDragArea = true;
 
         Movement = UiKit.Node(scene, OnScreenJoystick.MovementJoystick, Cf2, BottomLeft, new Vector2(36, -36), new Vector2(220, 220));
         Movement.GetComponent<UiRect>()!.BlocksPointer = true;
@@ -137,29 +138,43 @@ internal sealed class GameplayHud
         var knob = UiKit.Node(scene, "knob", ButtonBG, Centre, Vector2.Zero, new Vector2(90, 90));
         UiKit.Image(knob, new Rgba(255, 255, 255, 150), ImageShape.Circle);
         UiKit.Label(scene, "hint", ButtonBG, new Vector2(0.5f, 1f), new Vector2(0, 14), new Vector2(200, 26), "W A S D", 20);
-        Movement.AddComponent<OnScreenJoystick>();
+        Movement.AddComponent<OnScreenJoystick>().Role = JoystickRole.Movement;
     }
 
     private void BuildButtons(Scene scene, GameplayWorld world)
     {
         var size = new Vector2(120, 120);
         Fire = Action(scene, "Mobile B Fire", new Vector2(-36, -36), new Vector2(140, 140), "Fire", world.Weapons.Fire, Key.F, out FireParticle);
-        Bow = Action(scene, "Mobile JoyStick (Bow)", new Vector2(-196, -46), size, "Bow", world.Weapons.Fire, Key.B, out BowParticle);
-        Jump = UiKit.Button(scene, "jump", Cf2, BottomRight, new Vector2(-196, -46), size, "Jump", world.HorseController.Jump, Key.Space, "Space", UiKit.ButtonColour, ImageShape.Circle).Owner;
+        Bow = BowStick(scene, new Vector2(-196, -46), size);
+        // The horse reads Space itself; the button only shows the key.
+        Jump = UiKit.Button(scene, "jump", Cf2, BottomRight, new Vector2(-196, -46), size, "Jump", world.HorseController.Jump, null, "Space", UiKit.ButtonColour, ImageShape.Circle).Owner;
         Jump.SetActive(false);
-        Axe = UiKit.Button(scene, "axe", Cf2, BottomRight, new Vector2(-196, -46), size, "Axe", world.Weapons.Fire, Key.G, null, UiKit.DangerColour, ImageShape.Circle).Owner;
-        Axe.SetActive(false);
         OffDown = UiKit.Button(scene, "off_down_button", Cf2, BottomRight, new Vector2(-336, -46), new Vector2(110, 64), "Get off", world.Rider.Dismount, Key.X).Owner;
         SpeedUp = UiKit.Button(scene, "speedup", Cf2, BottomRight, new Vector2(-36, -196), new Vector2(110, 64), "Faster", world.HorseController.SpeedUp, Key.R);
         Speed = UiKit.Button(scene, "speed", Cf2, BottomRight, new Vector2(-156, -196), new Vector2(110, 64), "Slower", world.HorseController.SpeedDown, Key.Q);
         IsRiding = UiKit.Node(scene, "isriding", Cf2, BottomRight, new Vector2(-276, -196), new Vector2(110, 64));
-        UiKit.Button(scene, "Mount", IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Mount, Key.E);
+        // The rider reads E itself; the button only shows the key.
+        UiKit.Button(scene, "Mount", IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Use, null, "E");
         IsRiding.SetActive(false);
+    }
+
+    // The bow is aimed with a stick of its own (or the mouse); the fire control shoots.
+    private GameObject BowStick(Scene scene, Vector2 offset, Vector2 size)
+    {
+        BowParticle = UiKit.Node(scene, "bowpartical", Cf2, BottomRight, offset + new Vector2(15, 15), size + new Vector2(30, 30));
+        UiKit.Image(BowParticle, new Rgba(255, 230, 90, 120), ImageShape.Circle);
+        BowParticle.SetActive(false);
+        var stick = UiKit.Node(scene, "Mobile JoyStick (Bow)", Cf2, BottomRight, offset, size);
+        stick.GetComponent<UiRect>()!.BlocksPointer = true;
+        UiKit.Image(stick, UiKit.ControlColour, ImageShape.Circle);
+        UiKit.Label(scene, "label", stick, Centre, Vector2.Zero, size, "Bow", 28);
+        stick.AddComponent<OnScreenJoystick>();
+        return stick;
     }
 
     private GameObject Action(Scene scene, string name, Vector2 offset, Vector2 size, string caption, Action onClick, Key key, out GameObject highlight)
     {
-        highlight = UiKit.Node(scene, name switch { "Mobile B Fire" => "firepartical", _ => "bowpartical" }, Cf2, BottomRight,
+        highlight = UiKit.Node(scene, "firepartical", Cf2, BottomRight,
             offset + new Vector2(15, 15), size + new Vector2(30, 30));
         UiKit.Image(highlight, new Rgba(255, 230, 90, 120), ImageShape.Circle);
         highlight.SetActive(false);

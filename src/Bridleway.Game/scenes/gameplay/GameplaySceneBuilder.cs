@@ -24,21 +24,24 @@ public static class GameplaySceneBuilder
         WireLevelManager(gm, world, hud, assets);
         OutcomePanels.Build(scene, hud, flow);
         BindEvents(scene, gm, world, hud);
-        var healthBar = scene.Create("health bar").AddComponent<HealthBar>();
-        healthBar.stats = world.Stats;
-        healthBar.slider = hud.Health1;
+        world.Connect(hud.Movement.GetComponent<OnScreenJoystick>()!, hud.CameraLook.GetComponent<OnScreenJoystick>()!,
+            hud.Bow.GetComponent<OnScreenJoystick>()!);
+        var health = hud.Health.AddComponent<StatSlider>();
+        health.Stats = world.Stats;
+        health.Slider = hud.Health1;
     }
 
     private static void WireLevelManager(GameManager gm, GameplayWorld world, GameplayHud hud, GameplayAssets assets)
     {
         gm.firstlevel_target = world.FirstLevelTarget;
         gm.remainging_target = hud.RemainingTarget;
-        gm.ev = new LocomotionEvent("weapon on foot");
+        gm.ev = new LocomotionEvent("bow");
+        gm.ev.AddListener(world.Weapons.SetBow);
         gm.health1 = hud.Health1;
         gm.cmbrain = world.MainCamera;
         gm.isriding = hud.IsRiding;
         gm.health = hud.Health;
-        gm.axe = hud.Axe;
+        gm.axe = world.Axe;
         gm.animalspicks = assets.AnimalPictures;
         gm.image_hunting_panel = hud.ImageHuntingPanel;
         gm.AnimalGuidepanel = hud.AnimalGuidePanel;
@@ -79,15 +82,16 @@ public static class GameplaySceneBuilder
         gm.Vcamera = world.Vcamera;
         gm.cartcamera = world.CartCamera;
         gm.AudioClip = assets.Tracks;
-        gm.horsetexture = assets.HorseBodies;
-        gm.hors_hair_texture = assets.HorseHair;
-        gm.cart_hair_texture = assets.CartHorseHair;
-        gm.carttext = assets.CartTextures;
-        gm.cartmaterial = assets.CartMaterial;
-        gm.pent = assets.TrouserTextures;
-        gm.shirt = assets.ShirtTextures;
-        gm.belt = assets.BeltTextures;
-        gm.playermaterial = assets.Rider;
+        var skins = assets.Skins;
+        gm.horsetexture = skins.HorseBody;
+        gm.hors_hair_texture = skins.HorseHair;
+        gm.cart_hair_texture = skins.CartHorseHair;
+        gm.carttext = skins.CartTextures;
+        gm.cartmaterial = skins.CartMaterial;
+        gm.pent = skins.Trousers;
+        gm.shirt = skins.Shirts;
+        gm.belt = skins.Belts;
+        gm.playermaterial = skins.RiderMaterials;
     }
 
     // The scene's bindings: rider events and the guide panels' buttons.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Animals;
+using Bridleway.Game.Content;
 using Bridleway.Game.Level;
 using Bridleway.Game.Riding;
 
@@ -20,6 +21,7 @@ internal sealed class GameplayWorld
     public RiderController Rider = null!;
     public WeaponManager Weapons = null!;
     public Stats Stats = null!;
+    public GameObject Axe = null!;
     public GameObject Horse = null!;
     public HorseController HorseController = null!;
     public GameObject CameraPosition = null!;
@@ -32,12 +34,23 @@ internal sealed class GameplayWorld
         var w = new GameplayWorld();
         scene.Lighting.SkyTop = new Rgba(70, 120, 190);
         scene.Lighting.SkyHorizon = new Rgba(200, 215, 230);
+        var layout = LevelLayout.For(selectedLevel);
         w.BuildLevels(scene, assets, selectedLevel);
-        w.BuildHorse(scene, assets);
-        w.BuildRider(scene, assets);
-        w.BuildCameras(scene, selectedLevel);
+        w.BuildHorse(scene, assets, layout);
+        w.BuildRider(scene, assets, layout);
+        w.BuildCameras(scene, layout);
         foreach (var animal in scene.FindAll<animalAI>(includeInactive: true)) animal.player = w.Player;
         return w;
+    }
+
+    /// <summary>Hands the controls to the riding layer once the HUD has made them.</summary>
+    public void Connect(OnScreenJoystick movement, OnScreenJoystick look, OnScreenJoystick bow)
+    {
+        Rider.Joystick = movement;
+        Rider.View = Vcamera.GetComponent<FreeLookRig>();
+        HorseController.Joystick = movement;
+        Weapons.BowJoystick = bow;
+        foreach (var rig in new[] { Vcamera, CartCamera }) rig.GetComponent<FreeLookRig>()!.LookJoystick = look;
     }
 
     private void BuildLevels(Scene scene, GameplayAssets assets, int selectedLevel)
@@ -58,18 +71,18 @@ internal sealed class GameplayWorld
         }
     }
 
-    private void BuildHorse(Scene scene, GameplayAssets assets)
+    private void BuildHorse(Scene scene, GameplayAssets assets, LevelLayout layout)
     {
-        Horse = scene.Create("horse", null, new Vector3(3, 0, -27));
-        Horse.Tag = "Horse";
+        var model = HorseBuilder.Build(scene, "horse", null, layout.HorseMarker, HorseVariant.Riding, assets.Skins.HorseBody[0], assets.Skins.HorseHair[0]);
+        Horse = model.Root;
+        Horse.LocalRotation = MathUtil.FromHeading(layout.Heading);
         HorseController = Horse.AddComponent<HorseController>();
-        HorseModel.Build(scene, Horse, assets.HorseBodies[0], assets.HorseHair[0], lowDetail: true);
-        var hoof = scene.Create("Track Trigger LF", Horse, new Vector3(-0.25f, 0.2f, 0.85f));
+        var hoof = scene.Create("Track Trigger LF", Horse, new Vector3(-0.2f, 0.2f, 0.7f));
         hoof.AddComponent<SphereCollider>().IsTrigger = true;
         // Course props know the horse by this collider's name.
         var body = scene.Create("Horse", Horse).AddComponent<CapsuleCollider>();
         body.Center = new Vector3(0, 1.2f, 0);
-        body.Radius = 0.5f;
+        body.Radius = HorseController.BodyRadius;
         body.Height = 2.4f;
         CameraPosition = scene.Create("cameraposition", Horse, new Vector3(0, 3.4f, -7f));
         CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -1.4f, 8f), Vector3.UnitY);
@@ -77,44 +90,55 @@ internal sealed class GameplayWorld
         Horse.SetActive(false);
     }
 
-    private void BuildRider(Scene scene, GameplayAssets assets)
+    private void BuildRider(Scene scene, GameplayAssets assets, LevelLayout layout)
     {
-        Player = scene.Create("player", null, new Vector3(0, 0, -30));
+        var model = RiderBuilder.Build(scene, "player", null, layout.Start, assets.Skins.RiderMaterials);
+        Player = model.Root;
+        Player.LocalRotation = MathUtil.FromHeading(layout.Heading);
         Rider = Player.AddComponent<RiderController>();
         Rider.Horse = HorseController;
         Weapons = Player.AddComponent<WeaponManager>();
+        Weapons.Rider = Rider;
+        Axe = model.Axe;
+        Axe.SetActive(false);
+        Weapons.Axe = Axe;
+        Weapons.ArrowTemplate = ArrowTemplate(scene);
         Stats = Player.AddComponent<Stats>();
         var volume = scene.Create("Rider", Player);
         var capsule = volume.AddComponent<CapsuleCollider>();
         capsule.Center = new Vector3(0, 0.9f, 0);
         capsule.Radius = 0.35f;
-        capsule.Height = 1.8f;
+        capsule.Height = RiderController.Height;
         capsule.IsTrigger = true;
         volume.AddComponent<playerhelathcolider>();
-        Shapes.Box(scene, "legs", Player, new Vector3(0, 0.45f, 0), new Vector3(0.4f, 0.9f, 0.25f), assets.Rider[1]);
-        Shapes.Box(scene, "belt", Player, new Vector3(0, 0.93f, 0), new Vector3(0.42f, 0.08f, 0.27f), assets.Rider[2]);
-        Shapes.Box(scene, "torso", Player, new Vector3(0, 1.2f, 0), new Vector3(0.45f, 0.5f, 0.28f), assets.Rider[0]);
-        var arm = Shapes.Box(scene, "R UpperArm", Player, new Vector3(0.3f, 1.2f, 0), new Vector3(0.12f, 0.45f, 0.12f), assets.Rider[0]);
-        arm.AddComponent<BoxCollider>();
-        Shapes.Box(scene, "head", Player, new Vector3(0, 1.6f, 0), new Vector3(0.24f, 0.26f, 0.24f), assets.Skin);
+        model.RightUpperArm.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 0.3f, 0.12f);
     }
 
-    private void BuildCameras(Scene scene, int selectedLevel)
+    private static GameObject ArrowTemplate(Scene scene)
     {
-        // Both rigs start behind the level's start marker until they take over following.
-        var layout = LevelLayout.For(selectedLevel);
+        var arrow = Shapes.Box(scene, "Arrow", null, Vector3.Zero, new Vector3(0.03f, 0.03f, 0.75f), CommonMaterials.DarkWood);
+        var tip = arrow.AddComponent<BoxCollider>();
+        tip.IsTrigger = true;
+        arrow.SetActive(false);
+        return arrow;
+    }
+
+    private void BuildCameras(Scene scene, LevelLayout layout)
+    {
+        // Both rigs start behind the level's start marker; they orbit the rider from their first frame on.
         var behind = layout.Start + new Vector3(0, 3.2f, -7f);
         var rotation = MathUtil.LookRotation(new Vector3(0, -1.4f, 8f), Vector3.UnitY);
         Vcamera = scene.Create("Vcamera", null, behind);
         Vcamera.Rotation = rotation;
-        Vcamera.AddComponent<FreeLookRig>();
-        CartCamera = scene.Create("cartcamera", null, behind + new Vector3(0, 0.8f, -1.5f));
+        Vcamera.AddComponent<FreeLookRig>().Rider = Rider;
+        CartCamera = scene.Create("cartcamera", null, behind);
         CartCamera.Rotation = rotation;
-        CartCamera.AddComponent<FreeLookRig>();
+        CartCamera.AddComponent<FreeLookRig>().Rider = Rider;
         MainCamera = scene.Create("cmbrain", null, behind);
         MainCamera.Rotation = rotation;
         MainCamera.Tag = "MainCamera";
-        MainCamera.AddComponent<Camera>();
+        var camera = MainCamera.AddComponent<Camera>();
+        Weapons.AimCamera = camera;
         var brain = MainCamera.AddComponent<CameraBrain>();
         brain.onFoot = Vcamera;
         brain.mounted = CartCamera;

@@ -4,6 +4,7 @@ using Bridleway.Engine.Audio;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Animals;
+using Bridleway.Game.Content;
 using Bridleway.Game.Level;
 using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
@@ -109,18 +110,26 @@ internal static class LevelContentBuilder
     private static LevelContent CartLevel(Scene scene, GameplayAssets assets, int level, GameObject root)
     {
         var k = level <= 8 ? level - 2 : level - 10;
-        var cartHorse = scene.Create($"cart_horse[{k}]", root, new Vector3(4, 0, -24));
-        HorseModel.Build(scene, cartHorse, assets.HorseBodies[0], assets.CartHorseHair[0], lowDetail: false);
-        var cart = Shapes.Box(scene, "cart", cartHorse, new Vector3(0, 0.9f, -2.6f), new Vector3(1.5f, 0.8f, 2f), assets.CartMaterial);
+        var horse = HorseBuilder.Build(scene, $"cart_horse[{k}]", root, new Vector3(4, 0, -24), HorseVariant.Cart,
+            assets.Skins.HorseBody[0], assets.Skins.CartHorseHair[0]);
+        var controller = horse.Root.AddComponent<HorseController>();
+        var cartModel = CartBuilder.Build(scene, "cart", root, new Vector3(4, 0, -24) - CartBuilder.HitchOffset, assets.Skins.CartMaterial);
+        var cart = cartModel.Root;
         cart.Tag = "cart";
-        cart.AddComponent<BoxCollider>();
+        cart.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 0.8f, 2f);
+        var hitch = cart.AddComponent<CartHitch>();
+        hitch.Horse = controller;
+        hitch.Wheels = new[] { cartModel.LeftWheel, cartModel.RightWheel };
+        hitch.Loads = cartModel.Loads.ToArray();
         var loading = scene.Create("objectpickanddrop", root);
-        loading.AddComponent<objectpickanddrop>();
+        loading.AddComponent<objectpickanddrop>().cart = cart;
         var pickup = scene.Create("pickup", root, new Vector3(-20, 0, 10));
+        pickup.Tag = "pickup";
         Shapes.Box(scene, "pad", pickup, new Vector3(0, 0.02f, 0), new Vector3(6, 0.04f, 6), assets.WhitePaint);
         var drop = scene.Create("drop", root, new Vector3(30 + level, 0, 60));
+        drop.Tag = "drop";
         Shapes.Box(scene, "pad", drop, new Vector3(0, 0.02f, 0), new Vector3(6, 0.04f, 6), assets.RedPaint);
-        return new LevelContent { CartHorse = cartHorse };
+        return new LevelContent { CartHorse = horse.Root };
     }
 
     private static LevelContent JumpingLevel(Scene scene, GameplayAssets assets, int level, GameObject root)

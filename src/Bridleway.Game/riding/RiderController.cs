@@ -22,6 +22,9 @@ public sealed class RiderController : Component
     /// <summary>How near (m, centre to centre on the ground) the horse must be to mount it.</summary>
     public const float MountRange = 3f;
 
+    /// <summary>Where the rider sits on a horse that has no "Saddle" object (a cart horse in harness).</summary>
+    public const float SeatHeight = 1.6f;
+
     /// <summary>Degrees a second the rider turns to face the way he walks.</summary>
     public const float TurnSpeed = 540f;
 
@@ -90,7 +93,7 @@ public sealed class RiderController : Component
         horse.Joystick ??= Joystick;
         IsMounted = true;
         horse.Rider = this;
-        var seat = horse.Owner.FindDescendant("Saddle") ?? horse.Owner;
+        var seat = horse.Owner.FindDescendant("Saddle") ?? Scene.Create("Saddle", horse.Owner, new Vector3(0, SeatHeight, 0));
         Owner.SetParent(seat, false);
         Owner.LocalPosition = Vector3.Zero;
         Owner.LocalRotation = Quaternion.Identity;

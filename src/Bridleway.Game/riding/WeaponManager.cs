@@ -11,7 +11,7 @@ namespace Bridleway.Game.Riding;
 /// object named "Arrow(Clone)" with a trigger collider. The bow aims where the mouse points (or, while the bow
 /// joystick is held, off the screen's centre by its axis) and the arrow is lifted just enough to drop onto
 /// that point. The axe, shown when the game enables its object, swings its "Attack Collider" for a moment.
-/// The rider's animator gets the states "fire" and "swing".
+/// The rider's animator gets the states "shoot" and "swing" and the bool "aim".
 /// </summary>
 public sealed class WeaponManager : Component, IWeaponManager
 {
@@ -34,6 +34,7 @@ public sealed class WeaponManager : Component, IWeaponManager
     private GameObject? _blow;
 
     private float _nextShot;
+    private float _aimUntil;
     private Animator? _animator;
 
     public bool WeaponsOnlyWhileRiding { get; set; } = true;
@@ -92,6 +93,7 @@ public sealed class WeaponManager : Component, IWeaponManager
         var input = Host.Input;
         var firePointer = input.WasPressed(MouseButton.Left) && PointerIsFree();
         if (firePointer || input.WasPressed(PadButton.RightTrigger)) Fire();
+        _animator?.SetBool("aim", Mode == WeaponMode.Bow && (BowJoystick is { IsPressed: true } || Time.GameTime < _aimUntil));
     }
 
     /// <summary>
@@ -125,7 +127,8 @@ public sealed class WeaponManager : Component, IWeaponManager
         arrow.Launch(from, velocity);
         LastArrow = obj;
         ShotCount++;
-        _animator?.Play("fire");
+        _animator?.Play("shoot");
+        _aimUntil = (float)Time.GameTime + 0.6f;
     }
 
     /// <summary>Where the bow points: the first solid thing under the aim ray, or far along it.</summary>

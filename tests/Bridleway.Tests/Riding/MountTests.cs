@@ -40,6 +40,21 @@ public class MountTests
     }
 
     [Fact]
+    public void A_scene_mount_button_with_E_as_its_key_mounts_once_rather_than_on_and_off_again()
+    {
+        var f = new RangeFixture();
+        var button = f.Scene.Create("Mount", f.Scene.Find("Canvas"));
+        button.AddComponent<Bridleway.Engine.Ui.UiRect>();
+        var b = button.AddComponent<Bridleway.Engine.Ui.Button>();
+        b.Hotkey = Key.E;
+        b.AddListener(f.Rider.Mount);
+        f.Rider.Owner.Position = f.Horse.Owner.Position - f.Horse.Owner.Right * 2f;
+        f.H.Frames(1);
+        f.Tap(Key.E);
+        Assert.True(f.Rider.IsMounted);
+    }
+
+    [Fact]
     public void The_horse_stands_unless_ridden_and_goes_where_the_stick_points_when_ridden()
     {
         var f = new RangeFixture();

@@ -6,8 +6,8 @@ namespace Bridleway.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private Dictionary<string, int> _ints = new(StringComparer.Ordinal);
 
     /// <summary>Turns parameters and state into a pose (joint rotations, colours); set by the content.</summary>
     public IPoseDriver? Driver { get; set; }
@@ -46,5 +46,12 @@ public sealed class Animator : Component
         var dt = Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
         StateTime += dt;
         Driver?.Apply(this, dt);
+    }
+
+    /// <summary>A copy keeps the parameters it was cloned with but no longer shares them with the original.</summary>
+    protected override void OnCloned(Component original)
+    {
+        _bools = new Dictionary<string, bool>(_bools, StringComparer.Ordinal);
+        _ints = new Dictionary<string, int>(_ints, StringComparer.Ordinal);
     }
 }

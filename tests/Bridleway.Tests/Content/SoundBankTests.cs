@@ -1,0 +1,52 @@
+using Bridleway.Engine.Audio;
+using Bridleway.Game.Content;
+
+namespace Bridleway.Tests.Content;
+
+public class SoundBankTests
+{
+    private static (float Rms, float Peak) Measure(AudioClip c)
+    {
+        double sum = 0;
+        float peak = 0;
+        foreach (var v in c.Samples)
+        {
+            Assert.True(float.IsFinite(v), c.Name + " has a non-finite sample");
+            sum += v * v;
+            peak = MathF.Max(peak, MathF.Abs(v));
+        }
+        return ((float)Math.Sqrt(sum / c.Samples.Length), peak);
+    }
+
+    [Fact]
+    public void Every_clip_stays_within_full_scale_and_is_audible()
+    {
+        var bank = SoundBank.Shared;
+        foreach (var clip in bank.Music.Concat(bank.Effects))
+        {
+            Assert.Equal(22050, clip.SampleRate);
+            var (rms, peak) = Measure(clip);
+            Assert.True(peak <= 1f, $"{clip.Name} clips ({peak})");
+            Assert.True(rms > 0.02f, $"{clip.Name} is nearly silent ({rms})");
+        }
+    }
+
+    [Fact]
+    public void Music_tracks_are_distinct_loops_of_matched_loudness()
+    {
+        var music = SoundBank.Shared.Music;
+        Assert.True(music.Count >= 3);
+        var levels = music.Select(m => Measure(m).Rms).ToArray();
+        foreach (var m in music) Assert.InRange(m.Length, 30f, 60f);
+        Assert.InRange(levels.Max() / levels.Min(), 1f, 1.1f);
+        Assert.Equal(music.Count, music.Select(m => m.Samples.Length).Distinct().Count());
+        // A loop must not jump at its seam: the last sample leads into the first like any neighbouring pair.
+        foreach (var m in music) Assert.True(MathF.Abs(m.Samples[^1] - m.Samples[0]) < 0.1f, m.Name + " clicks at its loop point");
+    }
+
+    [Fact]
+    public void The_bank_is_made_once()
+    {
+        Assert.Same(SoundBank.Shared.Coin, SoundBank.Shared.Coin);
+    }
+}

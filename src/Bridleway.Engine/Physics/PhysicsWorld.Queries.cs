@@ -28,10 +28,20 @@ public sealed partial class PhysicsWorld
         if (c.IsTrigger && !_queryTriggers) return false;
         if (_queryIgnore != null)
         {
-            if (c == _queryIgnore || c.Owner == _queryIgnore.Owner) return false;
+            // The mover's own parts (its object and everything under it) never block it.
+            if (c == _queryIgnore || IsUnder(c.Owner, _queryIgnore.Owner)) return false;
             if (_queryIgnoreBody != null && c.Owner.GetComponentInParent<RigidBody>() == _queryIgnoreBody) return false;
         }
         return _queryFilter == null || _queryFilter(c);
+    }
+
+    private static bool IsUnder(GameObject o, GameObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p == root) return true;
+        }
+        return false;
     }
 
     private void BeginQuery(Func<Collider, bool>? filter, bool triggers, Collider? ignore = null)

@@ -36,7 +36,17 @@ public static class Program
             stderr.WriteLine("bridleway: " + ex.Message);
             return 2;
         }
-        using var session = GameSession.Open(options, stdout, stderr);
+        GameSession session;
+        try
+        {
+            session = GameSession.Open(options, stdout, stderr);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"bridleway: cannot use the data folder: {ex.Message}");
+            return 1;
+        }
+        using var _ = session;
         session.StartFirstScene();
         if (options.Headless) return HeadlessLoop.Run(session.Host, script, options.Frames);
         return WindowLoop.Run(session, script);
@@ -72,7 +82,10 @@ public static class Program
         }
         try
         {
-            return InputScript.Parse(text);
+            // Its failures reach stderr through the log already.
+            var script = InputScript.Parse(text);
+            script.ErrorOutput = TextWriter.Null;
+            return script;
         }
         catch (Exception ex) when (ex is FormatException or ArgumentException or InvalidOperationException)
         {

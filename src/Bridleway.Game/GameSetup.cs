@@ -41,8 +41,14 @@ public static class GameSetup
         host.SceneLoaded += scene =>
         {
             if (AdsManager.Instance is { IsDestroyed: false }) return;
-            if (scene.FindFirstIncludingInactive<AdsManager>() != null) return;
-            AdsManager.Place(scene, ids, options.UseTestAds);
+            var placed = scene.FindFirstIncludingInactive<AdsManager>();
+            if (placed == null)
+            {
+                AdsManager.Place(scene, ids, options.UseTestAds);
+                return;
+            }
+            placed.Configure(ids);
+            placed.useTestAds = options.UseTestAds;
         };
     }
 }

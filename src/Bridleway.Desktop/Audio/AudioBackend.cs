@@ -36,7 +36,11 @@ public sealed class AudioBackend : IDisposable
     {
         _host = host;
         _log = log;
+        AlsaQuiet.Apply();
+        // The library's own warnings about a missing device are replaced by the one line below.
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         Available = IsAudioDeviceReady();
         host.Audio.DeviceAvailable = Available;
         if (!Available) log.Warn("no audio device: the game runs silent");

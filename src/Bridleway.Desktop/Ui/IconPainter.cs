@@ -11,7 +11,7 @@ public static class IconPainter
 
     public static readonly string[] Names =
     {
-        "lock", "check", "play", "pause", "star", "coin", "close", "home", "restart", "next", "back",
+        "lock", "check", "play", "pause", "star", "coin", "close", "cross", "home", "restart", "next", "back",
         "sound", "music", "settings", "shop", "video", "up", "down",
     };
 
@@ -46,7 +46,7 @@ public static class IconPainter
                 DrawCircleV(c, s * 0.36f, new Color(250, 200, 40, (int)col.A));
                 DrawRing(c, s * 0.22f, s * 0.27f, 0, 360, 24, new Color(200, 140, 20, (int)col.A));
                 break;
-            case "close":
+            case "close" or "cross":
                 DrawLineEx(c + new Vector2(-s, -s) * 0.28f, c + new Vector2(s, s) * 0.28f, w * 1.2f, col);
                 DrawLineEx(c + new Vector2(-s, s) * 0.28f, c + new Vector2(s, -s) * 0.28f, w * 1.2f, col);
                 break;

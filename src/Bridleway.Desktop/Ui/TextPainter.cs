@@ -75,7 +75,7 @@ public sealed class TextPainter
     /// <summary>Lines are laid out again only when the text, width or size changed.</summary>
     private Layout LayoutOf(TextLabel label, float width, float size)
     {
-        if (_layouts.TryGetValue(label, out var l) && ReferenceEquals(l.Text, label.Text) && l.Width == width && l.Size == size && l.Wrap == label.Wrap)
+        if (_layouts.TryGetValue(label, out var l) && string.Equals(l.Text, label.Text, StringComparison.Ordinal) && l.Width == width && l.Size == size && l.Wrap == label.Wrap)
             return l;
         l ??= new Layout();
         l.Text = label.Text;

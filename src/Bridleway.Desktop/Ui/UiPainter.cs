@@ -9,7 +9,7 @@ namespace Bridleway.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI draw list back to front: images (shapes, sprites, fills, icons), sliders, toggles, button states
-/// and text. A sprite icon is drawn over the image's shape in the sprite's tint.
+/// and text. A sprite with an icon and no texture is its image's shape in the tinted colour with the icon on it.
 /// </summary>
 public sealed class UiPainter : IDisposable
 {
@@ -54,7 +54,6 @@ public sealed class UiPainter : IDisposable
     {
         var sprite = image.Sprite;
         var colour = Multiply(image.Colour, sprite?.Tint ?? Rgba.White);
-        if (sprite?.Icon != null) colour = image.Colour;
         var c = StateColour(SceneRenderer.ToColor(colour), button);
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0) return;
@@ -68,8 +67,10 @@ public sealed class UiPainter : IDisposable
         }
         if (sprite?.Icon is { } icon)
         {
-            var iconColour = StateColour(SceneRenderer.ToColor(sprite.Tint), button);
-            IconPainter.Draw(icon, r.Centre, Math.Min(r.Width, r.Height) * 0.8f, iconColour, _log);
+            // Light on a dark tile, dark on a light one.
+            var light = (colour.R * 30 + colour.G * 59 + colour.B * 11) / 100 > 185 && colour.A > 100;
+            var iconColour = StateColour(light ? new Color(40, 40, 40, (int)image.Colour.A) : new Color(255, 255, 255, (int)image.Colour.A), button);
+            IconPainter.Draw(icon, r.Centre, Math.Min(r.Width, r.Height) * 0.7f, iconColour, _log);
         }
     }
 

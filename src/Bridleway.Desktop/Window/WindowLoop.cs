@@ -24,19 +24,24 @@ public static class WindowLoop
         return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile);
     }
 
-    public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile)
+    public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Route(log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(Width, Height, "Bridleway");
-        SetWindowMinSize(320, 180);
+        InitWindow(width, height, "Bridleway");
+        SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(0);
+        // Vsync paces the loop where the driver honours it; the cap keeps it from spinning where it does not.
+        var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
+        SetTargetFPS(refresh >= 30 ? refresh : 60);
         var textures = new GpuTextures();
         var renderer = new SceneRenderer(log, textures);
         var ui = new UiPainter(log, textures);
         var audio = new AudioBackend(host, log);
         var input = new InputMapper(log);
+        var shots = new WindowScreenshots(log);
+        host.AddService<IScreenshotService>(shots);
         var scene = host.ActiveScene;
         host.SceneLoaded += _ => ui.SceneChanged();
         var menuShown = false;
@@ -49,8 +54,9 @@ public static class WindowLoop
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingSize();
                 host.ScreenWidth = Math.Max(1, GetScreenWidth());
                 host.ScreenHeight = Math.Max(1, GetScreenHeight());
-                input.Map(host.Input);
-                if (script?.Tick(host) is { } code)
+                // A scripted run owns the input, so the real keyboard cannot undo what it holds.
+                if (script == null) input.Map(host.Input);
+                else if (script.Tick(host) is { } code)
                 {
                     exit = code;
                     break;
@@ -66,6 +72,7 @@ public static class WindowLoop
                 ui.Draw(host);
                 EndDrawing();
                 frames++;
+                if (!shots.WritePending()) exit = 1;
 
                 if (!menuShown && scene.Name == SceneNames.Menu)
                 {
@@ -75,7 +82,7 @@ public static class WindowLoop
                 }
                 if (limit.Reached(frames, host))
                 {
-                    if (screenshotFile != null) exit = SaveScreenshot(screenshotFile, log);
+                    if (screenshotFile != null) exit = WindowScreenshots.Save(screenshotFile, log) ? 0 : 1;
                     break;
                 }
             }
@@ -103,26 +110,5 @@ public static class WindowLoop
         var monitor = GetCurrentMonitor();
         SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
         ToggleFullscreen();
-    }
-
-    /// <summary>Saves what was just presented; the library's own screenshot call ignores folders.</summary>
-    private static int SaveScreenshot(string file, DebugLog log)
-    {
-        var image = LoadImageFromScreen();
-        try
-        {
-            var path = Path.GetFullPath(file);
-            if (!ExportImage(image, path))
-            {
-                log.Error($"could not write the screenshot {path}");
-                return 1;
-            }
-            log.Info($"screenshot saved to {path}");
-            return 0;
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
     }
 }

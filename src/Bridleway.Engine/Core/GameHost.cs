@@ -74,8 +74,11 @@ public sealed class GameHost
 
     public int ScreenHeight { get; set; }
 
-    /// <summary>Scale of the phone-style UI: layout is authored for a 720-pixel-high screen.</summary>
-    public float UiScale => ScreenHeight / 720f;
+    /// <summary>
+    /// Scale of the phone-style UI: layout is authored for a 1280x720 screen and follows the window height,
+    /// except that a window narrower than 16:9 scales by its width, so side-by-side panels never overlap.
+    /// </summary>
+    public float UiScale => Math.Min(ScreenHeight / 720f, ScreenWidth / 1280f);
 
     public bool QuitRequested { get; private set; }
 

@@ -32,6 +32,9 @@ public abstract class Collider : Component
     /// <summary>Counts as walkable ground for ground queries (objects tagged "Ground" count too).</summary>
     public bool IsGround { get; set; }
 
+    /// <summary>False for solid static colliders that navigation should not treat as obstacles (e.g. moved by scripts).</summary>
+    public bool BlocksNavigation { get; set; } = true;
+
     /// <summary>The body this collider belongs to, or null when it is static.</summary>
     public RigidBody? AttachedBody => IsLive ? Owner.GetComponentInParent<RigidBody>() : null;
 
@@ -49,6 +52,7 @@ public abstract class Collider : Component
 
     // What the current shape was built from.
     internal Vector4 BuiltSize { get; set; }
+    internal Vector3 BuiltCenter { get; set; }
     internal Vector3 BuiltScale { get; set; }
     internal Vector3 BuiltOffset { get; set; }
     internal Quaternion BuiltRotation { get; set; }

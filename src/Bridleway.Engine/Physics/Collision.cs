@@ -1,11 +1,14 @@
 namespace Bridleway.Engine.Physics;
 
-/// <summary>A contact that began: the partner's collider and object.</summary>
+/// <summary>A contact that began: the partner's collider, and the partner object (its body's object when it has one).</summary>
 public readonly struct Collision
 {
     public Collision(Collider other) => Collider = other;
 
     public Collider Collider { get; }
 
-    public GameObject Other => Collider.Owner;
+    /// <summary>The partner's rigid body, or null for a static collider.</summary>
+    public RigidBody? Body => Collider.Owner.GetComponentInParent<RigidBody>();
+
+    public GameObject Other => Body?.Owner ?? Collider.Owner;
 }

@@ -24,6 +24,8 @@ internal readonly struct ContactEvent
 
     public Collider B { get; }
 
+    public static readonly IComparer<ContactEvent> Order = Comparer<ContactEvent>.Create(Compare);
+
     public static int Compare(ContactEvent x, ContactEvent y)
     {
         var k = x.Kind.CompareTo(y.Kind);

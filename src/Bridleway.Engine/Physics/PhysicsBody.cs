@@ -51,6 +51,9 @@ internal sealed class PhysicsBody
 
     public Quaternion LastRotation { get; set; }
 
+    /// <summary>Where a trigger body was when its overlaps were last tested (fast triggers are swept from there).</summary>
+    public Vector3? SweepFrom { get; set; }
+
     public bool InWorld => Body != null;
 
     public Vector3 Velocity => Body?.Velocity ?? Vector3.Zero;

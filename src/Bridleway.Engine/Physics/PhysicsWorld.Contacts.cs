@@ -1,4 +1,6 @@
+using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
@@ -73,6 +75,9 @@ public sealed partial class PhysicsWorld
         _contacts[key] = (ca, cb);
     }
 
+    /// <summary>Trigger moves longer than this in one step are teleports: not swept.</summary>
+    private const float MaxTriggerSweep = 3f;
+
     private void CollectTriggers()
     {
         (_overlapsBefore, _overlaps) = (_overlaps, _overlapsBefore);
@@ -83,10 +88,23 @@ public sealed partial class PhysicsWorld
             if (tb.Kind != BodyKind.Trigger || tb.Body == null || tb.Members.Count == 0) continue;
             var trigger = tb.Members[0];
             var triggerRb = trigger.Owner.GetComponentInParent<RigidBody>();
+            Vector3 to = tb.Body.Position;
+            var from = tb.SweepFrom ?? to;
+            tb.SweepFrom = to;
+            var travel = from - to;
+            if (travel.Length() > MaxTriggerSweep) travel = Vector3.Zero;
             foreach (var ts in tb.Shapes)
             {
-                _candidates.Clear();
                 var box = ts.WorldBoundingBox;
+                // A fast trigger (an arrow) is tested along its whole step, so it can't skip a thin volume.
+                var size = Vector3.Subtract(box.Max, box.Min);
+                var extent = MathF.Max(0.05f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
+                var samples = Math.Min(16, (int)MathF.Ceiling(travel.Length() / extent));
+                if (samples > 0)
+                {
+                    box = new JBoundingBox(Vector3.Min(box.Min, (Vector3)box.Min + travel), Vector3.Max(box.Max, (Vector3)box.Max + travel));
+                }
+                _candidates.Clear();
                 _world.DynamicTree.Query(_candidates, box);
                 foreach (var proxy in _candidates)
                 {
@@ -95,8 +113,7 @@ public sealed partial class PhysicsWorld
                     var key = PairKey(trigger.Id, other.Id);
                     if (_overlaps.ContainsKey(key)) continue;
                     if (triggerRb != null && other.Owner.GetComponentInParent<RigidBody>() == triggerRb) continue;
-                    var ob = s.RigidBody;
-                    if (!NarrowPhase.Overlap(ts, s, tb.Body.Orientation, ob.Orientation, tb.Body.Position, ob.Position)) continue;
+                    if (!OverlapsAlong(ts, tb.Body.Orientation, to, travel, samples, s)) continue;
                     _overlaps[key] = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
                 }
             }
@@ -112,6 +129,20 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Overlap at the trigger's pose now, or at any of <paramref name="samples"/> points back along its step.</summary>
+    private static bool OverlapsAlong(RigidBodyShape ts, JQuaternion orientation, Vector3 at, Vector3 travel, int samples, RigidBodyShape s)
+    {
+        var ob = s.RigidBody;
+        JVector pos = at;
+        if (NarrowPhase.Overlap(ts, s, orientation, ob.Orientation, pos, ob.Position)) return true;
+        for (var k = 1; k <= samples; k++)
+        {
+            pos = at + travel * (k / (float)samples);
+            if (NarrowPhase.Overlap(ts, s, orientation, ob.Orientation, pos, ob.Position)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Runs the scripts' contact hooks after the solver; anything they change takes effect at the next step.</summary>
     private void Dispatch()
     {
@@ -119,7 +150,7 @@ public sealed partial class PhysicsWorld
         _dispatching.Clear();
         _dispatching.AddRange(_events);
         _events.Clear();
-        _dispatching.Sort(static (x, y) => ContactEvent.Compare(x, y));
+        _dispatching.Sort(ContactEvent.Order);
         _began ??= c => c.CallCollisionBegan(new Collision(_hookArg!));
         _enter ??= c => c.CallTriggerEnter(_hookArg!);
         _stay ??= c => c.CallTriggerStay(_hookArg!);

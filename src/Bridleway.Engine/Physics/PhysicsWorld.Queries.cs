@@ -225,4 +225,80 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Height of obstacles a capsule steps over in <see cref="MoveCapsule"/>.</summary>
     public float StepHeight { get; set; } = 0.3f;
+
+    /// <summary>True when a solid collider that the filter accepts touches the box (axis-aligned, half sizes).</summary>
+    public bool CheckBox(Vector3 centre, Vector3 halfExtents, Func<Collider, bool>? filter = null)
+    {
+        BeginQuery(filter, false);
+        try
+        {
+            var box = new SupportPrimitives.Box(halfExtents);
+            var bounds = new JBoundingBox(centre - halfExtents, centre + halfExtents);
+            _candidates.Clear();
+            _world.DynamicTree.Query(_candidates, bounds);
+            JVector pos = centre;
+            var identity = JQuaternion.Identity;
+            foreach (var proxy in _candidates)
+            {
+                if (!Accept(proxy)) continue;
+                var s = (RigidBodyShape)proxy;
+                var b = s.RigidBody;
+                if (NarrowPhase.Overlap(box, s, identity, b.Orientation, pos, b.Position))
+                {
+                    _candidates.Clear();
+                    return true;
+                }
+            }
+            _candidates.Clear();
+            return false;
+        }
+        finally
+        {
+            EndQuery();
+        }
+    }
+
+    /// <summary>Solid, static colliders that are not ground and not on a walking agent: what blocks walking.</summary>
+    internal static bool IsStaticObstacle(Collider c) =>
+        c.BlocksNavigation && !c.IsTrigger && !c.CountsAsGround && c.Owner.GetComponentInParent<RigidBody>() == null
+        && c.Owner.GetComponentInParent<Navigation.NavAgent>() == null;
+
+    /// <summary>World bounds of every static obstacle shape.</summary>
+    internal void CollectObstacleBounds(List<(Vector3 Min, Vector3 Max)> into)
+    {
+        SyncNow();
+        foreach (var b in _bodies)
+        {
+            if (b.Kind != BodyKind.Static || b.Body == null) continue;
+            foreach (var s in b.Shapes)
+            {
+                if (!_shapeOwner.TryGetValue(s.ShapeId, out var c) || !IsStaticObstacle(c)) continue;
+                var box = s.WorldBoundingBox;
+                into.Add((box.Min, box.Max));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Registers colliders and bodies on active objects that have not woken yet, so a build made during
+    /// the scene's first start pass sees the whole scene.
+    /// </summary>
+    /// <summary>Brings every body in line with the scene now (for rare whole-scene work such as a grid build).</summary>
+    internal void SyncNow()
+    {
+        RegisterPending();
+        Sync(0);
+    }
+
+    internal void RegisterPending()
+    {
+        var all = _scene.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
+            if (c is Collider col && col.WorldHandle == null) Register(col);
+            else if (c is RigidBody rb && rb.Id == 0) Register(rb);
+        }
+    }
 }

@@ -195,7 +195,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private static bool ShapeMoved(Collider c, PhysicsBody b)
     {
         var scale = Abs(c.Owner.LossyScale);
-        if (c.SizeKey != c.BuiltSize || scale != c.BuiltScale) return true;
+        if (c.SizeKey != c.BuiltSize || scale != c.BuiltScale || c.Center != c.BuiltCenter) return true;
         if (b.Kind != BodyKind.Rigid || c.Owner == b.Frame) return false;
         RelativePlacement(c, b, out var offset, out var rotation);
         return Vector3.DistanceSquared(offset, c.BuiltOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, c.BuiltRotation)) < 0.99999f;
@@ -230,6 +230,7 @@ public sealed partial class PhysicsWorld : IDisposable
             var before = _shapeBuffer.Count;
             c.AppendShapes(_shapeBuffer, scale, offset, rotation);
             c.BuiltSize = c.SizeKey;
+            c.BuiltCenter = c.Center;
             c.BuiltScale = scale;
             c.BuiltOffset = offset;
             c.BuiltRotation = rotation;
@@ -266,6 +267,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         else if (b.Shapes.Count > 0)
         {
+            WakeTouching(body);
             body.ClearShapes(MassInertiaUpdateMode.Preserve);
         }
         b.Shapes.Clear();
@@ -285,9 +287,20 @@ public sealed partial class PhysicsWorld : IDisposable
         if (b.Body == null) return;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
         b.Shapes.Clear();
+        WakeTouching(b.Body);
         _world.Remove(b.Body);
         b.Body = null;
         b.Dirty = true;
+    }
+
+    /// <summary>Bodies resting on one that goes away or changes shape must not sleep on in mid-air.</summary>
+    private static void WakeTouching(JBody body)
+    {
+        foreach (var arb in body.Contacts)
+        {
+            var other = arb.Body1 == body ? arb.Body2 : arb.Body1;
+            if (other.MotionType == MotionType.Dynamic) other.SetActivationState(true);
+        }
     }
 
     private void ApplySettings(PhysicsBody b)

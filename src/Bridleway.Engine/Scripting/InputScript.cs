@@ -109,6 +109,8 @@ public sealed class InputScript
     {
         if (_exitCode != null) return _exitCode;
         if (_parseError != null) return Fail(host, _parseError);
+        // The first scene starts on the first frame; acting before it would be undone by its start.
+        if (host.Clock.FrameCount == 0) return null;
         if (_releaseAfterTap != Input.Key.None)
         {
             host.Input.SetKey(_releaseAfterTap, false);
@@ -130,7 +132,6 @@ public sealed class InputScript
     private int Fail(GameHost host, string message)
     {
         Failure = message;
-        host.Log.Error(message);
         try
         {
             ErrorOutput.WriteLine(message);

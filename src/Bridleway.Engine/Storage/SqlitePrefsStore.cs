@@ -62,24 +62,42 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             c.Open();
             Exec(c, "PRAGMA busy_timeout = 10000");
-            Exec(c, "PRAGMA journal_mode = WAL");
-            Exec(c, "PRAGMA synchronous = FULL");
             using (var check = c.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check";
                 var result = check.ExecuteScalar() as string;
                 if (result != "ok") throw new InvalidDataException("integrity check said: " + result);
             }
-            Exec(c, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
-            using (var probe = c.CreateCommand())
+            // Checked before anything is changed, so a file that is not ours is set aside exactly as it was.
+            bool hasPrefs;
+            using (var tables = c.CreateCommand())
+            {
+                tables.CommandText = "SELECT count(*), count(CASE WHEN name = 'prefs' THEN 1 END) FROM sqlite_master WHERE type = 'table'";
+                using var r = tables.ExecuteReader();
+                r.Read();
+                hasPrefs = r.GetInt64(1) > 0;
+                if (r.GetInt64(0) > 0 && !hasPrefs) throw new InvalidDataException("it is a database of something else");
+            }
+            if (hasPrefs)
             {
                 // A table of that name with other columns is not ours either.
+                using var probe = c.CreateCommand();
                 probe.CommandText = "SELECT key, value FROM prefs LIMIT 1";
                 using var r = probe.ExecuteReader();
                 r.Read();
             }
+            Exec(c, "PRAGMA journal_mode = WAL");
+            Exec(c, "PRAGMA synchronous = FULL");
+            if (!hasPrefs) Exec(c, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
             connection = c;
             return true;
+        }
+        catch (SqliteException ex) when (IsTrouble(ex.SqliteErrorCode))
+        {
+            // Busy, read-only, full or unreachable says nothing about the file being ours: never set it aside for that.
+            c.Dispose();
+            SqliteConnection.ClearAllPools();
+            throw new IOException($"Cannot use {path}: {ex.Message}", ex);
         }
         catch (Exception ex) when (ex is SqliteException or InvalidDataException or InvalidOperationException)
         {
@@ -89,6 +107,11 @@ public sealed class SqlitePrefsStore : IPrefsStore
             return false;
         }
     }
+
+    /// <summary>SQLite result codes of a file we cannot use right now, as opposed to one that is not a store.</summary>
+    private static bool IsTrouble(int code) => code is
+        3 /* PERM */ or 5 /* BUSY */ or 6 /* LOCKED */ or 7 /* NOMEM */ or 8 /* READONLY */ or
+        10 /* IOERR */ or 13 /* FULL */ or 14 /* CANTOPEN */ or 23 /* AUTH */;
 
     private static void Exec(SqliteConnection c, string sql)
     {

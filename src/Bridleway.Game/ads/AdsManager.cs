@@ -75,11 +75,6 @@ public sealed partial class AdsManager : Component, ISecondNetworkInitListener, 
     /// <summary>Whether the networks were asked to start (read by tools and tests).</summary>
     public bool AdsInitialized => isAdsInitialized;
 
-    /// <summary>The pending backoff of rewarded loads.</summary>
-    public RewardedRetry RewardedRetry => _rewardedRetry;
-
-    public string HeronGameId => androidGameID;
-
     public string HeronInterstitialPlacement => heronInterstitialPlacementID;
 
     public string HeronRewardedPlacement => heronRewardedPlacementID;

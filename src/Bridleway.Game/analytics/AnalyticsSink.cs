@@ -12,6 +12,8 @@ public sealed class AnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly List<AnalyticsRecord> _records = new();
     private readonly DebugLog _log;
     private readonly Func<DateTime> _utcNow;
@@ -49,7 +51,7 @@ public sealed class AnalyticsSink
         }
         try
         {
-            File.AppendAllText(FilePath, FormatLine(record) + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, FormatLine(record) + "\n", NoMark);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

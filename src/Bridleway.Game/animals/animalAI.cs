@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Animation;
 using Bridleway.Engine.Audio;
+using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
@@ -41,9 +42,7 @@ public sealed partial class animalAI : Component
     public int arrowcount;
     public float Enemy_Distance_Run = 10f;
     public float distance;
-#pragma warning disable IDE0052 // kept for the scene's record: where the rider stood at start
-    private Vector3 temposition;
-#pragma warning restore IDE0052
+    private Vector3 temposition; // where the rider stood at start; kept for inspection
 
     internal bool JoystickFlag => check_joyestick_move_hunting;
 
@@ -311,7 +310,12 @@ public sealed partial class animalAI : Component
         return length > 1e-6f ? d / length : Vector3.Zero;
     }
 
-    private static IAnimalNavigation NavigationOf(GameObject obj) =>
-        obj.GetComponent<IAnimalNavigation>()
-        ?? throw new InvalidOperationException($"'{obj.Name}' has no navigation agent.");
+    // The engine's agent in the scenes; a component of its own where the navigation is stood in for.
+    private static IAnimalNavigation NavigationOf(GameObject obj)
+    {
+        var own = obj.GetComponent<IAnimalNavigation>();
+        if (own != null) return own;
+        var agent = obj.GetComponent<NavAgent>() ?? throw new InvalidOperationException($"'{obj.Name}' has no navigation agent.");
+        return new NavAgentNavigation(agent);
+    }
 }

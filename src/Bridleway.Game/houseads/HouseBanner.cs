@@ -42,7 +42,7 @@ public sealed class HouseBanner : IBannerHandle
         if (_destroyed) return;
         if (View == null || View.IsDestroyed)
         {
-            var size = _size == BannerSize.MediumRectangle ? new Vector2(300, 250) : new Vector2(640, 60);
+            var size = _size == BannerSize.MediumRectangle ? new Vector2(300, 250) : new Vector2(560, 50);
             var name = _size == BannerSize.MediumRectangle ? "MediumRectBanner" : "TopBanner";
             View = _network.Stage.ShowBanner(name, size, AnchorOf(_position), HouseKestrelNetwork.Name);
         }

@@ -12,7 +12,9 @@ public sealed partial class OnScreenJoystick
     /// <summary>This movement joystick has switched the second-camera follow on.</summary>
     public bool check2;
 
-    partial void AfterAxisHandling()
+    partial void AfterAxisHandling() => ApplyGameSteps();
+
+    internal void ApplyGameSteps()
     {
         var gm = Scene.FindFirst<GameManager>();
         if (gm == null) return;

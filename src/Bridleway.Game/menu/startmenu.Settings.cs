@@ -92,9 +92,6 @@ public sealed partial class startmenu
 
     public void getmusic() => musicof = Scene.Find(music.ObjectName);
 
-    /// <summary>The music object found by <see cref="getmusic"/>, or null before that.</summary>
-    public GameObject? MusicObject => musicof;
-
     public void openrateuspanel()
     {
         Click();

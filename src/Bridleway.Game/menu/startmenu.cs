@@ -114,9 +114,6 @@ public sealed partial class startmenu : Component
     /// <summary>The horse index on display in the shop.</summary>
     public int HorseOnDisplay => count;
 
-    /// <summary>The shop window: 0 horses, 1 carts, 2 uniforms, 3 arrows.</summary>
-    public int ShopWindow => shop_active_window;
-
     /// <summary>"Click": the menu's click sound, started before an operation's work.</summary>
     private void Click() => audioSource?.Play();
 

@@ -1,5 +1,6 @@
 namespace Bridleway.Game.Platform;
 
+/// <summary>Hears how the second network's start went.</summary>
 public interface ISecondNetworkInitListener
 {
     void InitializationComplete();

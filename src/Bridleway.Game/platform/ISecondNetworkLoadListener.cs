@@ -1,5 +1,6 @@
 namespace Bridleway.Game.Platform;
 
+/// <summary>Hears how a placement load went.</summary>
 public interface ISecondNetworkLoadListener
 {
     void PlacementLoaded(string placementId);

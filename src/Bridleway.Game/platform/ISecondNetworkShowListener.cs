@@ -1,5 +1,6 @@
 namespace Bridleway.Game.Platform;
 
+/// <summary>Hears what happened while a placement was on screen.</summary>
 public interface ISecondNetworkShowListener
 {
     void ShowFailed(string placementId, SecondNetworkShowError error, string message);

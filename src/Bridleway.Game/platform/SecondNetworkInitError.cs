@@ -1,5 +1,6 @@
 namespace Bridleway.Game.Platform;
 
+/// <summary>Why the second network did not start.</summary>
 public enum SecondNetworkInitError
 {
     InternalError,

@@ -1,5 +1,6 @@
 namespace Bridleway.Game.Platform;
 
+/// <summary>Why a second-network placement did not load.</summary>
 public enum SecondNetworkLoadError
 {
     Initializing,

@@ -1,5 +1,6 @@
 namespace Bridleway.Game.Platform;
 
+/// <summary>Why a second-network placement could not be shown.</summary>
 public enum SecondNetworkShowError
 {
     NotInitialized,

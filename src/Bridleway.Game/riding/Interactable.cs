@@ -15,11 +15,31 @@ public sealed partial class Interactable : Component
     /// <summary>How close the rider must be to interact.</summary>
     public float Range { get; set; } = 3f;
 
+    /// <summary>Hint shown while the rider is in range.</summary>
+    public string Prompt { get; set; } = "Interact";
+
     public int InteractionCount { get; private set; }
+
+    /// <summary>True between a request and its interaction; further requests meanwhile are ignored.</summary>
+    public bool IsPending { get; private set; }
 
     public void AddInteractionListener(Action a) => _onInteraction.Add(a);
 
     public void AddInteractionDoneListener(Action a) => _onInteractionDone.Add(a);
+
+    /// <summary>Asks for an interaction; it is carried out after <see cref="Delay"/> seconds of game time.</summary>
+    public void Request()
+    {
+        if (IsPending || !IsLive) return;
+        IsPending = true;
+        CallLater(nameof(CarryOutRequested), Delay);
+    }
+
+    private void CarryOutRequested()
+    {
+        IsPending = false;
+        if (IsLive) CarryOut();
+    }
 
     /// <summary>Carries out an interaction now (the layer calls this after the delay).</summary>
     public void CarryOut()

@@ -1,10 +1,9 @@
+using Bridleway.Game.Scenes.Gameplay;
+
 namespace Bridleway.Game.Scenes;
 
-/// <summary>Builds the gameplay scene in code.</summary>
+/// <summary>Builds the gameplay scene in code: every level's content, the rider and horse, the HUD and panels.</summary>
 public static class GameplayScene
 {
-    public static void Build(Scene scene)
-    {
-        PlaceholderMenuScene.Build(scene);
-    }
+    public static void Build(Scene scene) => GameplaySceneBuilder.Build(scene);
 }

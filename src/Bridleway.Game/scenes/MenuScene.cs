@@ -3,6 +3,7 @@ using Bridleway.Engine.Audio;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Ads;
+using Bridleway.Game.Content;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Scenes.Menu;
 
@@ -22,7 +23,7 @@ public static class MenuScene
         scene.Lighting.SunDirection = Vector3.Normalize(new Vector3(0.5f, -0.8f, 0.4f));
 
         var menu = scene.Create("startmenu").AddComponent<startmenu>();
-        var skins = new ShopSkins();
+        var skins = Skins.Create();
         MenuBackdrop.Build(scene, menu, skins);
         ShopStageBuilder.Build(scene, menu, skins);
         Services(scene, menu);
@@ -49,7 +50,8 @@ public static class MenuScene
         track.Volume = 0.6f;
         musicObject.AddComponent<music>();
 
-        scene.Create("AdsManager").AddComponent<AdsManager>();
+        // The first copy stays across loads; one brought along from an earlier scene removes this one.
+        AdsManager.Place(scene, AdIdentifiers.Default, scene.Host.GetService<GameOptions>()?.UseTestAds ?? false);
 
         var click = scene.Create("audioSource").AddComponent<AudioSource>();
         click.Clip = MenuSound.Click();

@@ -139,4 +139,21 @@ public class AnimalBehaviourTests
         f.H.Run(4.9f);
         Assert.True(f.Ani.GetBool("eating"));
     }
+
+    [Theory]
+    [InlineData("boar", 8f, true)]
+    [InlineData("boar", 20f, false)]
+    [InlineData("zebra", 8f, false)]
+    public void The_joystick_flag_is_raised_only_during_a_charge_and_drops_half_a_second_after_release(string tag, float away, bool raised)
+    {
+        var f = AnimalFixture.Build(tag, new Vector3(away, 0, 0));
+        f.H.Frames(1);
+        f.Ai.checkattackanimalbool();
+        Assert.Equal(raised, f.Ai.JoystickFlag);
+        f.Ai.checkattackanimalbooljoyestick();
+        f.H.Run(0.4f);
+        Assert.Equal(raised, f.Ai.JoystickFlag);
+        f.H.Run(0.2f);
+        Assert.False(f.Ai.JoystickFlag);
+    }
 }

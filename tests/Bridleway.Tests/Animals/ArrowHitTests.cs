@@ -87,28 +87,51 @@ public class ArrowHitTests
         Assert.False(GameManager.wrong_hunt);
     }
 
+    // An arrow is a small trigger flying along +X through the animal at the origin.
+    private static GameObject Shoot(AnimalFixture f, float z)
+    {
+        var arrow = f.H.Scene.Create("Arrow(Clone)", null, new Vector3(-4, 1, z));
+        var c = arrow.AddComponent<CapsuleCollider>();
+        c.IsTrigger = true;
+        c.Radius = 0.05f;
+        c.Height = 0.75f;
+        arrow.AddComponent<Physics.Build.Mover>().Velocity = new Vector3(20, 0, 0);
+        return arrow;
+    }
+
+    private static void HitVolume(Scene s, GameObject animal, string name, Vector3 at)
+    {
+        var v = s.Create(name, animal, at);
+        var c = v.AddComponent<BoxCollider>();
+        c.IsTrigger = true;
+        c.Size = new Vector3(1.2f, 1.2f, 1.2f);
+        v.AddComponent<HitTheanimal>();
+    }
+
     [Fact]
-    public void An_arrow_through_two_hit_volumes_counts_once_and_two_arrows_count_twice()
+    public void An_arrow_through_two_overlapping_hit_volumes_counts_once()
     {
         var f = AnimalFixture.Build("zebra", new Vector3(30, 0, 0), gameType: 0);
-        var second = f.H.Scene.Create("hitvolume2", f.Animal);
-        second.AddComponent<SphereCollider>().IsTrigger = true;
-        second.AddComponent<HitTheanimal>();
-        f.H.Frames(1);
-        var first = f.H.Scene.Find("hitvolume")!;
-
-        var arrow = Arrow(f);
-        Contacts.Enter(first, arrow);
-        Contacts.Enter(second, arrow);
-        Contacts.Enter(first, arrow);
+        f.H.Scene.Destroy(f.H.Scene.Find("hitvolume")!);
+        HitVolume(f.H.Scene, f.Animal, "body", new Vector3(0, 1, 0));
+        HitVolume(f.H.Scene, f.Animal, "neck", new Vector3(0.5f, 1.2f, 0));
+        var arrow = Shoot(f, 0);
+        f.H.Run(1f);
+        Assert.True(arrow.Position.X > 4);
         Assert.Equal("hit(Arrow)", arrow.Name);
         Assert.Equal(1, f.Ai.arrowcount);
+    }
 
-        var a = Arrow(f);
-        var b = Arrow(f);
-        Contacts.Enter(first, a);
-        Contacts.Enter(first, b);
-        Assert.Equal(3, f.Ai.arrowcount);
+    [Fact]
+    public void Two_arrows_entering_in_one_step_count_twice()
+    {
+        var f = AnimalFixture.Build("zebra", new Vector3(30, 0, 0), gameType: 0);
+        f.H.Scene.Destroy(f.H.Scene.Find("hitvolume")!);
+        HitVolume(f.H.Scene, f.Animal, "body", new Vector3(0, 1, 0));
+        Shoot(f, 0.3f);
+        Shoot(f, -0.3f);
+        f.H.Run(1f);
+        Assert.Equal(2, f.Ai.arrowcount);
     }
 
     [Fact]

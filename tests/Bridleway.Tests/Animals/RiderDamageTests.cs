@@ -1,27 +1,18 @@
+using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
 using Bridleway.Game.Animals;
 using Bridleway.Game.Riding;
 using Bridleway.Tests.Harness;
-using Bridleway.Tests.Props;
 
 namespace Bridleway.Tests.Animals;
 
 public class RiderDamageTests
 {
-    /// <summary>Keeps the listed objects inside a volume: one stay per physics step each.</summary>
-    private sealed class Inside : Component
-    {
-        public GameObject Volume = null!;
-        public List<GameObject> Staying { get; } = new();
+    private static readonly Vector3 Away = new(20, 0, 0);
 
-        protected override void OnPhysicsStep()
-        {
-            foreach (var o in Staying) Contacts.Stay(Volume, o);
-        }
-    }
-
-    private static (HeadlessHarness h, Stats stats, Inside inside) Rider(string volumeName, params string[] tags)
+    // The rider's damage volume at the origin; the animals wait 20 units off until a test walks them in.
+    private static (HeadlessHarness h, Stats stats) Rider(string volumeName, params string[] tags)
     {
         Launch.ResetProcessState();
         var h = HeadlessHarness.WithScene(s =>
@@ -29,20 +20,23 @@ public class RiderDamageTests
             var rider = s.Create("rider");
             rider.AddComponent<Stats>();
             var volume = s.Create(volumeName, rider);
-            volume.AddComponent<CapsuleCollider>().IsTrigger = true;
+            var capsule = volume.AddComponent<CapsuleCollider>();
+            capsule.IsTrigger = true;
+            capsule.Radius = 0.6f;
+            capsule.Height = 1.8f;
             volume.AddComponent<playerhelathcolider>().SM = new StatModifier(Stats.Health);
-            var inside = s.Create("contacts").AddComponent<Inside>();
-            inside.Volume = volume;
             for (var i = 0; i < tags.Length; i++)
             {
-                var animal = s.Create($"animal[{i}]");
+                var animal = s.Create($"animal[{i}]", null, Away);
                 animal.Tag = tags[i];
-                animal.AddComponent<BoxCollider>();
+                animal.AddComponent<BoxCollider>().Size = new Vector3(1, 1.5f, 2);
             }
         });
         h.Frames(1);
-        return (h, h.Scene.Find("rider")!.GetComponent<Stats>()!, h.Scene.FindFirst<Inside>()!);
+        return (h, h.Scene.Find("rider")!.GetComponent<Stats>()!);
     }
+
+    private static void Move(HeadlessHarness h, int animal, Vector3 to) => h.Scene.Find($"animal[{animal}]")!.Position = to;
 
     private static float Lost(Stats s) => 100f - s.Get(Stats.Health);
 
@@ -53,9 +47,9 @@ public class RiderDamageTests
     [InlineData("boar", 3f)]
     public void An_attacker_hurts_at_once_and_again_after_every_three_seconds(string tag, float blow)
     {
-        var (h, stats, inside) = Rider("Rider", tag);
-        inside.Staying.Add(h.Scene.Find("animal[0]")!);
-        h.Frames(1);
+        var (h, stats) = Rider("Rider", tag);
+        Move(h, 0, new Vector3(0.8f, 0, 0));
+        h.Frames(2);
         Assert.Equal(blow, Lost(stats));
         h.Run(2.9f);
         Assert.Equal(blow, Lost(stats));
@@ -66,10 +60,10 @@ public class RiderDamageTests
     [Fact]
     public void Two_attackers_run_the_countdown_down_twice_as_fast()
     {
-        var (h, stats, inside) = Rider("Rider", "lion", "lion");
-        inside.Staying.Add(h.Scene.Find("animal[0]")!);
-        inside.Staying.Add(h.Scene.Find("animal[1]")!);
-        h.Frames(1);
+        var (h, stats) = Rider("Rider", "lion", "lion");
+        Move(h, 0, new Vector3(0.8f, 0, 0));
+        Move(h, 1, new Vector3(-0.8f, 0, 0));
+        h.Frames(2);
         Assert.Equal(5f, Lost(stats));
         h.Run(1.4f);
         Assert.Equal(5f, Lost(stats));
@@ -80,14 +74,13 @@ public class RiderDamageTests
     [Fact]
     public void Leaving_resets_the_countdown_so_the_next_contact_hurts_at_once()
     {
-        var (h, stats, inside) = Rider("Rider", "boar");
-        var boar = h.Scene.Find("animal[0]")!;
-        inside.Staying.Add(boar);
+        var (h, stats) = Rider("Rider", "boar");
+        Move(h, 0, new Vector3(0.8f, 0, 0));
         h.Run(1f);
-        inside.Staying.Clear();
-        Contacts.Leave(h.Scene.Find("Rider")!, boar);
-        inside.Staying.Add(boar);
-        h.Frames(1);
+        Move(h, 0, Away);
+        h.Frames(2);
+        Move(h, 0, new Vector3(0.8f, 0, 0));
+        h.Frames(2);
         Assert.Equal(6f, Lost(stats));
     }
 
@@ -96,8 +89,8 @@ public class RiderDamageTests
     [InlineData("Horse", "lion")]
     public void Only_the_rider_volume_is_hurt_and_only_by_attackers(string volume, string tag)
     {
-        var (h, stats, inside) = Rider(volume, tag);
-        inside.Staying.Add(h.Scene.Find("animal[0]")!);
+        var (h, stats) = Rider(volume, tag);
+        Move(h, 0, new Vector3(0.8f, 0, 0));
         h.Run(4f);
         Assert.Equal(0f, Lost(stats));
     }

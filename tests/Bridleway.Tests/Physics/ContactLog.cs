@@ -9,9 +9,12 @@ public sealed class ContactLog : Component
 
     public Action<ContactLog, string, Collider>? OnContact { get; set; }
 
-    private void Add(string kind, Collider other)
+    public List<Collision> Collisions { get; } = new();
+
+    private void Add(string kind, Collider other, GameObject? partner = null)
     {
-        Lines.Add($"{kind}:{other.Owner.Name}:{other.Owner.Tag}");
+        partner ??= other.Owner;
+        Lines.Add($"{kind}:{partner.Name}:{partner.Tag}");
         OnContact?.Invoke(this, kind, other);
     }
 
@@ -21,7 +24,11 @@ public sealed class ContactLog : Component
 
     protected override void OnTriggerLeave(Collider other) => Add("leave", other);
 
-    protected override void OnCollisionBegan(Collision collision) => Add("began", collision.Collider);
+    protected override void OnCollisionBegan(Collision collision)
+    {
+        Collisions.Add(collision);
+        Add("began", collision.Collider, collision.Other);
+    }
 
     public int Count(string kind, string name) => Lines.Count(l => l.StartsWith($"{kind}:{name}:", StringComparison.Ordinal));
 

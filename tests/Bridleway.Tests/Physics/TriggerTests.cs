@@ -82,6 +82,23 @@ public class TriggerTests
         Assert.Equal(1, a.Count("enter", "HitHead"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fast_arrow_does_not_skip_a_thin_volume(bool volumeIsTrigger)
+    {
+        ContactLog arrow = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            Build.Box(s, "Target", Vector3.Zero, new Vector3(2, 2, 0.3f), trigger: volumeIsTrigger);
+            var o = Traveller(s, "Arrow(Clone)", Motion.Simulated, new Vector3(0, 0, -5), new Vector3(0, 0, 60), trigger: true);
+            o.GetComponent<SphereCollider>()!.Radius = 0.05f;
+            arrow = o.AddComponent<ContactLog>();
+        });
+        h.Run(0.5f);
+        Assert.Equal(new[] { "enter", "leave" }, arrow.Sequence("Target"));
+    }
+
     [Fact]
     public void A_body_that_falls_asleep_inside_a_trigger_stays_inside()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game;
@@ -147,5 +148,26 @@ public class CartLoadingTests
         p.Owner.SetActive(true);
         p.Setobjectintocart();
         Assert.True(Obj(h, "switchoff").ActiveSelf);
+    }
+
+    [Fact]
+    public void Driving_the_cart_through_the_pickup_place_shows_and_hides_its_button()
+    {
+        var h = CartLevel(2);
+        var place = Obj(h, "pickupplace");
+        place.Position = new Vector3(10, 0, 0);
+        var volume = place.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(4, 3, 4);
+        var cart = Obj(h, "cart");
+        cart.Position = new Vector3(0, 0.5f, 0);
+        cart.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1, 2.5f);
+        cart.AddComponent<Physics.Build.Mover>().Velocity = new Vector3(5, 0, 0);
+
+        h.RunUntil(() => cart.Position.X > 9);
+        Assert.True(Obj(h, "pickupbutton").ActiveSelf);
+        Assert.False(Obj(h, "level2arrow").ActiveSelf);
+        h.RunUntil(() => cart.Position.X > 14);
+        Assert.False(Obj(h, "pickupbutton").ActiveSelf);
     }
 }

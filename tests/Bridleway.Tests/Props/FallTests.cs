@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
 using Bridleway.Game.Menu;
@@ -52,5 +53,26 @@ public class FallTests
         Contacts.Collide(load, h.Scene.Find("ground")!);
         Assert.Equal(1, levelfailgroundtouch.fallcount);
         Assert.False(levelfailgroundtouch.levelfail);
+    }
+
+    [Fact]
+    public void A_load_that_drops_off_the_cart_onto_the_ground_is_a_fall()
+    {
+        Launch.ResetProcessState();
+        startmenu.levelnumber = 17;
+        startmenu.gametype = 3;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            Physics.Build.Ground(s);
+            var load = s.Create("load", null, new Vector3(0, 2, 0));
+            load.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+            load.AddComponent<RigidBody>();
+            load.AddComponent<levelfailgroundtouch>();
+        });
+        h.Run(0.3f);
+        Assert.Equal(0, levelfailgroundtouch.fallcount);
+        h.Run(1.5f);
+        Assert.Equal(1, levelfailgroundtouch.fallcount);
+        Assert.True(levelfailgroundtouch.levelfail);
     }
 }

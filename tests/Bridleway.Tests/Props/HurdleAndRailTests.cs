@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
 using Bridleway.Game.Level;
@@ -109,5 +110,64 @@ public class HurdleAndRailTests
         Assert.Equal(counts ? 1 : 0, GameManager.crossbarier);
         Assert.Equal(counts ? 4 : 5, GameManager.hurdleremain);
         Assert.Equal(counts, cube.IsDestroyed);
+    }
+
+    // A simulated horse body gliding along +X into whatever stands at x = 3.
+    private static GameObject Gallop(Scene s)
+    {
+        var horse = s.Create("Horse", null, new Vector3(0, 1, 0));
+        horse.AddComponent<BoxCollider>().Size = new Vector3(1, 1.6f, 1);
+        var body = horse.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.Mass = 500f;
+        body.Velocity = new Vector3(6, 0, 0);
+        return horse;
+    }
+
+    [Fact]
+    public void The_horse_riding_into_a_rail_knocks_it_down_and_a_second_touch_does_not_count_again()
+    {
+        Launch.ResetProcessState();
+        startmenu.levelnumber = 9;
+        startmenu.gametype = 3;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            Gallop(s);
+            var rail = s.Create("rail", null, new Vector3(3, 1, 0));
+            rail.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.2f, 3);
+            rail.AddComponent<RigidBody>().IsKinematic = true;
+            rail.AddComponent<fallbarrier>();
+        });
+        var rail = h.Scene.Find("rail")!;
+        h.Run(1f);
+        Assert.Equal(1, h.Device.VibrationCount);
+        Assert.Equal(1, GameManager.fallbarier);
+        Assert.False(GameManager.checkfall);
+        Assert.False(rail.GetComponent<RigidBody>()!.IsKinematic);
+
+        Contacts.Collide(rail, h.Scene.Find("Horse")!);
+        Assert.Equal(2, h.Device.VibrationCount);
+        Assert.Equal(1, GameManager.fallbarier);
+        h.Run(2.5f);
+        Assert.True(rail.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_horse_riding_through_a_clearance_detector_clears_the_hurdle()
+    {
+        Launch.ResetProcessState();
+        startmenu.levelnumber = 10;
+        GameManager.hurdleremain = 3;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            Gallop(s);
+            var cube = s.Create("Cube (1)", null, new Vector3(3, 1, 0));
+            cube.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 2, 3);
+            cube.AddComponent<hurdlecolider>();
+        });
+        h.Run(1f);
+        Assert.Equal(1, GameManager.crossbarier);
+        Assert.Equal(2, GameManager.hurdleremain);
+        Assert.Null(h.Scene.FindIncludingInactive("Cube (1)"));
     }
 }

@@ -9,8 +9,8 @@ namespace Bridleway.Game.Scenes.Menu;
 /// <summary>The four level pages: 15 level buttons (4, 4, 4 and 3 a page) with page arrows and the coin balance.</summary>
 internal static class LevelPages
 {
-    private const float ButtonSize = 210;
-    private const float Gap = 40;
+    private const float ButtonSize = 200;
+    private const float Gap = 30;
 
     public static void Build(MenuContext ui)
     {
@@ -42,7 +42,8 @@ internal static class LevelPages
         var page = Fill(s, name, ui.Canvas, modal: true);
         Image(page, MenuArt.Overlay, ImageShape.Rectangle);
         Title(s, page, "SELECT LEVEL");
-        Text(s, "page", page, $"PAGE {number} / 4", 26, new Vector2(0.5f, 0), new Vector2(300, 40), new Vector2(0, 130));
+        var caption = Text(s, "page", page, $"PAGE {number} / 4", 26, new Vector2(0.5f, 0), new Vector2(700, 40), new Vector2(0, 130));
+        caption.Owner.AddComponent<ModeCaption>().Page = caption.Text;
         Back(s, "gameleveloff", page, m.gameleveloff);
         coins = CoinPill(s, name == "selectlevel_panel" ? "totalcoinslevel" : "totalcoinslevel" + number, page);
 
@@ -53,11 +54,10 @@ internal static class LevelPages
             var levelNo = k <= 7 ? k + 1 : k + 9;
             var x = -width / 2 + ButtonSize / 2 + i * (ButtonSize + Gap);
             var b = Button(s, $"levelbutton[{k}]", page, "", new Vector2(0.5f, 0.52f), new Vector2(ButtonSize, ButtonSize), new Vector2(x, 0),
-                Rgba.White, () => m.StartGame(levelNo));
+                new Rgba(40, 72, 52, 240), () => m.StartGame(levelNo));
             b.Owner.GetComponent<UiImage>()!.Sprite = m.lockimag;
-            Text(s, "number", b.Owner, (k + 1).ToString(CultureInfo.InvariantCulture), 64, new Vector2(0.5f, 0), new Vector2(ButtonSize, 80),
-                new Vector2(0, 18));
-            Text(s, "caption", b.Owner, "LEVEL", 24, new Vector2(0.5f, 1), new Vector2(ButtonSize, 36), new Vector2(0, -14));
+            Text(s, "caption", b.Owner, "LEVEL " + (k + 1).ToString(CultureInfo.InvariantCulture), 28, new Vector2(0.5f, 1),
+                new Vector2(ButtonSize, 40), new Vector2(0, -12));
             m.levelbutton[k] = b.Owner;
         }
         page.SetActive(false);
@@ -66,8 +66,9 @@ internal static class LevelPages
 
     private static void Arrow(Scene s, GameObject page, string name, bool forward, Action onClick)
     {
-        var b = Button(s, name, page, forward ? ">" : "<", new Vector2(forward ? 1 : 0, 0.52f), new Vector2(90, 140),
-            new Vector2(forward ? -30 : 30, 0), MenuArt.Neutral, onClick, 60);
+        // Below the buttons, so the row fits any window shape.
+        var b = Button(s, name, page, forward ? ">" : "<", new Vector2(0.5f, 0.84f), new Vector2(140, 80),
+            new Vector2(forward ? 90 : -90, 0), MenuArt.Neutral, onClick, 52);
         b.Hotkey = forward ? Engine.Input.Key.Right : Engine.Input.Key.Left;
     }
 }

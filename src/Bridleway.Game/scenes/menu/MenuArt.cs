@@ -8,9 +8,8 @@ internal static class MenuArt
 {
     public static readonly Rgba Cream = new(250, 243, 224);
     public static readonly Rgba Gold = new(247, 196, 64);
-    public static readonly Rgba DarkGold = new(120, 78, 10);
     public static readonly Rgba CardColour = new(22, 38, 30, 215);
-    public static readonly Rgba Overlay = new(12, 22, 16, 190);
+    public static readonly Rgba Overlay = new(12, 22, 16, 210);
     public static readonly Rgba Green = new(72, 158, 78);
     public static readonly Rgba Orange = new(226, 132, 42);
     public static readonly Rgba Red = new(190, 64, 50);
@@ -24,7 +23,9 @@ internal static class MenuArt
 
     public static Sprite NextToPlay() => new("playimag", tint: new Rgba(236, 150, 40)) { Icon = "play" };
 
-    public static Sprite SwitchOn(string name) => new(name, tint: Green) { Icon = "check" };
+    public static Sprite SwitchOn(string name, string icon) => new(name, tint: new Rgba(120, 220, 120)) { Icon = icon };
 
-    public static Sprite SwitchOff(string name) => new(name, tint: new Rgba(120, 120, 120)) { Icon = "cross" };
+    public static Sprite SwitchOff(string name) => new(name, tint: new Rgba(230, 90, 70)) { Icon = "close" };
+
+    public static Sprite Coin() => new("coin", tint: Gold) { Icon = "coin" };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
+using Bridleway.Game.Content;
 using Bridleway.Game.Menu;
 
 namespace Bridleway.Game.Scenes.Menu;
@@ -7,7 +8,7 @@ namespace Bridleway.Game.Scenes.Menu;
 /// <summary>The main panel's backdrop: a paddock at golden hour with a horse, its rider and a cart.</summary>
 internal static class MenuBackdrop
 {
-    public static void Build(Scene s, startmenu menu, ShopSkins skins)
+    public static void Build(Scene s, startmenu menu, Skins skins)
     {
         var cam = s.Create("maincam", null, new Vector3(-4.2f, 2.1f, -6.5f));
         cam.AddComponent<Camera>().FieldOfView = 50;
@@ -21,7 +22,7 @@ internal static class MenuBackdrop
         var bark = new Material("bark", new Rgba(90, 64, 44));
         var leaves = new Material("leaves", new Rgba(64, 118, 60));
         var hill = new Material("hill", new Rgba(86, 128, 70));
-        PreviewModels.Part(s, "ground", set, new ShapeMesh().Box(new Vector3(0, -0.05f, 20), new Vector3(160, 0.1f, 160)).Build("ground"), grass);
+        Shapes.Part(s, "ground", set, new ShapeMesh().Box(new Vector3(0, -0.05f, 20), new Vector3(160, 0.1f, 160)).Build("ground"), grass);
 
         var fence = new ShapeMesh();
         for (var i = -6; i <= 6; i++)
@@ -29,7 +30,7 @@ internal static class MenuBackdrop
             fence.Box(new Vector3(i * 2.4f, 0.6f, 6), new Vector3(0.14f, 1.2f, 0.14f));
         }
         fence.Box(new Vector3(0, 0.95f, 6), new Vector3(29, 0.1f, 0.06f)).Box(new Vector3(0, 0.55f, 6), new Vector3(29, 0.1f, 0.06f));
-        PreviewModels.Part(s, "fence", set, fence.Build("fence"), wood);
+        Shapes.Part(s, "fence", set, fence.Build("fence"), wood);
 
         var trunks = new ShapeMesh();
         var crowns = new ShapeMesh();
@@ -39,23 +40,19 @@ internal static class MenuBackdrop
             trunks.Box(t + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3, 0.4f));
             crowns.Box(t + new Vector3(0, 3.6f, 0), new Vector3(2.6f, 2.2f, 2.6f)).Box(t + new Vector3(0, 4.8f, 0), new Vector3(1.7f, 1.4f, 1.7f));
         }
-        PreviewModels.Part(s, "tree trunks", set, trunks.Build("tree trunks"), bark);
-        PreviewModels.Part(s, "tree crowns", set, crowns.Build("tree crowns"), leaves);
-        PreviewModels.Part(s, "hills", set, new ShapeMesh()
+        Shapes.Part(s, "tree trunks", set, trunks.Build("tree trunks"), bark);
+        Shapes.Part(s, "tree crowns", set, crowns.Build("tree crowns"), leaves);
+        Shapes.Part(s, "hills", set, new ShapeMesh()
             .Box(new Vector3(-30, 2, 60), new Vector3(50, 8, 20), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f))
             .Box(new Vector3(25, 3, 70), new Vector3(60, 10, 20), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.08f))
             .Build("hills"), hill);
 
-        var (horse, _, _, _) = PreviewModels.Horse(s, "menu horse", set, skins.HorseBodies[0], skins.HorseHair[0]);
-        horse.LocalPosition = new Vector3(-1.2f, 0, 1.2f);
-        horse.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.9f);
-        var rider = PreviewModels.Rider(s, "menu rider", set,
-            new Material("rider shirt", Rgba.White, skins.Shirts[0]), new Material("rider trousers", Rgba.White, skins.Trousers[0]),
-            new Material("rider belt", Rgba.White, skins.Belts[0]));
-        rider.LocalPosition = new Vector3(-2.3f, 0, 0.2f);
-        rider.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.6f);
-        var cart = s.Create("menu cart", set, new Vector3(2.4f, 0, 3.2f));
-        cart.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f);
-        PreviewModels.CartParts(s, cart, skins.Carts[0], "menu cart part");
+        var horse = HorseBuilder.Build(s, "menu horse", set, new Vector3(-1.2f, 0, 1.2f), HorseVariant.Riding, skins.HorseBody[0], skins.HorseHair[0]);
+        horse.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.9f);
+        horse.Animator.SetBool(HorsePoseDriver.GrazeFlag, true);
+        var rider = RiderBuilder.Build(s, "menu rider", set, new Vector3(-3.4f, 0, 1.9f), skins.RiderMaterials);
+        rider.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.6f);
+        var cart = CartBuilder.Build(s, "menu cart", set, new Vector3(1.6f, 0, 4.8f), skins.CartMaterial);
+        cart.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f);
     }
 }

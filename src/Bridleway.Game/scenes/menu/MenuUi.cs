@@ -84,8 +84,7 @@ internal static class MenuUi
     {
         var pill = Card(s, name + "_pill", parent, new Vector2(1, 0), new Vector2(250, 64), new Vector2(-30, 28));
         var coin = Rect(s, "coin", pill, new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
-        Image(coin, MenuArt.Gold, ImageShape.Circle);
-        Caption(s, coin, "C", 28, MenuArt.DarkGold);
+        Image(coin, MenuArt.Gold, ImageShape.Circle).Sprite = MenuArt.Coin();
         return Text(s, name, pill, "0", 36, new Vector2(1, 0.5f), new Vector2(170, 56), new Vector2(-18, 0), TextAlign.Right, MenuArt.Gold);
     }
 

@@ -34,8 +34,8 @@ internal static class ModePanels
         for (var a = 1; a <= 3; a++)
         {
             var type = a;
-            Button(s, $"gamelevel({a})", panel, TypeNames[a - 1], new Vector2(0.5f, 0.5f), new Vector2(300, 110),
-                new Vector2((a - 2) * 340, 0), MenuArt.Orange, () => m.gamelevel(type), 40);
+            Button(s, $"gamelevel({a})", panel, TypeNames[a - 1], new Vector2(0.5f, 0.5f), new Vector2(260, 110),
+                new Vector2((a - 2) * 300, 0), MenuArt.Orange, () => m.gamelevel(type), 40);
         }
         panel.SetActive(false);
     }
@@ -53,10 +53,10 @@ internal static class ModePanels
         for (var a = 0; a < Modes.Length; a++)
         {
             var mode = a;
-            var card = Button(s, $"gamemodetype({a})", panel, "", new Vector2(0.5f, 0.45f), new Vector2(340, 300),
-                new Vector2((a - 1) * 370, 0), Modes[a].Colour, () => m.gamemodetype(mode));
-            Text(s, "name", card.Owner, Modes[a].Title, 38, new Vector2(0.5f, 0), new Vector2(320, 60), new Vector2(0, 30));
-            var about = Text(s, "about", card.Owner, Modes[a].Text, 24, new Vector2(0.5f, 0), new Vector2(290, 120), new Vector2(0, 110));
+            var card = Button(s, $"gamemodetype({a})", panel, "", new Vector2(0.5f, 0.45f), new Vector2(300, 300),
+                new Vector2((a - 1) * 320, 0), Modes[a].Colour, () => m.gamemodetype(mode));
+            Text(s, "name", card.Owner, Modes[a].Title, 34, new Vector2(0.5f, 0), new Vector2(290, 60), new Vector2(0, 30));
+            var about = Text(s, "about", card.Owner, Modes[a].Text, 24, new Vector2(0.5f, 0), new Vector2(264, 120), new Vector2(0, 110));
             about.Wrap = true;
             Text(s, "levels", card.Owner, "15 LEVELS", 26, new Vector2(0.5f, 1), new Vector2(300, 40), new Vector2(0, -24), colour: MenuArt.Gold);
         }
@@ -77,7 +77,8 @@ internal static class ModePanels
             // A button on the toggle lets Tab / D-pad focus and Enter / A choose it too.
             o.AddComponent<Button>().AddListener(() => toggle.IsOn = true);
             o.AddComponent<ToggleLook>();
-            Caption(s, o, TypeNames[a - 1], 30);
+            // The toggle's box sits at its left; the name takes the rest.
+            Text(s, "label", o, TypeNames[a - 1], 28, new Vector2(1, 0.5f), new Vector2(112, 60), new Vector2(-8, 0));
         }
         panel.SetActive(false);
     }

@@ -32,15 +32,15 @@ internal static class OverlayPanels
     {
         var (s, m) = (ui.Scene, ui.Menu);
         m.setting_panel = Dialog(ui, "setting_panel", "SETTINGS", new Vector2(620, 420), out var box);
-        m.musiconimage = MenuArt.SwitchOn("musiconimage");
+        m.musiconimage = MenuArt.SwitchOn("musiconimage", "music");
         m.musicoffimage = MenuArt.SwitchOff("musicoffimage");
-        m.soundonimage = MenuArt.SwitchOn("soundonimage");
+        m.soundonimage = MenuArt.SwitchOn("soundonimage", "sound");
         m.soundoffimage = MenuArt.SwitchOff("soundoffimage");
         Text(s, "music caption", box, "MUSIC", 34, new Vector2(0, 0), new Vector2(260, 60), new Vector2(60, 120), TextAlign.Left);
-        m.musicbutton = Button(s, "musicbutton", box, "", new Vector2(1, 0), new Vector2(120, 72), new Vector2(-60, 114), Rgba.White, m.offmusic);
+        m.musicbutton = Button(s, "musicbutton", box, "", new Vector2(1, 0), new Vector2(120, 72), new Vector2(-60, 114), MenuArt.Neutral, m.offmusic);
         m.musicbutton.Owner.GetComponent<UiImage>()!.Sprite = m.musiconimage;
         Text(s, "sound caption", box, "SOUND", 34, new Vector2(0, 0), new Vector2(260, 60), new Vector2(60, 212), TextAlign.Left);
-        m.soundbutton = Button(s, "soundbutton", box, "", new Vector2(1, 0), new Vector2(120, 72), new Vector2(-60, 206), Rgba.White, m.offsound);
+        m.soundbutton = Button(s, "soundbutton", box, "", new Vector2(1, 0), new Vector2(120, 72), new Vector2(-60, 206), MenuArt.Neutral, m.offsound);
         m.soundbutton.Owner.GetComponent<UiImage>()!.Sprite = m.soundonimage;
         Button(s, "OFFSETTINGPANEL", box, "CLOSE", new Vector2(0.5f, 1), new Vector2(240, 76), new Vector2(0, -26), MenuArt.Green, m.OFFSETTINGPANEL, 32);
     }

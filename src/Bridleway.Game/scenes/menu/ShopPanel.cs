@@ -3,6 +3,7 @@ using Bridleway.Engine.Animation;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Content;
 using static Bridleway.Game.Scenes.Menu.MenuUi;
 
 namespace Bridleway.Game.Scenes.Menu;
@@ -38,6 +39,7 @@ internal static class ShopPanel
         CartPreview(ui, m.cart_shop);
         m.uniform_shop = InfoPage(ui, panel, "uniform_shop", "UNIFORMS", "Shirt, breeches and belt for your rider, from farm hand to champion.");
         m.Arrow_shop = InfoPage(ui, panel, "Arrow_shop", "ARROWS", "Every rider carries a full quiver of hunting arrows. Nothing to buy here.");
+        ArrowPreview(ui, m.Arrow_shop);
         m.cart_shop.SetActive(false);
         m.uniform_shop.SetActive(false);
         m.Arrow_shop.SetActive(false);
@@ -51,8 +53,7 @@ internal static class ShopPanel
 
         var bar = Card(s, "price bar", panel, new Vector2(0.5f, 1), new Vector2(620, 110), new Vector2(-50, -30));
         var coin = Rect(s, "coin", bar, new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(24, 0));
-        Image(coin, MenuArt.Gold, ImageShape.Circle);
-        Caption(s, coin, "C", 30, MenuArt.DarkGold);
+        Image(coin, MenuArt.Gold, ImageShape.Circle).Sprite = MenuArt.Coin();
         m.horseprice = Text(s, "horseprice", bar, "0", 44, new Vector2(0, 0.5f), new Vector2(200, 60), new Vector2(90, 0), TextAlign.Left, MenuArt.Gold);
         m.Buybutton = Button(s, "Buybutton", bar, "BUY", new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-18, 0), MenuArt.Green,
             () => m.Buy(0), 40).Owner;
@@ -118,9 +119,32 @@ internal static class ShopPanel
     private static void CartPreview(MenuContext ui, GameObject cartPage)
     {
         var (s, m) = (ui.Scene, ui.Menu);
-        var cart = s.Create("cart preview", cartPage, MenuScene.ShopStage);
-        cart.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.3f);
-        cart.AddComponent<Turntable>();
-        m.cartfirst = PreviewModels.CartParts(s, cart, m.carttexture[0]);
+        var cart = CartBuilder.Build(s, "cart preview", cartPage, MenuScene.ShopStage + new Vector3(0, 0, 0.6f), m.carttexture[0]);
+        cart.Root.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.3f);
+        cart.Root.LocalScale = new Vector3(0.75f);
+        cart.Root.AddComponent<Turntable>();
+        m.cartfirst = cart.Parts.Select((p, i) => ShopStageBuilder.Named(p.Owner, $"cartfirst[{i}]")).ToArray();
+    }
+
+    /// <summary>A fan of arrows on the stage, shown with the arrow page.</summary>
+    private static void ArrowPreview(MenuContext ui, GameObject arrowPage)
+    {
+        var s = ui.Scene;
+        var fan = s.Create("arrow preview", arrowPage, MenuScene.ShopStage + new Vector3(0, 1.2f, 0));
+        fan.AddComponent<Turntable>().DegreesPerSecond = 20;
+        var shafts = new ShapeMesh();
+        var heads = new ShapeMesh();
+        var feathers = new ShapeMesh();
+        for (var i = 0; i < 5; i++)
+        {
+            var tilt = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (i - 2) * 0.28f);
+            Vector3 At(float along) => Vector3.Transform(new Vector3(0, along, 0), tilt);
+            shafts.Box(At(0), new Vector3(0.035f, 1.5f, 0.035f), tilt);
+            heads.Box(At(0.8f), new Vector3(0.09f, 0.16f, 0.03f), tilt);
+            feathers.Box(At(-0.62f), new Vector3(0.14f, 0.26f, 0.01f), tilt);
+        }
+        Shapes.Part(s, "shafts", fan, shafts.Build("arrow shafts"), new Material("arrow shaft", new Rgba(196, 150, 92)));
+        Shapes.Part(s, "heads", fan, heads.Build("arrow heads"), new Material("arrow head", new Rgba(150, 156, 166)));
+        Shapes.Part(s, "feathers", fan, feathers.Build("arrow feathers"), new Material("arrow feather", new Rgba(214, 60, 50)));
     }
 }

@@ -1,0 +1,7 @@
+namespace Bridleway.Game.Riding;
+
+public enum WeaponMode
+{
+    Bow,
+    Axe,
+}

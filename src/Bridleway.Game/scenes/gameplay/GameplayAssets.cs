@@ -1,0 +1,34 @@
+using Bridleway.Engine.Audio;
+using Bridleway.Engine.Rendering;
+using Bridleway.Engine.Ui;
+using Bridleway.Game.Content;
+
+namespace Bridleway.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The gameplay scene's materials, skins, tracks and animal pictures.
+/// </summary>
+internal sealed class GameplayAssets
+{
+    /// <summary>Horse coats, cart paints and uniforms, five of each, one per shop entry.</summary>
+    public Skins Skins { get; } = Skins.Create();
+
+    public Material Grass { get; } = new("grass", new Rgba(92, 140, 64));
+    public Material Sand { get; } = new("sand", new Rgba(196, 170, 120));
+    public Material Wood { get; } = new("wood", new Rgba(150, 105, 60));
+    public Material WhitePaint { get; } = new("white paint", new Rgba(235, 235, 235));
+    public Material RedPaint { get; } = new("red paint", new Rgba(200, 45, 40));
+    public Material Skin { get; } = new("skin", new Rgba(230, 190, 160));
+    public Material Leaf { get; } = new("leaf", new Rgba(50, 105, 45));
+
+    /// <summary>Pictures of the hunted species: zebra, stag, rhino, lion.</summary>
+    public Sprite[] AnimalPictures { get; } =
+    {
+        new("zebra", tint: new Rgba(235, 235, 235)) { Icon = "zebra" },
+        new("stag", tint: new Rgba(140, 90, 50)) { Icon = "stag" },
+        new("rhino", tint: new Rgba(140, 140, 140)) { Icon = "rhino" },
+        new("lion", tint: new Rgba(205, 160, 80)) { Icon = "lion" },
+    };
+
+    public AudioClip[] Tracks { get; } = MusicTracks.All;
+}

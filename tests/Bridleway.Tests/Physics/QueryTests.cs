@@ -1,0 +1,140 @@
+using System.Numerics;
+using Bridleway.Engine.Physics;
+using Bridleway.Tests.Harness;
+
+namespace Bridleway.Tests.Physics;
+
+public class QueryTests
+{
+    private static float Slope(float x, float z) => 0.1f * x + 0.05f * z;
+
+    private static HeadlessHarness Terrain(Action<Scene>? more = null) => Woken(s =>
+    {
+        var t = s.Create("Terrain").AddComponent<TerrainCollider>();
+        t.SetHeights(31, 31, 1f, Slope);
+        more?.Invoke(s);
+    });
+
+    /// <summary>A scene whose colliders have woken (they register on their first frame).</summary>
+    private static HeadlessHarness Woken(Action<Scene> build)
+    {
+        var h = HeadlessHarness.WithScene(build);
+        h.Frames(1);
+        return h;
+    }
+
+    [Theory]
+    [InlineData(3.3f, 7.1f)]
+    [InlineData(15f, 5f)]     // on a grid point
+    [InlineData(15.5f, 5.5f)] // on a shared diagonal edge
+    [InlineData(29.9f, 0.1f)]
+    public void Ground_height_follows_the_terrain_even_along_triangle_edges(float x, float z)
+    {
+        var h = Terrain();
+        Assert.True(h.Scene.Physics.GroundHeight(x, z, out var y));
+        Assert.Equal(Slope(x, z), y, 1);
+        Assert.InRange(y, Slope(x, z) - 0.02f, Slope(x, z) + 0.02f);
+    }
+
+    [Fact]
+    public void Ground_height_ignores_what_is_not_ground_and_takes_the_highest_ground()
+    {
+        var h = Terrain(s =>
+        {
+            Build.Box(s, "Tree", new Vector3(5, 2, 5), new Vector3(1, 4, 1));
+            Build.Box(s, "Trigger", new Vector3(8, 2, 8), new Vector3(2, 4, 2), trigger: true).Tag = "Ground";
+            Build.Box(s, "Bridge", new Vector3(12, 3, 12), new Vector3(2, 0.2f, 2)).Tag = "Ground";
+        });
+        var physics = h.Scene.Physics;
+        Assert.True(physics.GroundHeight(5, 5, out var underTree));
+        Assert.Equal(Slope(5, 5), underTree, 1);
+        Assert.True(physics.GroundHeight(8, 8, out var underTrigger));
+        Assert.Equal(Slope(8, 8), underTrigger, 1);
+        Assert.True(physics.GroundHeight(12, 12, out var onBridge));
+        Assert.Equal(3.1f, onBridge, 1);
+        Assert.False(physics.GroundHeight(-5, 5, out _));
+    }
+
+    [Fact]
+    public void Raycast_reports_the_nearest_solid_collider_and_honours_filter_and_triggers()
+    {
+        var h = Woken(s =>
+        {
+            Build.Box(s, "Near", new Vector3(0, 0, 5), Vector3.One);
+            Build.Box(s, "Far", new Vector3(0, 0, 10), Vector3.One);
+            Build.Box(s, "Mist", new Vector3(0, 0, 2), Vector3.One, trigger: true);
+        });
+        var physics = h.Scene.Physics;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 50, out var hit));
+        Assert.Equal("Near", hit.Object.Name);
+        Assert.Equal(4.5f, hit.Distance, 2);
+        Assert.Equal(-1f, hit.Normal.Z, 2);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 50, out hit, c => c.Owner.Name != "Near"));
+        Assert.Equal("Far", hit.Object.Name);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 50, out hit, includeTriggers: true));
+        Assert.Equal("Mist", hit.Object.Name);
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4f, out _));
+        Assert.True(physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, 50, out hit));
+        Assert.Equal("Near", hit.Object.Name);
+        Assert.Equal(4f, hit.Distance, 1);
+    }
+
+    [Fact]
+    public void Overlap_sphere_lists_touching_colliders()
+    {
+        var h = Woken(s =>
+        {
+            Build.Box(s, "In", new Vector3(1, 0, 0), Vector3.One);
+            Build.Box(s, "Out", new Vector3(4, 0, 0), Vector3.One);
+            Build.Box(s, "Zone", Vector3.Zero, Vector3.One, trigger: true);
+        });
+        var found = new List<Collider>();
+        h.Scene.Physics.OverlapSphere(Vector3.Zero, 1f, found);
+        Assert.Equal(new[] { "In" }, found.Select(c => c.Owner.Name));
+        h.Scene.Physics.OverlapSphere(Vector3.Zero, 1f, found, includeTriggers: true);
+        Assert.Equal(new[] { "In", "Zone" }, found.Select(c => c.Owner.Name));
+    }
+
+    [Theory]
+    [InlineData(0f, 6f, 0f, 1.39f)]     // straight at the fence: stops in front of it
+    [InlineData(3f, 6f, 3f, 1.39f)]     // at a slant: slides along it
+    [InlineData(0f, -6f, 0f, -6f)]     // away from it: free
+    public void Move_capsule_stops_at_and_slides_along_solid_colliders(float dx, float dz, float expectX, float expectZ)
+    {
+        ContactLog fence = null!;
+        CapsuleCollider horse = null!;
+        var h = Woken(s =>
+        {
+            Build.Ground(s);
+            var f = Build.Box(s, "Fence", new Vector3(0, 0.75f, 2), new Vector3(20, 1.5f, 0.2f));
+            fence = f.AddComponent<ContactLog>();
+            Build.Box(s, "Gate", new Vector3(0, 1, 1.5f), new Vector3(20, 2, 0.2f), trigger: true);
+            var hr = s.Create("Horse");
+            horse = hr.AddComponent<CapsuleCollider>();
+            horse.Radius = 0.5f;
+            horse.Center = new Vector3(0, 1, 0);
+        });
+        var physics = h.Scene.Physics;
+        var end = physics.MoveCapsule(Vector3.Zero, new Vector3(dx, 0, dz), 0.5f, 2f, horse);
+        Assert.Equal(expectX, end.X, 1);
+        Assert.InRange(end.Z, expectZ - 0.05f, expectZ + 0.05f);
+        h.Frames(2);
+        Assert.Equal(dz > 0 ? new[] { "began:Horse:Untagged" } : Array.Empty<string>(), fence.Lines);
+    }
+
+    [Fact]
+    public void A_kinematic_trigger_moving_through_a_static_box_is_reported()
+    {
+        ContactLog probe = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            Build.Box(s, "Pillar", Vector3.Zero, new Vector3(1, 3, 1));
+            var p = Build.Box(s, "Probe", new Vector3(-3, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
+            Build.Body(p, kinematic: true);
+            p.AddComponent<Build.Mover>().Velocity = new Vector3(2, 0, 0);
+            probe = p.AddComponent<ContactLog>();
+        });
+        h.Run(4f);
+        Assert.Equal(new[] { "enter", "stay", "leave" }, probe.Sequence("Pillar"));
+    }
+}

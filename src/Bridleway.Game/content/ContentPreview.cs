@@ -9,7 +9,7 @@ namespace Bridleway.Game.Content;
 /// </summary>
 public static class ContentPreview
 {
-    public static readonly string[] Views = { "horses", "riders", "cart", "animals", "animal states", "gaits", "world", "props" };
+    public static readonly string[] Views = { "horses", "riders", "cart", "animals", "animal states", "gaits", "world", "props", "closeup" };
 
     /// <summary>Builds the named view (see <see cref="Views"/>); gait views pose models by <paramref name="speed"/>.</summary>
     public static void Build(Scene scene, string view, float speed = 0f)
@@ -132,6 +132,20 @@ public static class ContentPreview
                 horse.Animator.Speed = speed;
                 eye = view == "world" ? new Vector3(-20, 22, -45) : new Vector3(-4, 4, -6);
                 look = view == "world" ? new Vector3(10, 0, 30) : On(6, 12);
+                break;
+            }
+            case "closeup":
+            {
+                var h = HorseBuilder.Build(scene, "Horse", null, Vector3.Zero, HorseVariant.Riding, skins.HorseBody[1], skins.HorseHair[1]);
+                h.Root.LocalRotation = ModelKit.Yaw(-35f);
+                h.Animator.Speed = speed;
+                var stag = AnimalBuilder.Stag(scene, null, new Vector3(-3.2f, 0, 1.5f));
+                stag.Root.LocalRotation = ModelKit.Yaw(160f);
+                var boar = AnimalBuilder.Boar(scene, null, new Vector3(2.4f, 0, 2.5f));
+                boar.Root.LocalRotation = ModelKit.Yaw(200f);
+                BridgeBuilder.Build(scene, null, new Vector3(0, 0, -14f), 80f);
+                eye = new Vector3(0.5f, 2.2f, 6.5f);
+                look = new Vector3(-0.5f, 1.2f, 0);
                 break;
             }
             case "gaits":

@@ -88,6 +88,8 @@ public sealed class SceneRenderer : IDisposable
 
         DrawSky(lighting, viewProj, eye, forward, width, height);
 
+        // BeginMode3D keeps the 2D matrices for afterwards and turns depth on; its camera is then replaced by ours,
+        // which has the camera's near and far planes and the mirrored view. Culling flips with the mirror.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));

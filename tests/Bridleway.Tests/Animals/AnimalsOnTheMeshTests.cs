@@ -25,8 +25,8 @@ public class AnimalsOnTheMeshTests
             Physics.Build.Ground(s, 40f);
             var nav = s.Create("Navigation").AddComponent<NavMeshSurface>();
             nav.BoundsMin = new Vector3(-20, -5, -20);
-            nav.CellSize = 0.25f;
             nav.BoundsMax = new Vector3(20, 10, 20);
+            nav.CellSize = 0.25f;
             var player = s.Create("rider", null, rider);
             var animal = s.Create("animal", s.Create("Animals"));
             animal.Tag = tag;

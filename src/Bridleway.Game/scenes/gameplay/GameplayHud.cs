@@ -194,10 +194,11 @@ internal sealed class GameplayHud
 
     private void BuildGuides(Scene scene)
     {
-        LevelOneUi = Guide(scene, "leveloneui", "Walk to the horse and press E to ride.");
-        LevelOneUi2 = Guide(scene, "leveloneui2", "Ride up to the five targets. Steer with W A S D.");
-        LevelTwoUi = Guide(scene, "leveltwoui", "Drive the cart to the white pad to load it.");
-        LevelTwoUi2 = Guide(scene, "leveltwoui2", "Now take the load to the red pad. Gently!");
+        // The first guide of level 1 comes back on mounting, so it states the goal; the second says how to start.
+        LevelOneUi = Guide(scene, "leveloneui", "Ride to the five red targets and press E beside each one.");
+        LevelOneUi2 = Guide(scene, "leveloneui2", "First walk to the horse (W A S D) and press E to mount.");
+        LevelTwoUi = Guide(scene, "leveltwoui", "Mount the cart horse (E) and drive into the white pad.");
+        LevelTwoUi2 = Guide(scene, "leveltwoui2", "Load the cart (L), take it to the red pad and unload. Don't drop the crates!");
 
         AnimalGuidePanel = UiKit.Panel(scene, "AnimalGuidepanel", Canvas, new Vector2(560, 440), "Hunt only this animal");
         ImageHuntingPanel = UiKit.Node(scene, "image_hunting_panel", AnimalGuidePanel, Centre, new Vector2(0, 0), new Vector2(220, 220));

@@ -97,7 +97,7 @@ internal sealed class GameplayHud
         RemainingTarget.Owner.Name = "remainging_target";
 
         Health = UiKit.Node(scene, "health", Cf2, TopLeft, new Vector2(16, 156), new Vector2(260, 30));
-        UiKit.Label(scene, "caption", Health, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(80, 30), "Health", 22, TextAlign.Left);
+        UiKit.Label(scene, "healthtext", Health, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(80, 30), "Health", 22, TextAlign.Left);
         Health1 = UiKit.Node(scene, "health1", Health, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(170, 20)).AddComponent<Slider>();
         Health1.Max = 100;
         Health1.Value = 100;

@@ -148,7 +148,7 @@ internal sealed class GameplayHud
     private void BuildButtons(Scene scene, GameplayWorld world)
     {
         var size = new Vector2(120, 120);
-        Fire = Action(scene, "Mobile B Fire", new Vector2(-36, -36), new Vector2(140, 140), "Fire", world.Weapons.Fire, Key.F, out FireParticle);
+        Fire = FireButton(scene, "Mobile B Fire", new Vector2(-36, -36), new Vector2(140, 140), "Fire", world.Weapons.Fire, Key.F, out FireParticle);
         Bow = BowStick(scene, new Vector2(-196, -46), size);
         // The horse reads Space itself; the button only shows the key.
         Jump = UiKit.Button(scene, "jump", Cf2, BottomRight, new Vector2(-196, -46), size, "Jump", world.HorseController.Jump, null, "Space", UiKit.ButtonColour, ImageShape.Circle).Owner;
@@ -165,7 +165,7 @@ internal sealed class GameplayHud
         DropButton.SetActive(false);
         IsRiding = UiKit.Node(scene, "isriding", Cf2, BottomRight, new Vector2(-276, -196), new Vector2(110, 64));
         // The rider reads E itself; the button only shows the key.
-        UiKit.Button(scene, "Mount", IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Use, null, "E");
+        UiKit.Button(scene, nameof(RiderController.Use), IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Use, null, "E");
         IsRiding.SetActive(false);
     }
 
@@ -183,7 +183,7 @@ internal sealed class GameplayHud
         return stick;
     }
 
-    private GameObject Action(Scene scene, string name, Vector2 offset, Vector2 size, string caption, Action onClick, Key key, out GameObject highlight)
+    private GameObject FireButton(Scene scene, string name, Vector2 offset, Vector2 size, string caption, Action onClick, Key key, out GameObject highlight)
     {
         highlight = UiKit.Node(scene, "firepartical", Cf2, BottomRight,
             offset + new Vector2(15, 15), size + new Vector2(30, 30));

@@ -65,8 +65,9 @@ internal static class RangeCast
         var cart = model.Root;
         cart.Tag = "cart";
         var box = cart.AddComponent<BoxCollider>();
-        box.Size = new Vector3(1.5f, 0.5f, 2f);
-        box.Center = new Vector3(0, 0.85f, 0);
+        // Under the bed's top, so the crates on it never start inside the cart's own collider.
+        box.Size = new Vector3(1.5f, 0.4f, 2f);
+        box.Center = new Vector3(0, 0.6f, 0);
         cart.AddComponent<RigidBody>().IsKinematic = true;
         var hitch = cart.AddComponent<CartHitch>();
         foreach (var load in model.Loads)

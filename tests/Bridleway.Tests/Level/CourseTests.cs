@@ -51,4 +51,24 @@ public class CourseTests
         Assert.True(run.Outcomes[0].Won);
         run.Detach();
     }
+
+    [Fact]
+    public void Each_level_one_target_counts_once_and_five_win_the_level()
+    {
+        var run = LevelRun.Start(1, 1);
+        var targets = new List<Interactable>();
+        run.Gm.firstlevel_target.GetComponentsInChildren(targets);
+        Assert.Equal(5, targets.Count);
+        targets[0].CarryOut();
+        var rider = run.Scene.FindFirst<RiderController>()!;
+        rider.Owner.Position = targets[0].Owner.Position;
+        Assert.Null(rider.NearestInteractable());
+        Assert.Equal(1, GameManager.level1count);
+        foreach (var t in targets.Skip(1)) t.CarryOut();
+        run.H.Frames(1);
+        Assert.Equal("0", run.Gm.remainging_target.Text);
+        run.H.RunUntil(() => run.Outcomes.Count > 0, 3);
+        Assert.True(run.Outcomes[0].Won);
+        run.Detach();
+    }
 }

@@ -99,9 +99,15 @@ internal static class LevelContentBuilder
         {
             var angle = i * MathF.Tau / 5f;
             var target = scene.Create("Target", targets, new Vector3(MathF.Sin(angle) * 25f, 0, MathF.Cos(angle) * 25f));
-            target.AddComponent<Interactable>();
+            var interactable = target.AddComponent<Interactable>();
             Shapes.Box(scene, "post", target, new Vector3(0, 1f, 0), new Vector3(0.3f, 2f, 0.3f), assets.Wood);
-            Shapes.Box(scene, "board", target, new Vector3(0, 2.2f, 0), new Vector3(1.4f, 1.4f, 0.15f), assets.RedPaint);
+            var board = Shapes.Box(scene, "board", target, new Vector3(0, 2.2f, 0), new Vector3(1.4f, 1.4f, 0.15f), assets.RedPaint);
+            // A target counts once: once reached it turns green and takes no more interactions.
+            interactable.AddInteractionDoneListener(() =>
+            {
+                interactable.Enabled = false;
+                board.GetComponent<MeshRenderer>()!.Material = assets.Leaf;
+            });
         }
         targets.SetActive(false);
         var effect = Shapes.Box(scene, "parti", root, new Vector3(0, 0.05f, 0), new Vector3(3f, 0.1f, 3f), assets.WhitePaint);

@@ -22,11 +22,13 @@ public static class TerrainBuilder
     private static readonly Rgba Sand = new(218, 196, 154);
 
     private static readonly Lazy<Material> GroundMaterial = new(() =>
-        ModelKit.Textured("ground", TextureKit.Paint("ground detail", 64, 64, (u, v) =>
+        ModelKit.Textured("ground", TextureKit.Paint("ground detail", 128, 128, (u, v) =>
         {
-            var n = Noise.Fbm(u, v, 8, 3, 5);
-            var g = (byte)Math.Clamp(196 + n * 70, 0, 255);
-            return new Rgba(g, g, g);
+            // Soft clumps with short vertical strokes over them: reads as turf close up, as even colour far off.
+            var clumps = Noise.Fbm(u, v, 8, 3, 5);
+            var strokes = Noise.Value(u * 96, v * 24, 96, 6);
+            var g = Math.Clamp(178 + clumps * 60 + strokes * 34, 0, 255);
+            return new Rgba((byte)g, (byte)g, (byte)g);
         })));
 
     /// <summary>The heights alone (for physics or placing props before the mesh is wanted).</summary>

@@ -118,10 +118,11 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+        // Stay comes on every step of an overlap, the first one too (after all the step's enters).
         foreach (var (key, pair) in _overlaps)
         {
-            var kind = _overlapsBefore.ContainsKey(key) ? ContactKind.Stay : ContactKind.Enter;
-            _events.Add(new ContactEvent(kind, pair.A, pair.B));
+            if (!_overlapsBefore.ContainsKey(key)) _events.Add(new ContactEvent(ContactKind.Enter, pair.A, pair.B));
+            _events.Add(new ContactEvent(ContactKind.Stay, pair.A, pair.B));
         }
         foreach (var (key, pair) in _overlapsBefore)
         {

@@ -28,10 +28,20 @@ public sealed partial class PhysicsWorld
         if (c.IsTrigger && !_queryTriggers) return false;
         if (_queryIgnore != null)
         {
-            if (c == _queryIgnore || c.Owner == _queryIgnore.Owner) return false;
+            // The mover's own parts (its object and everything under it) never block it.
+            if (c == _queryIgnore || IsUnder(c.Owner, _queryIgnore.Owner)) return false;
             if (_queryIgnoreBody != null && c.Owner.GetComponentInParent<RigidBody>() == _queryIgnoreBody) return false;
         }
         return _queryFilter == null || _queryFilter(c);
+    }
+
+    private static bool IsUnder(GameObject o, GameObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p == root) return true;
+        }
+        return false;
     }
 
     private void BeginQuery(Func<Collider, bool>? filter, bool triggers, Collider? ignore = null)
@@ -172,15 +182,18 @@ public sealed partial class PhysicsWorld
     /// (the caller follows the ground); the capsule's lowest <see cref="StepHeight"/> is left out so bumps don't block it.
     /// Touches are reported as "collision began" between <paramref name="ignore"/> (the mover's collider) and what it hit.
     /// </summary>
-    public Vector3 MoveCapsule(Vector3 from, Vector3 delta, float radius, float height, Collider? ignore)
+    /// <param name="stepHeight">Overrides <see cref="StepHeight"/> when not negative (e.g. 0 in the air).</param>
+    /// <param name="filter">Only colliders it accepts block the move.</param>
+    public Vector3 MoveCapsule(Vector3 from, Vector3 delta, float radius, float height, Collider? ignore,
+        float stepHeight = -1f, Func<Collider, bool>? filter = null)
     {
         var pos = from + new Vector3(0, delta.Y, 0);
         var move = new Vector3(delta.X, 0, delta.Z);
         if (move.LengthSquared() < 1e-12f) return pos;
-        BeginQuery(null, false, ignore);
+        BeginQuery(filter, false, ignore);
         try
         {
-            var step = MathF.Min(StepHeight, height * 0.3f);
+            var step = MathF.Min(stepHeight >= 0 ? stepHeight : StepHeight, height * 0.5f);
             var bodyHeight = MathF.Max(height - step, 2f * radius);
             var half = MathF.Max(0f, bodyHeight * 0.5f - radius);
             var lift = step + bodyHeight * 0.5f;

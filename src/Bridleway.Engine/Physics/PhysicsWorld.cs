@@ -49,6 +49,13 @@ public sealed partial class PhysicsWorld : IDisposable
         set => _world.Gravity = value;
     }
 
+    /// <summary>Resting bodies fall asleep (cost nothing) unless this is off.</summary>
+    public bool AllowSleep
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 

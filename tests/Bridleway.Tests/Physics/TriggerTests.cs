@@ -47,7 +47,8 @@ public class TriggerTests
 
         Assert.Equal(new[] { "enter", "stay", "leave" }, gate.Sequence("Ball"));
         Assert.Equal(new[] { "enter", "stay", "leave" }, ball.Sequence("Gate"));
-        Assert.Contains("enter:Ball:Player", gate.Lines);
+        // The step of entry counts as a step of staying too.
+        Assert.Equal("stay:Ball:Player", gate.Lines[gate.Lines.IndexOf("enter:Ball:Player") + 1]);
         Assert.Contains("leave:Gate:gate", ball.Lines);
         var p = h.Scene.Find("Ball")!.Position;
         Assert.True(p.X > 4f, $"ball stopped at {p}");
@@ -96,7 +97,7 @@ public class TriggerTests
             arrow = o.AddComponent<ContactLog>();
         });
         h.Run(0.5f);
-        Assert.Equal(new[] { "enter", "leave" }, arrow.Sequence("Target"));
+        Assert.Equal(new[] { "enter", "stay", "leave" }, arrow.Sequence("Target"));
     }
 
     [Fact]

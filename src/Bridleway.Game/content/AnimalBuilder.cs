@@ -98,9 +98,9 @@ public static class AnimalBuilder
         var mat = ModelKit.Textured(s.Species, AnimalPainter.Coat(s.Species));
 
         b.UvRegion = AnimalAtlas.Body;
-        b.Ellipsoid(new Vector3(0, g.BodyY, 0), new Vector3(s.BodyWidth, s.BodyDepth, s.Length * 0.5f), 12, 8, 2);
-        b.Ellipsoid(new Vector3(0, g.BodyY + s.BodyDepth * 0.05f, s.Length * 0.26f), new Vector3(s.BodyWidth * 0.96f, s.BodyDepth * 1.02f, s.Length * 0.25f), 10, 6, 2);
-        b.Ellipsoid(new Vector3(0, g.BodyY + s.BodyDepth * 0.04f, -s.Length * 0.27f), new Vector3(s.BodyWidth * 1.02f, s.BodyDepth, s.Length * 0.24f), 10, 6, 2);
+        Loft(b, g.BodyY, s.BodyWidth, s.BodyDepth * 0.96f, s.Length);
+        b.Ellipsoid(new Vector3(0, g.BodyY - s.BodyDepth * 0.05f, s.Length * 0.28f), new Vector3(s.BodyWidth * 0.9f, s.BodyDepth * 1.02f, s.Length * 0.2f), 10, 6, 2);
+        b.Ellipsoid(new Vector3(0, g.BodyY + s.BodyDepth * 0.06f, -s.Length * 0.3f), new Vector3(s.BodyWidth * 1.02f, s.BodyDepth * 0.94f, s.Length * 0.2f), 10, 6, 2);
         BodyFeatures(b, s, g);
         var body = b.Build(s.Species + " body");
 
@@ -147,6 +147,24 @@ public static class AnimalBuilder
         }
         var lower = b.Build(s.Species + " lower leg");
         return new Kit(mat, body, neck, head, tail, foreUpper, hindUpper, lower);
+    }
+
+    /// <summary>The trunk as one smooth round-ended loft along z, slimmer at the waist.</summary>
+    private static void Loft(MeshBuilder b, float y, float width, float depth, float length)
+    {
+        const int rings = 14;
+        var pts = new Vector3[rings];
+        var radii = new float[rings];
+        for (var i = 0; i < rings; i++)
+        {
+            var t = MathF.Sin((i / (rings - 1f) * 2 - 1) * MathF.PI / 2);
+            var end = MathF.Pow(Math.Max(0f, 1 - MathF.Pow(MathF.Abs(t), 2.2f)), 1 / 2.2f);
+            var waist = 1f - 0.07f * MathF.Exp(-t * t * 8f);
+            pts[i] = new Vector3(0, y, t * length * 0.5f);
+            radii[i] = Math.Max(0.01f, depth * end * waist);
+        }
+        using (b.Place(Matrix4x4.CreateTranslation(0, -y, 0) * Matrix4x4.CreateScale(width / depth, 1f, 1f) * Matrix4x4.CreateTranslation(0, y, 0)))
+            b.Tube(pts, radii, 12, true, true);
     }
 
     private static Mesh UpperLeg(MeshBuilder b, AnimalSpec s, Layout g, float thigh, string name)

@@ -26,8 +26,8 @@ public static class RangeScene
         var cart = RangeCast.Cart(scene, skins, cartHorse);
         var rider = RangeCast.Rider(scene, skins, sticks.Move, sticks.Bow);
         rider.Horse = horse;
-        RangeCast.Animal(scene, kit, "deer", new Vector3(22, 0, 46), false, rider, 0x9a6a3a);
-        RangeCast.Animal(scene, kit, "boar", new Vector3(-4, 0, 92), true, rider, 0x3a2e26);
+        RangeCast.Animal(scene, "deer", new Vector3(22, 0, 46), false, rider);
+        RangeCast.Animal(scene, "boar", new Vector3(-4, 0, 92), true, rider);
         var rig = RangeCast.Camera(scene, rider, sticks.Look);
         var weapons = rider.Owner.GetComponent<WeaponManager>()!;
         weapons.AimCamera = rig.Owner.GetComponent<Bridleway.Engine.Rendering.Camera>();

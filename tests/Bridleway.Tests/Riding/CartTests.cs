@@ -60,4 +60,17 @@ public class CartTests
         var hitch = f.CartHorse.Owner.TransformPoint(f.Cart.HitchOffset);
         Assert.Equal(f.Cart.ShaftLength, Bridleway.Engine.MathUtil.HorizontalDistance(hitch, f.Cart.Owner.Position), 2);
     }
+
+    [Fact]
+    public void A_horse_put_somewhere_else_takes_its_cart_and_loads_with_it()
+    {
+        var f = new RangeFixture();
+        f.H.Run(0.5f);
+        f.CartHorse.Owner.Position = new Vector3(60, 0, 60);
+        f.CartHorse.Owner.Rotation = Bridleway.Engine.MathUtil.FromHeading(90);
+        f.H.Run(1f);
+        var behind = f.CartHorse.Owner.Position - f.CartHorse.Owner.Forward * 3.15f;
+        Assert.True(Vector3.Distance(behind, f.Cart.Owner.Position) < 0.1f);
+        Assert.Equal(3, f.Cart.LoadsOnBed);
+    }
 }

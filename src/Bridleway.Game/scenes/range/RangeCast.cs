@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Content;
@@ -64,8 +65,9 @@ internal static class RangeCast
         var cart = model.Root;
         cart.Tag = "cart";
         var box = cart.AddComponent<BoxCollider>();
-        box.Size = new Vector3(1.5f, 0.5f, 2f);
-        box.Center = new Vector3(0, 0.85f, 0);
+        // Under the bed's top, so the crates on it never start inside the cart's own collider.
+        box.Size = new Vector3(1.5f, 0.4f, 2f);
+        box.Center = new Vector3(0, 0.6f, 0);
         cart.AddComponent<RigidBody>().IsKinematic = true;
         var hitch = cart.AddComponent<CartHitch>();
         foreach (var load in model.Loads)
@@ -79,27 +81,25 @@ internal static class RangeCast
         return hitch;
     }
 
-    public static RangeAnimal Animal(Scene scene, RangeShapes kit, string species, Vector3 at, bool charges, RiderController rider, uint hide)
+    public static RangeAnimal Animal(Scene scene, string species, Vector3 at, bool charges, RiderController rider)
     {
-        var animal = scene.Create(species, null, at);
-        animal.Tag = species;
+        var model = AnimalBuilder.Build(scene, species, null, at);
+        var animal = model.Root;
+        var agent = animal.AddComponent<NavAgent>();
+        agent.AngularSpeed = 360f;
+        agent.Acceleration = 12f;
         var a = animal.AddComponent<RangeAnimal>();
         a.Charges = charges;
         a.Rider = rider;
+        a.Animator = model.Animator;
         var c = animal.AddComponent<BoxCollider>();
-        c.Size = new Vector3(0.7f, 1.1f, 1.5f);
-        c.Center = new Vector3(0, 0.75f, 0);
+        c.Size = new Vector3(0.6f, model.ShoulderHeight * 0.8f, model.Length);
+        c.Center = new Vector3(0, model.ShoulderHeight * 0.6f, 0);
         animal.AddComponent<RigidBody>().IsKinematic = true;
-        var hit = scene.Create("hit volume", animal, new Vector3(0, 0.8f, 0));
+        var hit = scene.Create("hit volume", animal, new Vector3(0, model.ShoulderHeight * 0.6f, 0));
         var hv = hit.AddComponent<BoxCollider>();
-        hv.Size = new Vector3(1f, 1.3f, 1.8f);
+        hv.Size = new Vector3(0.9f, model.ShoulderHeight, model.Length + 0.3f);
         hv.IsTrigger = true;
-        kit.Part(scene, "body", animal, new Vector3(0, 0.8f, 0), new Vector3(0.6f, 0.6f, 1.4f), hide);
-        kit.Part(scene, "head", animal, new Vector3(0, 1.05f, 0.85f), new Vector3(0.3f, 0.35f, 0.45f), hide);
-        foreach (var (x, z) in new[] { (-0.2f, 0.5f), (0.2f, 0.5f), (-0.2f, -0.5f), (0.2f, -0.5f) })
-        {
-            kit.Part(scene, "leg", animal, new Vector3(x, 0.25f, z), new Vector3(0.1f, 0.5f, 0.1f), hide);
-        }
         return a;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Riding;
@@ -34,6 +35,9 @@ internal static class RangeWorld
         for (var i = 0; i < HurdleZ.Length; i++) Hurdle(scene, kit, i, HurdleZ[i]);
         AimSwitch(scene, kit, fence);
         Target(scene, kit);
+        var nav = scene.Create("navmesh").AddComponent<NavMeshSurface>();
+        nav.BoundsMin = new Vector3(-60, -5, -50);
+        nav.BoundsMax = new Vector3(60, 20, 120);
     }
 
     private static void Ground(Scene scene, RangeShapes kit)

@@ -9,7 +9,7 @@ namespace Bridleway.Game.Content;
 /// </summary>
 public static class ContentPreview
 {
-    public static readonly string[] Views = { "horses", "riders", "cart", "animals", "animal states", "gaits", "world", "props", "closeup" };
+    public static readonly string[] Views = { "horses", "riders", "cart", "animals", "animal states", "gaits", "world", "props", "closeup", "hunt" };
 
     /// <summary>Builds the named view (see <see cref="Views"/>); gait views pose models by <paramref name="speed"/>.</summary>
     public static void Build(Scene scene, string view, float speed = 0f)
@@ -146,6 +146,33 @@ public static class ContentPreview
                 BridgeBuilder.Build(scene, null, new Vector3(0, 0, -14f), 80f);
                 eye = new Vector3(0.5f, 2.2f, 6.5f);
                 look = new Vector3(-0.5f, 1.2f, 0);
+                break;
+            }
+            case "hunt":
+            {
+                var lion = AnimalBuilder.Lion(scene, null, new Vector3(-1.5f, 0, 3f));
+                lion.Root.LocalRotation = ModelKit.Yaw(200f);
+                lion.Animator.SetBool("Run", true);
+                var rhino = AnimalBuilder.Rhino(scene, null, new Vector3(3.5f, 0, 7f));
+                rhino.Root.LocalRotation = ModelKit.Yaw(215f);
+                rhino.Animator.SetInteger("Attack", 2);
+                var bear = AnimalBuilder.Bear(scene, null, new Vector3(-5f, 0, 8f));
+                bear.Root.LocalRotation = ModelKit.Yaw(150f);
+                bear.Animator.SetInteger("Attack", 1);
+                var zebra = AnimalBuilder.Zebra(scene, null, new Vector3(6f, 0, 14f));
+                zebra.Root.LocalRotation = ModelKit.Yaw(90f);
+                zebra.Animator.SetBool("Run", true);
+                var deer = AnimalBuilder.Deer(scene, null, new Vector3(-1f, 0, 12f));
+                deer.Root.LocalRotation = ModelKit.Yaw(60f);
+                deer.Animator.SetBool("eating", true);
+                var boar = AnimalBuilder.Boar(scene, null, new Vector3(1.5f, 0, 1.5f));
+                boar.Root.LocalRotation = ModelKit.Yaw(170f);
+                boar.Animator.SetBool("Run", true);
+                var stag = AnimalBuilder.Stag(scene, null, new Vector3(-8f, 0, 15f));
+                stag.Root.LocalRotation = ModelKit.Yaw(120f);
+                stag.Animator.SetBool("walk", true);
+                eye = new Vector3(0, 2.4f, -5f);
+                look = new Vector3(0, 1f, 6f);
                 break;
             }
             case "gaits":

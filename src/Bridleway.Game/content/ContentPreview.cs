@@ -70,13 +70,13 @@ public static class ContentPreview
             {
                 var x = -9f;
                 string[] flags = { "idle1", "walk", "Run", "eating", "death", "attack1", "attack2" };
-                for (var i = 0; i < AnimalSpec.All.Length; i++)
+                for (var i = 0; i < AnimalPlan.All.Length; i++)
                 {
-                    var spec = AnimalSpec.All[i];
-                    x += spec.Length * 0.5f + 0.6f;
-                    var a = AnimalBuilder.Build(scene, spec.Species, null, new Vector3(x, 0, 0));
+                    var plan = AnimalPlan.All[i];
+                    x += plan.Length * 0.5f + 0.6f;
+                    var a = AnimalBuilder.Build(scene, plan.Species, null, new Vector3(x, 0, 0));
                     a.Root.LocalRotation = ModelKit.Yaw(90f);
-                    x += spec.Length * 0.5f + 0.6f;
+                    x += plan.Length * 0.5f + 0.6f;
                     var f = view == "animals" ? "idle1" : flags[i];
                     if (f.StartsWith("attack")) a.Animator.SetInteger("Attack", f[^1] - '0');
                     else a.Animator.SetBool(f, true);
@@ -89,7 +89,7 @@ public static class ContentPreview
             case "props":
             {
                 ground.SetActive(false);
-                var spec = new TerrainSpec(new Vector2(0, 40), new Vector2(220, 220), Seed: 4)
+                var plan = new TerrainPlan(new Vector2(0, 40), new Vector2(220, 220), Seed: 4)
                 {
                     Features =
                     {
@@ -98,7 +98,7 @@ public static class ContentPreview
                         TerrainFeature.Yard(new Vector2(-25, 30), 14f),
                     },
                 };
-                var terrain = TerrainBuilder.Build(scene, null, spec);
+                var terrain = TerrainBuilder.Build(scene, null, plan);
                 var g = terrain.Grid;
                 Vector3 On(float x, float z) => new(x, g.HeightAt(x, z), z);
                 var items = new List<Vegetation.Placement>();
@@ -107,7 +107,7 @@ public static class ContentPreview
                 {
                     var x = -100 + 200 * rng.Random01();
                     var z = -60 + 200 * rng.Random01();
-                    if (spec.Features.Any(f => f.Distance(new Vector2(x, z)) < 6f)) continue;
+                    if (plan.Features.Any(f => f.Distance(new Vector2(x, z)) < 6f)) continue;
                     var kind = (TreeKind)(i % 3);
                     items.Add(new Vegetation.Placement(i % 7 == 0 ? null : kind, On(x, z), 0.8f + 0.5f * rng.Random01(), 360 * rng.Random01(), i % 5 == 0));
                 }

@@ -6,7 +6,6 @@ using Bridleway.Game.Riding;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class CourseTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Outcome;
 
-[Collection(ProcessStateCollection.Name)]
 public class GameplayFlowTests
 {
     private sealed class SdkLog : IAnalyticsSdk

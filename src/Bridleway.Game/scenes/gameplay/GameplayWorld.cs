@@ -141,8 +141,8 @@ internal sealed class GameplayWorld
         var camera = MainCamera.AddComponent<Camera>();
         Weapons.AimCamera = camera;
         var brain = MainCamera.AddComponent<CameraBrain>();
-        brain.onFoot = Vcamera;
-        brain.mounted = CartCamera;
-        brain.rider = Rider;
+        brain.OnFoot = Vcamera;
+        brain.Mounted = CartCamera;
+        brain.Rider = Rider;
     }
 }

@@ -58,13 +58,15 @@ internal static class LevelContentBuilder
         animal.AddComponent<FlatGroundAgent>().Speed = Species.IsAttacking(species) ? 7f : 9f;
         animal.AddComponent<Animator>();
         animal.AddComponent<AudioSource>();
-        animal.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.4f, 2f);
-        var hit = scene.Create("hitvolume", animal, new Vector3(0, 0.9f, 0));
+        var shoulder = AnimalModel.Build(scene, animal, species);
+        var box = animal.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.8f, shoulder * 1.1f, 2f);
+        box.Center = new Vector3(0, shoulder * 0.55f, 0);
+        var hit = scene.Create("hitvolume", animal, new Vector3(0, shoulder * 0.7f, 0));
         hit.AddComponent<SphereCollider>().IsTrigger = true;
         hit.AddComponent<HitTheanimal>();
         // The rider is set as the animal's subject once the rider exists.
         animal.AddComponent<animalAI>();
-        Shapes.Box(scene, "body", animal, new Vector3(0, 0.9f, 0), new Vector3(0.7f, 1.1f, 1.8f), assets.Wood);
     }
 
     private static void Ground(Scene scene, GameObject root, Material material)
@@ -115,6 +117,8 @@ internal static class LevelContentBuilder
         var horse = HorseBuilder.Build(scene, $"cart_horse[{k}]", root, hitchedAt, HorseVariant.Cart,
             assets.Skins.HorseBody[0], assets.Skins.CartHorseHair[0]);
         var controller = horse.Root.AddComponent<HorseController>();
+        // A harnessed horse has no saddle: the driver sits astride, where the riding layer looks for a seat.
+        scene.Create("Saddle", horse.Root, new Vector3(0, 1.6f, 0.12f));
         scene.Create("Horse", horse.Root).AddComponent<CapsuleCollider>().Center = new Vector3(0, 1.2f, 0);
         var cartModel = CartBuilder.Build(scene, "cart", root, hitchedAt - CartBuilder.HitchOffset, assets.Skins.CartMaterial);
         var cart = cartModel.Root;

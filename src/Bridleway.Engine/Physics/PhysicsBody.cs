@@ -54,6 +54,12 @@ internal sealed class PhysicsBody
     /// <summary>Where a trigger body was when its overlaps were last tested (fast triggers are swept from there).</summary>
     public Vector3? SweepFrom { get; set; }
 
+    // A resting trigger's overlaps with static colliders, kept while neither it nor any static collider changes.
+    public List<Collider> StaticPartners { get; } = new();
+    public int StaticVersion { get; set; } = -1;
+    public Vector3 CachedPosition { get; set; }
+    public Quaternion CachedRotation { get; set; }
+
     public bool InWorld => Body != null;
 
     public Vector3 Velocity => Body?.Velocity ?? Vector3.Zero;

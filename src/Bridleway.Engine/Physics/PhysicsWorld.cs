@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> _shapeOwner = new();
     private readonly List<RigidBodyShape> _shapeBuffer = new();
     private int _nextId = 1;
+
+    /// <summary>Bumped whenever a static collider is added, removed, reshaped or moved.</summary>
+    private int _staticVersion;
     private bool _structureDirty;
     private bool _disposed;
 
@@ -221,6 +224,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private void Rebuild(PhysicsBody b)
     {
         b.Dirty = false;
+        if (b.Kind == BodyKind.Static) _staticVersion++;
+        b.StaticVersion = -1;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
         if (b.Members.Count == 0 && b.Kind != BodyKind.Rigid)
         {
@@ -292,6 +297,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private void RemoveFromWorld(PhysicsBody b)
     {
         if (b.Body == null) return;
+        if (b.Kind == BodyKind.Static) _staticVersion++;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
         b.Shapes.Clear();
         WakeTouching(b.Body);
@@ -380,11 +386,12 @@ public sealed partial class PhysicsWorld : IDisposable
         return new Vector3(dq.X, dq.Y, dq.Z) / sinHalf * (angle / dt);
     }
 
-    private static void SyncFixedPose(PhysicsBody b)
+    private void SyncFixedPose(PhysicsBody b)
     {
         var pos = b.Frame.Position;
         var rot = b.Frame.Rotation;
         if (pos == b.LastPosition && rot == b.LastRotation) return;
+        if (b.Kind == BodyKind.Static) _staticVersion++;
         b.LastPosition = pos;
         b.LastRotation = rot;
         b.Body!.Position = pos;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
-using Jitter2.LinearMath;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Bridleway.Engine.Physics;
 
@@ -42,8 +41,9 @@ public sealed partial class PhysicsWorld
                 if (arb.Body1 != b.Body) continue;
                 ref var data = ref arb.Handle.Data;
                 if (!_shapeOwner.TryGetValue(data.Key.Key1, out var c1) || !_shapeOwner.TryGetValue(data.Key.Key2, out var c2)) continue;
-                if (arb.Body2.Tag is not PhysicsBody other) continue;
-                AddContact(b, c1, other, c2);
+                // Each collider speaks for the body that carries its shape.
+                if (BodyOf(c1) is not { } b1 || BodyOf(c2) is not { } b2) continue;
+                AddContact(b1, c1, b2, c2);
             }
         }
         _expired.Clear();

@@ -28,14 +28,14 @@ public sealed class DesktopDevice : IDevice
     public void Vibrate() => VibrationCount++;
 
     /// <summary>
-    /// Only absolute http(s) links are handed on, as one argument and never through a shell, so a link cannot
-    /// turn into an option of the opener or into a command.
+    /// Only absolute web links and the app-store link (market scheme) are handed on, as one argument and never
+    /// through a shell, so a link cannot turn into an option of the opener or into a command.
     /// </summary>
     public bool OpenLink(string url)
     {
         if (!IsWebLink(url))
         {
-            _log.Warn($"not opening '{url}': only http and https links are opened");
+            _log.Warn($"not opening '{url}': only http, https and market links are opened");
             return false;
         }
         var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
@@ -66,7 +66,7 @@ public sealed class DesktopDevice : IDevice
     }
 
     public static bool IsWebLink(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) &&
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == "market") &&
         !string.IsNullOrEmpty(uri.Host) && !url.Any(char.IsControl);
 
     /// <summary>MemTotal of /proc/meminfo on Linux, else what the runtime sees.</summary>

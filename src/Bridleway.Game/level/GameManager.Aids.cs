@@ -152,6 +152,8 @@ public sealed partial class GameManager
         else gameplay.failads = true;
         Scene.FindFirst<gameplay>()?.loadingadson();
         failwincheck = true;
-        Launch.RaiseOutcome(new LevelOutcome(won, startmenu.levelnumber, startmenu.gametype, levelcoins, leveltime));
+        // The countdown ends a hair below zero; no time is left then.
+        var timeLeft = MathF.Max(leveltime, 0f);
+        Launch.RaiseOutcome(new LevelOutcome(won, startmenu.levelnumber, startmenu.gametype, levelcoins, timeLeft));
     }
 }

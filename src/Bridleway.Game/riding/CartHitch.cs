@@ -46,11 +46,11 @@ public sealed class CartHitch : Component
         }
     }
 
-    /// <summary>Hitch point in the horse's space: about 1 m behind the hindquarters.</summary>
-    public Vector3 HitchOffset { get; set; } = new(0, 0.9f, -2.2f);
+    /// <summary>Where the cart turns about, in the horse's space: at the hindquarters, where the shafts' traces pull.</summary>
+    public Vector3 HitchOffset { get; set; } = new(0, 0.9f, -0.9f);
 
-    /// <summary>From the hitch to the axle along the shafts.</summary>
-    public float ShaftLength { get; set; } = 2.2f;
+    /// <summary>From the hitch to the axle: with the default hitch the axle runs 3.15 m behind the horse's centre.</summary>
+    public float ShaftLength { get; set; } = 2.25f;
 
     /// <summary>Half extents of the bed's top, sideways and lengthwise, in the cart's space.</summary>
     public float BedHalfWidth { get; set; } = 0.75f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Content;
 using Bridleway.Game.Riding;
 using Bridleway.Game.Scenes.Range;
 
@@ -17,12 +18,13 @@ public static class RangeScene
         var kit = new RangeShapes();
         RangeWorld.Build(scene, kit);
         var sticks = RangeControls.Build(scene);
-        var horse = RangeCast.Horse(scene, kit, "Horse", RangeCast.HorseStart, 0x8a5a34);
-        var cartHorse = RangeCast.Horse(scene, kit, "Cart Horse", RangeCast.CartHorseStart, 0x5a4a40);
+        var skins = Skins.Create();
+        var horse = RangeCast.Horse(scene, skins, "Horse", RangeCast.HorseStart, HorseVariant.Riding);
+        var cartHorse = RangeCast.Horse(scene, skins, "Cart Horse", RangeCast.CartHorseStart, HorseVariant.Cart);
         horse.Joystick = sticks.Move;
         cartHorse.Joystick = sticks.Move;
-        var cart = RangeCast.Cart(scene, kit, cartHorse);
-        var rider = RangeCast.Rider(scene, kit, sticks.Move, sticks.Bow);
+        var cart = RangeCast.Cart(scene, skins, cartHorse);
+        var rider = RangeCast.Rider(scene, skins, sticks.Move, sticks.Bow);
         rider.Horse = horse;
         RangeCast.Animal(scene, kit, "deer", new Vector3(22, 0, 46), false, rider, 0x9a6a3a);
         RangeCast.Animal(scene, kit, "boar", new Vector3(-4, 0, 92), true, rider, 0x3a2e26);
@@ -62,10 +64,10 @@ public static class RangeScene
         hud.Hurdles = scene.FindAll<HurdleWatch>().ToArray();
         hud.Switch = scene.FindFirst<AimTarget>();
         hud.Target = scene.FindFirst<Interactable>();
-        hud.Gait = RangeControls.Label(scene, canvas, "gait", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(420, 40), 30, TextAlign.Centre);
+        hud.Gait = RangeControls.Label(scene, canvas, "gait", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(420, 40), 30, TextAlign.Centre);
         hud.Prompt = RangeControls.Label(scene, canvas, "prompt", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(520, 40), 28, TextAlign.Centre);
         hud.Status = RangeControls.Label(scene, canvas, "status", new Vector2(0, 0), new Vector2(24, 56), new Vector2(760, 30), 20, TextAlign.Left);
-        var help = RangeControls.Label(scene, canvas, "help", new Vector2(0, 0), new Vector2(24, 86), new Vector2(760, 26), 16, TextAlign.Left);
+        var help = RangeControls.Label(scene, canvas, "help", new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(760, 26), 16, TextAlign.Centre);
         help.Text = "WASD move  Shift/Ctrl gait  Space jump  E mount  LMB shoot  Q axe  RMB drag look";
     }
 }

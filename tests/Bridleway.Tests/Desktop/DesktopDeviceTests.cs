@@ -25,6 +25,7 @@ public class DesktopDeviceTests
     [InlineData("http://example.com", true)]
     [InlineData("https://", false)]
     [InlineData("ftp://example.com", false)]
+    [InlineData("market://details?id=com.bridleway.game", true)]
     public void Web_links_are_recognised(string url, bool expected) => Assert.Equal(expected, DesktopDevice.IsWebLink(url));
 
     [Theory]

@@ -105,6 +105,23 @@ public class LevelStartTests
         run.Detach();
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(46)]
+    public void A_level_outside_the_catalogue_runs_no_routine_but_the_level_start_and_camera_follow_still_run(int level)
+    {
+        var run = LevelRun.Start(level, 1);
+        var rig = run.Gm.Vcamera;
+        run.H.Run(0.5f);
+        Assert.All(run.Gm.levels, l => Assert.False(l.ActiveSelf));
+        Assert.Equal(120f, run.Gm.leveltime);
+        Assert.True(run.Scene.Find("music")!.GetComponent<AudioSource>()!.PlayCount > 0);
+        run.Gm.secondcameraon();
+        run.H.Frames(1);
+        Assert.True(rig.GetComponent<Game.Riding.FreeLookRig>()!.IsForced);
+        run.Detach();
+    }
+
     [Fact]
     public void The_second_camera_follow_is_off_shortly_after_the_start_whatever_the_scene_set()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 
 namespace Bridleway.Game.Scenes.Gameplay;
@@ -44,6 +45,8 @@ internal sealed class GameplayHud
     public GameObject Fire = null!;
     public GameObject Jump = null!;
     public GameObject OffDown = null!;
+    public GameObject PickupButton = null!;
+    public GameObject DropButton = null!;
     public Button Speed = null!;
     public Button SpeedUp = null!;
     public Button Pause = null!;
@@ -73,7 +76,8 @@ internal sealed class GameplayHud
 
     private void BuildDisplays(Scene scene)
     {
-        var timer = UiKit.Node(scene, "timer", Cf2, TopCentre, new Vector2(0, 16), new Vector2(190, 60));
+        // Below the top banner.
+        var timer = UiKit.Node(scene, "timer", Cf2, TopCentre, new Vector2(0, 62), new Vector2(190, 60));
         UiKit.Image(timer, UiKit.PanelColour);
         Displaytext = UiKit.Label(scene, "Displaytext", timer, Centre, Vector2.Zero, new Vector2(180, 56), "00:00", 40);
 
@@ -123,7 +127,7 @@ internal sealed class GameplayHud
         // The look area sits beneath the buttons, so buttons on top of it take their own clicks.
         CameraLook = UiKit.Node(scene, OnScreenJoystick.CameraLookArea, Cf2, new Vector2(0.62f, 0.45f), Vector2.Zero, new Vector2(620, 430));
         CameraLook.GetComponent<UiRect>()!.BlocksPointer = true;
-        UiKit.Image(CameraLook, new Rgba(255, 255, 255, 8), ImageShape.Rectangle);
+        UiKit.Image(CameraLook, Rgba.Clear, ImageShape.Rectangle);
         var look = CameraLook.AddComponent<OnScreenJoystick>();
         look.Role = JoystickRole.Look;
         look.IsDragArea = true;
@@ -152,6 +156,13 @@ internal sealed class GameplayHud
         OffDown = UiKit.Button(scene, "off_down_button", Cf2, BottomRight, new Vector2(-336, -46), new Vector2(110, 64), "Get off", world.Rider.Dismount, Key.X).Owner;
         SpeedUp = UiKit.Button(scene, "speedup", Cf2, BottomRight, new Vector2(-36, -196), new Vector2(110, 64), "Faster", world.HorseController.SpeedUp, Key.R);
         Speed = UiKit.Button(scene, "speed", Cf2, BottomRight, new Vector2(-156, -196), new Vector2(110, 64), "Slower", world.HorseController.SpeedDown, Key.Q);
+        // Cart levels: shown while the cart stands in the pickup or the drop place.
+        PickupButton = UiKit.Button(scene, nameof(objectpickanddrop.Setobjectintocart), Cf2, BottomRight, new Vector2(-36, -280), new Vector2(220, 64), "Load the cart",
+            () => scene.FindFirst<objectpickanddrop>()?.Setobjectintocart(), Key.L).Owner;
+        PickupButton.SetActive(false);
+        DropButton = UiKit.Button(scene, nameof(objectpickanddrop.dropobject), Cf2, BottomRight, new Vector2(-36, -280), new Vector2(220, 64), "Unload",
+            () => scene.FindFirst<objectpickanddrop>()?.dropobject(), Key.L).Owner;
+        DropButton.SetActive(false);
         IsRiding = UiKit.Node(scene, "isriding", Cf2, BottomRight, new Vector2(-276, -196), new Vector2(110, 64));
         // The rider reads E itself; the button only shows the key.
         UiKit.Button(scene, "Mount", IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Use, null, "E");
@@ -195,7 +206,7 @@ internal sealed class GameplayHud
 
     private GameObject Guide(Scene scene, string name, string text)
     {
-        var panel = UiKit.Node(scene, name, Cf2, TopCentre, new Vector2(0, 92), new Vector2(660, 130));
+        var panel = UiKit.Node(scene, name, Cf2, TopCentre, new Vector2(0, 134), new Vector2(660, 130));
         UiKit.Image(panel, UiKit.PanelColour);
         var label = UiKit.Label(scene, "text", panel, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(620, 70), text, 28);
         label.Wrap = true;

@@ -3,6 +3,7 @@ using Bridleway.Engine.Ui;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Outcome;
+using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 
 namespace Bridleway.Game.Scenes.Gameplay;
@@ -26,6 +27,16 @@ public static class GameplaySceneBuilder
         BindEvents(scene, gm, world, hud);
         world.Connect(hud.Movement.GetComponent<OnScreenJoystick>()!, hud.CameraLook.GetComponent<OnScreenJoystick>()!,
             hud.Bow.GetComponent<OnScreenJoystick>()!);
+        foreach (var loading in scene.FindAll<objectpickanddrop>(includeInactive: true))
+        {
+            loading.hidepickupbutton = hud.PickupButton;
+            loading.hidedroppbutton = hud.DropButton;
+        }
+        foreach (var place in scene.FindAll<iscoliderscript>(includeInactive: true))
+        {
+            place.pickupbutton = hud.PickupButton;
+            place.dropbutton = hud.DropButton;
+        }
         var health = hud.Health.AddComponent<StatSlider>();
         health.Stats = world.Stats;
         health.Slider = hud.Health1;

@@ -110,10 +110,13 @@ internal static class LevelContentBuilder
     private static LevelContent CartLevel(Scene scene, GameplayAssets assets, int level, GameObject root)
     {
         var k = level <= 8 ? level - 2 : level - 10;
-        var horse = HorseBuilder.Build(scene, $"cart_horse[{k}]", root, new Vector3(4, 0, -24), HorseVariant.Cart,
+        // Within mounting reach of the start, the cart behind it.
+        var hitchedAt = new Vector3(2f, 0, -28f);
+        var horse = HorseBuilder.Build(scene, $"cart_horse[{k}]", root, hitchedAt, HorseVariant.Cart,
             assets.Skins.HorseBody[0], assets.Skins.CartHorseHair[0]);
         var controller = horse.Root.AddComponent<HorseController>();
-        var cartModel = CartBuilder.Build(scene, "cart", root, new Vector3(4, 0, -24) - CartBuilder.HitchOffset, assets.Skins.CartMaterial);
+        scene.Create("Horse", horse.Root).AddComponent<CapsuleCollider>().Center = new Vector3(0, 1.2f, 0);
+        var cartModel = CartBuilder.Build(scene, "cart", root, hitchedAt - CartBuilder.HitchOffset, assets.Skins.CartMaterial);
         var cart = cartModel.Root;
         cart.Tag = "cart";
         cart.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 0.8f, 2f);
@@ -121,15 +124,57 @@ internal static class LevelContentBuilder
         hitch.Horse = controller;
         hitch.Wheels = new[] { cartModel.LeftWheel, cartModel.RightWheel };
         hitch.Loads = cartModel.Loads.ToArray();
-        var loading = scene.Create("objectpickanddrop", root);
-        loading.AddComponent<objectpickanddrop>().cart = cart;
-        var pickup = scene.Create("pickup", root, new Vector3(-20, 0, 10));
-        pickup.Tag = "pickup";
-        Shapes.Box(scene, "pad", pickup, new Vector3(0, 0.02f, 0), new Vector3(6, 0.04f, 6), assets.WhitePaint);
-        var drop = scene.Create("drop", root, new Vector3(30 + level, 0, 60));
-        drop.Tag = "drop";
-        Shapes.Box(scene, "pad", drop, new Vector3(0, 0.02f, 0), new Vector3(6, 0.04f, 6), assets.RedPaint);
+        // The loads ride hidden until they are picked up; a fall to the ground counts against the level.
+        foreach (var load in cartModel.Loads)
+        {
+            load.GetComponent<MeshRenderer>()!.Enabled = false;
+            load.AddComponent<BoxCollider>().Size = new Vector3(CartBuilder.CrateSize);
+            load.AddComponent<levelfailgroundtouch>();
+        }
+
+        var pickupAt = new Vector3(-18, 0, 8 + k);
+        var pickup = Place(scene, assets, root, "pickup", pickupAt, assets.WhitePaint);
+        var pile = scene.Create("pickup pile", pickup);
+        for (var i = 0; i < 3; i++) CartBuilder.Crate(scene, $"crate {i + 1}", pile, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
+        var drop = Place(scene, assets, root, "drop", new Vector3(24 + k, 0, 55), assets.RedPaint);
+        var delivered = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            delivered[i] = CartBuilder.Crate(scene, $"delivered {i + 1}", drop, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
+            delivered[i].SetActive(false);
+        }
+        drop.SetActive(false);
+
+        var loading = scene.Create("objectpickanddrop", root).AddComponent<objectpickanddrop>();
+        loading.cart = cart;
+        loading.pickups = cartModel.Loads.ToArray();
+        loading.dropsobject = delivered;
+        loading.pickupobjecthide = pile;
+        loading.hidepickuppoint = pickup;
+        loading.Enabledropplace = drop;
+        loading.hidecartobjectondrop = cartModel.Loads[0].Parent!;
+        if (level == 5) loading.switchoff = Shapes.Box(scene, "switchoff", root, pickupAt + new Vector3(0, 3f, 0), new Vector3(0.4f, 0.4f, 0.4f), assets.RedPaint);
+        loading.switchoff?.SetActive(false);
+        if (level == 2)
+        {
+            var arrow = Shapes.Box(scene, "level2arrow", root, pickupAt + new Vector3(0, 4f, 0), new Vector3(0.5f, 1.2f, 0.5f), assets.RedPaint);
+            pickup.GetComponent<iscoliderscript>()!.level2arrow = arrow;
+        }
         return new LevelContent { CartHorse = horse.Root };
+    }
+
+    // A pickup or drop place: a painted pad with a trigger the cart drives into.
+    private static GameObject Place(Scene scene, GameplayAssets assets, GameObject root, string tag, Vector3 at, Material paint)
+    {
+        var place = scene.Create(tag, root, at);
+        place.Tag = tag;
+        Shapes.Box(scene, "pad", place, new Vector3(0, 0.02f, 0), new Vector3(7, 0.04f, 7), paint);
+        var trigger = place.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0, 1f, 0);
+        trigger.Size = new Vector3(7, 2f, 7);
+        place.AddComponent<iscoliderscript>();
+        return place;
     }
 
     private static LevelContent JumpingLevel(Scene scene, GameplayAssets assets, int level, GameObject root)
@@ -157,9 +202,9 @@ internal static class LevelContentBuilder
         rail.AddComponent<BoxCollider>();
         rail.AddComponent<RigidBody>().IsKinematic = true;
         rail.AddComponent<fallbarrier>();
-        // The clearance detector sits above the rail: a horse that jumps touches it and clears the hurdle.
-        var detector = scene.Create("Cube (1)", fence, new Vector3(0, height + 1f, 0));
-        detector.AddComponent<BoxCollider>().Size = new Vector3(width, 1.6f, 0.2f);
+        // The clearance detector sits above a standing horse's back: only a horse in the air touches it.
+        var detector = scene.Create("Cube (1)", fence, new Vector3(0, 3.2f, 0));
+        detector.AddComponent<BoxCollider>().Size = new Vector3(width, 1.2f, 0.2f);
         detector.AddComponent<hurdlecolider>();
         return fence;
     }

@@ -46,6 +46,9 @@ internal sealed class PhysicsBody
 
     public bool Dirty { get; set; } = true;
 
+    /// <summary>The shapes' mass centre in the frame object's axes: the library body's origin sits there.</summary>
+    public Vector3 MassCentre { get; set; }
+
     /// <summary>Placement last read from or written to the frame object (local for simulated bodies, world otherwise).</summary>
     public Vector3 LastPosition { get; set; }
 

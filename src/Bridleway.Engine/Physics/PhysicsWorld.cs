@@ -249,13 +249,15 @@ public sealed partial class PhysicsWorld : IDisposable
             c.ShapeChanged = false;
             for (var k = before; k < _shapeBuffer.Count; k++) _shapeOwner[_shapeBuffer[k].ShapeId] = c;
         }
+        var oldCentre = b.MassCentre;
+        if (b.Kind == BodyKind.Rigid) CentreShapes(b);
 
         var body = b.Body;
         if (body == null)
         {
             body = _world.CreateRigidBody();
             body.Tag = b;
-            body.Position = b.Frame.Position;
+            body.Position = BodyPosition(b);
             body.Orientation = b.Frame.Rotation;
             b.Body = body;
             if (b.Kind == BodyKind.Rigid)
@@ -277,10 +279,20 @@ public sealed partial class PhysicsWorld : IDisposable
                 body.MotionType = MotionType.Static;
             }
         }
-        else if (b.Shapes.Count > 0)
+        else
         {
-            WakeTouching(body);
-            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            if (b.Shapes.Count > 0)
+            {
+                WakeTouching(body);
+                body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            }
+            if (oldCentre != b.MassCentre)
+            {
+                // Same object placement, new mass centre: move the body origin with it.
+                Quaternion q = body.Orientation;
+                Vector3 p = body.Position;
+                body.Position = p - Vector3.Transform(oldCentre, q) + Vector3.Transform(b.MassCentre, q);
+            }
         }
         b.Shapes.Clear();
         b.Shapes.AddRange(_shapeBuffer);
@@ -292,6 +304,47 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Friction = b.Members.Count > 0 ? b.Members[0].Friction : 0.5f;
         if (b.Kind == BodyKind.Rigid) b.Component!.SettingsChanged = true;
         _shapeBuffer.Clear();
+    }
+
+    /// <summary>
+    /// The library takes a body's origin as its centre of mass: shift the shapes so their mass centre is the origin,
+    /// and remember the shift between the object's placement and the body's.
+    /// </summary>
+    private void CentreShapes(PhysicsBody b)
+    {
+        var total = 0f;
+        var centre = Vector3.Zero;
+        foreach (var s in _shapeBuffer)
+        {
+            s.CalculateMassInertia(out _, out var com, out var mass);
+            if (!(mass > 0)) continue;
+            total += mass;
+            centre += (Vector3)com * mass;
+        }
+        centre = total > 0 ? centre / total : Vector3.Zero;
+        if (centre.LengthSquared() < 1e-8f) centre = Vector3.Zero;
+        b.MassCentre = centre;
+        if (centre == Vector3.Zero) return;
+        foreach (var s in _shapeBuffer) _shapeOwner.Remove(s.ShapeId);
+        _shapeBuffer.Clear();
+        foreach (var c in b.Members)
+        {
+            var before = _shapeBuffer.Count;
+            c.AppendShapes(_shapeBuffer, c.BuiltScale, c.BuiltOffset - centre, c.BuiltRotation);
+            for (var k = before; k < _shapeBuffer.Count; k++) _shapeOwner[_shapeBuffer[k].ShapeId] = c;
+        }
+    }
+
+    /// <summary>Where the body's origin (its mass centre) is for the object's current placement.</summary>
+    private static Vector3 BodyPosition(PhysicsBody b) =>
+        b.Frame.Position + Vector3.Transform(b.MassCentre, b.Frame.Rotation);
+
+    /// <summary>Where the object goes for the body's current pose.</summary>
+    private static Vector3 FramePosition(PhysicsBody b, JBody body)
+    {
+        Quaternion q = body.Orientation;
+        Vector3 p = body.Position;
+        return p - Vector3.Transform(b.MassCentre, q);
     }
 
     private void RemoveFromWorld(PhysicsBody b)
@@ -346,7 +399,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (b.Component!.SettingsChanged) ApplySettings(b);
         if (body.MotionType == MotionType.Kinematic)
         {
-            var target = b.Frame.Position;
+            var target = BodyPosition(b);
             var targetRot = b.Frame.Rotation;
             Vector3 pos = body.Position;
             if (dt <= 0 || Vector3.Distance(target, pos) > MaxKinematicStep)
@@ -368,7 +421,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var localRot = b.Frame.LocalRotation;
         if (Vector3.DistanceSquared(local, b.LastPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(localRot, b.LastRotation)) < 0.999999f)
         {
-            body.Position = b.Frame.Position;
+            body.Position = BodyPosition(b);
             body.Orientation = b.Frame.Rotation;
             body.SetActivationState(true);
             b.LastPosition = local;
@@ -408,12 +461,12 @@ public sealed partial class PhysicsWorld : IDisposable
             if (body.MotionType == MotionType.Kinematic)
             {
                 // Land exactly where the script put the object.
-                body.Position = b.Frame.Position;
+                body.Position = BodyPosition(b);
                 body.Orientation = b.Frame.Rotation;
                 continue;
             }
             if (b.Frame.IsDestroyed) continue;
-            b.Frame.Position = body.Position;
+            b.Frame.Position = FramePosition(b, body);
             b.Frame.Rotation = body.Orientation;
             b.LastPosition = b.Frame.LocalPosition;
             b.LastRotation = b.Frame.LocalRotation;

@@ -298,8 +298,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Registers colliders and bodies on active objects that have not woken yet, so a build made during
-    /// the scene's first start pass sees the whole scene.
+    /// Registers colliders and bodies on active objects that have not woken yet (or came from another scene),
+    /// so a build made during the scene's first start pass sees the whole scene.
     /// </summary>
     /// <summary>Brings every body in line with the scene now (for rare whole-scene work such as a grid build).</summary>
     internal void SyncNow()
@@ -315,8 +315,8 @@ public sealed partial class PhysicsWorld
         {
             var c = all[i];
             if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
-            if (c is Collider col && col.WorldHandle == null) Register(col);
-            else if (c is RigidBody rb && rb.Id == 0) Register(rb);
+            if (c is Collider col) Register(col);
+            else if (c is RigidBody rb) Register(rb);
         }
     }
 }

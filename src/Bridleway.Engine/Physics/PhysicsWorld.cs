@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld : IDisposable
             BroadPhaseFilter = new TriggerPairFilter(),
         };
         _world.Gravity = new JVector(0, -9.81f, 0);
+        RegisterPending();
     }
 
     public Scene Scene => _scene;
@@ -67,7 +68,10 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Register(Collider collider)
     {
-        if (collider.WorldHandle != null) return;
+        if (collider.World == this) return;
+        // A collider kept across a scene load comes from another world: it starts afresh here.
+        collider.World = this;
+        collider.OwnBody = null;
         collider.Id = _nextId++;
         collider.WorldHandle = this;
         collider.ShapeChanged = true;
@@ -77,7 +81,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Register(RigidBody body)
     {
-        if (body.Id != 0) return;
+        if (body.World == this) return;
+        body.World = this;
+        body.Handle = null;
         body.Id = _nextId++;
         _rigidBodies.Add(body);
         _structureDirty = true;

@@ -71,4 +71,23 @@ public class CourseTests
         Assert.True(run.Outcomes[0].Won);
         run.Detach();
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coin_on_the_course_is_picked_up_on_foot_or_mounted_and_goes_to_the_level_coins(bool mounted)
+    {
+        var run = LevelRun.Start(10, 1);
+        var rider = run.Scene.FindFirst<RiderController>()!;
+        if (mounted) rider.Mount();
+        var coin = run.Scene.Find("Coin")!;
+        var mover = mounted ? run.Gm.horse : rider.Owner;
+        mover.Position = coin.Position with { Y = 0 };
+        run.H.Frames(3);
+        Assert.Equal(10, GameManager.levelcoins);
+        Assert.True(coin.IsDestroyed);
+        run.H.Frames(2);
+        Assert.Equal("10", run.Gm.coinsui.Text);
+        run.Detach();
+    }
 }

@@ -30,7 +30,7 @@ internal static class LevelContentBuilder
         BuildMarkers(scene, level, layout, markers, played, assets);
         if (played)
         {
-            Ground(scene, root, LevelCatalogue.KindOf(level) == LevelKind.Jumping ? assets.Sand : assets.Grass);
+            Ground(scene, root, level);
             Trees(scene, root, level);
             Coins(scene, assets, level, root);
         }
@@ -94,11 +94,32 @@ internal static class LevelContentBuilder
         animal.AddComponent<animalAI>();
     }
 
-    private static void Ground(Scene scene, GameObject root, Material material)
+    // Flat inside, so markers, fences and animals stand at height 0; a rim of higher ground closes the world.
+    private static void Ground(Scene scene, GameObject root, int level)
     {
-        var ground = Shapes.Box(scene, "Terrain", root, new Vector3(0, -0.5f, 0), new Vector3(GroundSize, 1f, GroundSize), material);
-        ground.Tag = "Ground";
-        ground.AddComponent<BoxCollider>();
+        var plan = new TerrainPlan(Vector2.Zero, new Vector2(GroundSize, GroundSize), Hills: 0f, Seed: level)
+        {
+            Features = FeaturesOf(level),
+        };
+        TerrainBuilder.AddCollider(TerrainBuilder.Build(scene, root, plan));
+    }
+
+    private static List<TerrainFeature> FeaturesOf(int level)
+    {
+        var start = new Vector2(0, -30);
+        var k = level <= 8 ? level - 2 : level - 10;
+        return LevelCatalogue.KindOf(level) switch
+        {
+            LevelKind.Jumping => new() { TerrainFeature.Arena(new Vector2(0, 60), new Vector2(30, 100)) },
+            LevelKind.Cart => new()
+            {
+                TerrainFeature.Track(5f, start, new Vector2(-18, 8 + k), new Vector2(24 + k, 55)),
+                TerrainFeature.Yard(new Vector2(-18, 8 + k), 7f),
+                TerrainFeature.Yard(new Vector2(24 + k, 55), 7f),
+            },
+            LevelKind.Target => new() { TerrainFeature.Yard(Vector2.Zero, 32f) },
+            _ => new() { TerrainFeature.Track(4f, start, new Vector2(0, 40), new Vector2(30, 80)) },
+        };
     }
 
     private static void Trees(Scene scene, GameObject root, int level)

@@ -27,7 +27,7 @@ internal static class LevelContentBuilder
     public static LevelContent Build(Scene scene, GameplayAssets assets, int level, GameObject root, GameObject markers, bool played)
     {
         var layout = LevelLayout.For(level);
-        BuildMarkers(scene, level, layout, markers, played, assets);
+        BuildMarkers(scene, level, layout, markers, played);
         if (played)
         {
             Ground(scene, root, level);
@@ -60,7 +60,7 @@ internal static class LevelContentBuilder
         }
     }
 
-    private static void BuildMarkers(Scene scene, int level, LevelLayout layout, GameObject markers, bool withAnimals, GameplayAssets assets)
+    private static void BuildMarkers(Scene scene, int level, LevelLayout layout, GameObject markers, bool withAnimals)
     {
         var start = scene.Create("startingpostion", markers, layout.Start);
         start.LocalRotation = MathUtil.FromHeading(layout.Heading);
@@ -72,11 +72,11 @@ internal static class LevelContentBuilder
             var angle = i * 2.4f;
             var radius = 35f + 6f * (i % 5);
             var at = new Vector3(MathF.Sin(angle) * radius, 0, MathF.Cos(angle) * radius + 10f);
-            Animal(scene, herd, layout.Herd[i], at, assets);
+            Animal(scene, herd, layout.Herd[i], at);
         }
     }
 
-    private static void Animal(Scene scene, GameObject herd, string species, Vector3 at, GameplayAssets assets)
+    private static void Animal(Scene scene, GameObject herd, string species, Vector3 at)
     {
         var model = AnimalBuilder.Build(scene, species, herd, at);
         var animal = model.Root;
@@ -154,7 +154,7 @@ internal static class LevelContentBuilder
             interactable.AddInteractionDoneListener(() =>
             {
                 interactable.Enabled = false;
-                board.GetComponent<MeshRenderer>()!.Material = assets.Leaf;
+                board.GetComponent<MeshRenderer>()!.Material = assets.Reached;
             });
         }
         targets.SetActive(false);

@@ -22,7 +22,7 @@ public static class Program
                 stdout.WriteLine(CommandLine.Usage);
                 return 0;
             }
-            if (options.Bench != null) return HostBench.Run(options.Bench, stdout, stderr);
+            if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
             Check(options);
             script = LoadScript(options.ScriptFile);
             if (!options.Headless && DisplayCheck.Problem() is { } problem)

@@ -24,6 +24,7 @@ public static class Program
                 return 0;
             }
             if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
+            if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout);
             Check(options);
             script = LoadScript(options.ScriptFile);
             if (!options.Headless && DisplayCheck.Problem() is { } problem)

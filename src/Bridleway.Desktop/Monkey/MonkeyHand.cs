@@ -13,8 +13,12 @@ public sealed class MonkeyHand
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly Key[] RideKeys = { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space };
 
+    // The buttons on the way from the menu into a level: favoured half the time, or a short run would rarely ride.
+    private static readonly string[] WayIn = { "adspanel(4)", "gamelevel(", "gamemodetype(", "levelbutton[" };
+
     private readonly Random _random;
     private readonly List<UiRect> _targets = new();
+    private readonly List<UiRect> _wayIn = new();
     private readonly Dictionary<Key, int> _heldKeys = new();
     private readonly List<Key> _released = new();
     private int _mouseHeldFor = -1;
@@ -49,6 +53,7 @@ public sealed class MonkeyHand
     private void ClickWidget(GameHost host)
     {
         _targets.Clear();
+        _wayIn.Clear();
         var list = host.Ui.DrawList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -56,10 +61,15 @@ public sealed class MonkeyHand
             var o = r.Owner;
             if (!r.IsLive) continue;
             if (o.GetComponent<Button>() is { Interactable: true, IsLive: true } || o.GetComponent<Toggle>() is { IsLive: true } ||
-                o.GetComponent<Slider>() is { IsLive: true }) _targets.Add(r);
+                o.GetComponent<Slider>() is { IsLive: true })
+            {
+                _targets.Add(r);
+                if (IsWayIn(o.Name)) _wayIn.Add(r);
+            }
         }
         if (_targets.Count == 0) return;
-        var target = _targets[_random.Next(_targets.Count)];
+        var pool = _wayIn.Count > 0 && _random.Next(2) == 0 ? _wayIn : _targets;
+        var target = pool[_random.Next(pool.Count)];
         var rect = target.ComputeRect();
         var at = new Vector2(rect.X + (float)_random.NextDouble() * rect.Width, rect.Y + (float)_random.NextDouble() * rect.Height);
         host.Input.SetMouse(at);
@@ -67,6 +77,15 @@ public sealed class MonkeyHand
         _mouseHeldFor = _random.Next(1, 4);
         LastTarget = target.Owner.Name;
         Clicks++;
+    }
+
+    private static bool IsWayIn(string name)
+    {
+        foreach (var prefix in WayIn)
+        {
+            if (name.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        }
+        return false;
     }
 
     /// <summary>A press held while the pointer wanders: the on-screen sticks and sliders.</summary>

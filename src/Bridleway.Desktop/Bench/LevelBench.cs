@@ -83,7 +83,10 @@ public static class LevelBench
         stdout.WriteLine(Invariant($"frame cpu median: {r.Engine.Median:0.00} ms"));
         stdout.WriteLine(Invariant($"baseline frame cpu median: {baseline:0.00} ms"));
         stdout.WriteLine(Invariant($"engine overhead: {r.Engine.Median / baseline:0.00} x"));
-        stdout.WriteLine(Invariant($"draws: {r.Draws}"));
+        // The replay has no UI; this pair says how much of the overhead is drawing the UI.
+        stdout.WriteLine(Invariant($"frame cpu median without ui: {r.EngineWithoutUi!.Median:0.00} ms"));
+        stdout.WriteLine(Invariant($"engine overhead without ui: {r.EngineWithoutUi.Median / baseline:0.00} x"));
+        stdout.WriteLine(Invariant($"mesh draws: {r.Draws}"));
         return 0;
     }
 }

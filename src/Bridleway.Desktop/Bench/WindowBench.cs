@@ -17,7 +17,7 @@ public static class WindowBench
     private const int WarmUpFrames = 120;
     private const int MaxSamples = 100_000;
 
-    public sealed record Result(FrameSamples Engine, FrameSamples? Baseline, int Draws);
+    public sealed record Result(FrameSamples Engine, FrameSamples? EngineWithoutUi, FrameSamples? Baseline, int Draws);
 
     public static Result Run(int level, double seconds, bool withBaseline)
     {
@@ -37,19 +37,14 @@ public static class WindowBench
         try
         {
             game.StartLevel();
-            var engine = new FrameSamples(MaxSamples);
             for (var i = 0; i < WarmUpFrames; i++) EngineFrame(game, renderer, ui, audio);
+            var engine = new FrameSamples(MaxSamples);
             var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
-            while (Stopwatch.GetTimestamp() < until && !engine.Full)
-            {
-                var a0 = GC.GetAllocatedBytesForCurrentThread();
-                var t0 = Stopwatch.GetTimestamp();
-                var restarted = EngineFrame(game, renderer, ui, audio);
-                var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-                if (!restarted) engine.Add(ms, bytes);
-            }
-            if (!withBaseline) return new Result(engine, null, renderer.DrawCount);
+            while (Stopwatch.GetTimestamp() < until && !engine.Full) Measure(engine, game, renderer, ui, audio, true);
+            if (!withBaseline) return new Result(engine, null, null, renderer.DrawCount);
+
+            var withoutUi = new FrameSamples(engine.Count);
+            while (!withoutUi.Full) Measure(withoutUi, game, renderer, ui, audio, false);
 
             var capture = new DrawCapture();
             renderer.CaptureNext = capture;
@@ -63,7 +58,7 @@ public static class WindowBench
                 replay.Frame();
                 baseline.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, 0);
             }
-            return new Result(engine, baseline, capture.Items.Count);
+            return new Result(engine, withoutUi, baseline, capture.Items.Count);
         }
         finally
         {
@@ -75,8 +70,18 @@ public static class WindowBench
         }
     }
 
+    private static void Measure(FrameSamples into, BenchGame game, SceneRenderer renderer, UiPainter ui, AudioBackend audio, bool drawUi)
+    {
+        var a0 = GC.GetAllocatedBytesForCurrentThread();
+        var t0 = Stopwatch.GetTimestamp();
+        var restarted = EngineFrame(game, renderer, ui, audio, drawUi);
+        var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        if (!restarted) into.Add(ms, bytes);
+    }
+
     /// <summary>What the window loop does each frame, minus input: advance, sound, draw the scene and the UI.</summary>
-    private static bool EngineFrame(BenchGame game, SceneRenderer renderer, UiPainter ui, AudioBackend audio)
+    private static bool EngineFrame(BenchGame game, SceneRenderer renderer, UiPainter ui, AudioBackend audio, bool drawUi = true)
     {
         var host = game.Host;
         var restarted = game.Step(HeadlessLoop.FrameTime);
@@ -85,7 +90,7 @@ public static class WindowBench
         BeginDrawing();
         ClearBackground(SceneRenderer.ToColor(scene.Lighting.FogColour));
         renderer.Render(scene, host.ScreenWidth, host.ScreenHeight);
-        ui.Draw(host);
+        if (drawUi) ui.Draw(host);
         EndDrawing();
         return restarted;
     }

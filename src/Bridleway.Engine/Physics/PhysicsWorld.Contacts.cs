@@ -192,7 +192,7 @@ public sealed partial class PhysicsWorld
         _dispatching.Clear();
         _dispatching.AddRange(_events);
         _events.Clear();
-        _dispatching.Sort(ContactEvent.Order);
+        _dispatching.Sort(ContactEvent.Compare);
         _began ??= c => c.CallCollisionBegan(new Collision(_hookArg!));
         _enter ??= c => c.CallTriggerEnter(_hookArg!);
         _stay ??= c => c.CallTriggerStay(_hookArg!);

@@ -14,6 +14,7 @@ public sealed class BenchGame : IDisposable
     private readonly SqlitePrefsStore _store;
     private readonly int _level;
     private bool _ended;
+    private bool _loaded;
 
     private BenchGame(int level, bool headless)
     {
@@ -25,6 +26,7 @@ public sealed class BenchGame : IDisposable
         Launch.ResetProcessState();
         GameSetup.Install(Host, new GameOptions { DataDir = _folder });
         Launch.OutcomeDecided += NoteOutcome;
+        Host.SceneLoaded += _ => _loaded = true;
     }
 
     public GameHost Host { get; }
@@ -43,11 +45,15 @@ public sealed class BenchGame : IDisposable
         Launch.StartLevel(Host, _level, 1);
     }
 
-    /// <summary>One frame; true when the level had ended and was started again (a frame that is not steady state).</summary>
+    /// <summary>
+    /// One frame; true when it was not a steady one: a scene was loaded in it (the level restarting itself),
+    /// or the level had ended and was started again.
+    /// </summary>
     public bool Step(float dt)
     {
+        _loaded = false;
         Host.Frame(dt);
-        if (!_ended && Host.ActiveScene.Name == SceneNames.Gameplay) return false;
+        if (!_ended && Host.ActiveScene.Name == SceneNames.Gameplay) return _loaded;
         Restarts++;
         StartLevel();
         return true;

@@ -14,7 +14,10 @@ public sealed class BenchGame : IDisposable
     private readonly SqlitePrefsStore _store;
     private readonly int _level;
     private bool _ended;
-    private bool _loaded;
+    private int _sinceLoad;
+
+    /// <summary>Frames after a load that still count as settling (first starts, lists growing to size).</summary>
+    public const int SettlingFrames = 120;
 
     private BenchGame(int level, bool headless)
     {
@@ -26,7 +29,7 @@ public sealed class BenchGame : IDisposable
         Launch.ResetProcessState();
         GameSetup.Install(Host, new GameOptions { DataDir = _folder });
         Launch.OutcomeDecided += NoteOutcome;
-        Host.SceneLoaded += _ => _loaded = true;
+        Host.SceneLoaded += _ => _sinceLoad = 0;
     }
 
     public GameHost Host { get; }
@@ -46,14 +49,14 @@ public sealed class BenchGame : IDisposable
     }
 
     /// <summary>
-    /// One frame; true when it was not a steady one: a scene was loaded in it (the level restarting itself),
-    /// or the level had ended and was started again.
+    /// One frame; true when it was not a steady one: a scene was loaded in it or shortly before (the level
+    /// restarting itself), or the level had ended and was started again.
     /// </summary>
     public bool Step(float dt)
     {
-        _loaded = false;
         Host.Frame(dt);
-        if (!_ended && Host.ActiveScene.Name == SceneNames.Gameplay) return _loaded;
+        _sinceLoad++;
+        if (!_ended && Host.ActiveScene.Name == SceneNames.Gameplay) return _sinceLoad <= SettlingFrames;
         Restarts++;
         StartLevel();
         return true;

@@ -15,7 +15,7 @@ public static class Launch
     {
         Menu.startmenu.levelnumber = level;
         Menu.startmenu.gametype = gameType;
-        Menu.startmenu.gamemode = level <= 8 || (level >= 17 && level <= 23) ? 0 : level <= 30 ? 1 : 2;
+        Menu.startmenu.gamemode = Level.LevelCatalogue.ModeOf(level);
         host.LoadSceneNow(Scenes.SceneNames.Gameplay);
     }
 

@@ -8,14 +8,25 @@ namespace Bridleway.Engine.Bench;
 /// <summary>Figures for the physics and navigation layers, as medians over many steps or frames.</summary>
 public static class PhysicsBench
 {
-    /// <summary>Median cost of one physics step (µs) with a pile of simulated bodies falling and settling on a ground.</summary>
-    public static double PhysicsStepMicroseconds(int bodies = 300, int steps = 400)
+    /// <summary>
+    /// Median cost of one physics step (µs) with a pile of simulated bodies on a ground; with <paramref name="sleep"/>
+    /// off every body stays awake (the worst case), else most have settled and sleep.
+    /// </summary>
+    public static double PhysicsStepMicroseconds(int bodies = 300, int steps = 400, bool sleep = false)
+    {
+        // A first, shorter run lets the runtime compile the hot paths fully before the measured one.
+        MeasureSteps(bodies, steps / 4, sleep);
+        return MeasureSteps(bodies, steps, sleep);
+    }
+
+    private static double MeasureSteps(int bodies, int steps, bool sleep)
     {
         var host = NewHost();
         host.SetBuildOrder(new[] { new SceneDefinition("bench", s => BuildPile(s, bodies)) });
         var scene = host.LoadSceneNow(0);
         host.Frame(0f);
         var physics = scene.Physics;
+        physics.AllowSleep = sleep;
         for (var i = 0; i < 30; i++) physics.Step(GameClock.FixedStep);
         var times = new double[steps];
         var sw = new Stopwatch();
@@ -31,6 +42,12 @@ public static class PhysicsBench
 
     /// <summary>Median cost of a frame (µs) in which every one of <paramref name="agents"/> agents gets a new destination.</summary>
     public static double NavigationFrameMicroseconds(int agents = 25, int frames = 400)
+    {
+        MeasureNavigation(agents, frames / 4);
+        return MeasureNavigation(agents, frames);
+    }
+
+    private static double MeasureNavigation(int agents, int frames)
     {
         var host = NewHost();
         var list = new List<NavAgent>();

@@ -17,6 +17,7 @@ public sealed class NavMesh
 
     private readonly float[] _heights;
     private readonly int[] _areas;
+    private readonly int[] _regions;
     private NavPathfinder? _pathfinder;
 
     private NavMesh(Vector3 min, Vector3 max, int width, int depth, NavBuildSettings settings)
@@ -28,6 +29,7 @@ public sealed class NavMesh
         Settings = settings;
         _heights = new float[width * depth];
         _areas = new int[width * depth];
+        _regions = new int[width * depth];
     }
 
     public Vector3 Min { get; }
@@ -85,7 +87,49 @@ public sealed class NavMesh
         }
         MarkSteep(tanSlope);
         MarkObstacles(physics);
+        LabelRegions();
     }
+
+    /// <summary>
+    /// Numbers the connected parts of the walkable cells (same steps as the path search), so a search for a place
+    /// that can't be reached fails at once instead of combing the whole grid.
+    /// </summary>
+    private void LabelRegions()
+    {
+        Array.Clear(_regions);
+        var stack = new Stack<int>();
+        var next = 0;
+        for (var start = 0; start < _areas.Length; start++)
+        {
+            if (_areas[start] == 0 || _regions[start] != 0) continue;
+            _regions[start] = ++next;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                var k = stack.Pop();
+                int i = k % Width, j = k / Width;
+                for (var dj = -1; dj <= 1; dj++)
+                {
+                    for (var di = -1; di <= 1; di++)
+                    {
+                        if (di == 0 && dj == 0) continue;
+                        int ni = i + di, nj = j + dj;
+                        if (ni < 0 || nj < 0 || ni >= Width || nj >= Depth) continue;
+                        var nk = nj * Width + ni;
+                        if (_areas[nk] == 0 || _regions[nk] != 0) continue;
+                        var diagonal = di != 0 && dj != 0;
+                        if (diagonal && (_areas[j * Width + ni] == 0 || _areas[nj * Width + i] == 0)) continue;
+                        if (MathF.Abs(_heights[nk] - _heights[k]) > MaxStep * (diagonal ? 1.41421356f : 1f)) continue;
+                        _regions[nk] = next;
+                        stack.Push(nk);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>True when the two cells may be joined by a path (same connected part of the grid).</summary>
+    internal bool Connected(int a, int b) => _regions[a] != 0 && _regions[a] == _regions[b];
 
     private void MarkSteep(float tanSlope)
     {
@@ -186,6 +230,7 @@ public sealed class NavMesh
                 if (_areas[k] != 0 || area == 0) _areas[k] = area;
             }
         }
+        LabelRegions();
     }
 
     /// <summary>Ground height at a point from the cell heights (nearest walkable-height cell), or NaN off the grid.</summary>

@@ -50,7 +50,7 @@ internal sealed class NavPathfinder
             corners.Add(end);
             return true;
         }
-        if (!Search(start, goal, mask)) return false;
+        if (!_mesh.Connected(start, goal) || !Search(start, goal, mask)) return false;
 
         _cells.Clear();
         for (var k = goal; k != start; k = _parent[k]) _cells.Add(k);

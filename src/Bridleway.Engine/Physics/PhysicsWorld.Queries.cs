@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private RigidBody? _queryIgnoreBody;
     private DynamicTree.RayCastFilterPre? _rayPre;
     private DynamicTree.SweepCastFilterPre? _sweepPre;
+    private DynamicTree.SweepCastFilterPost? _sweepOutside;
 
     private bool Accept(IDynamicTreeProxy proxy)
     {
@@ -28,10 +29,20 @@ public sealed partial class PhysicsWorld
         if (c.IsTrigger && !_queryTriggers) return false;
         if (_queryIgnore != null)
         {
-            if (c == _queryIgnore || c.Owner == _queryIgnore.Owner) return false;
+            // The mover's own parts (its object and everything under it) never block it.
+            if (c == _queryIgnore || IsUnder(c.Owner, _queryIgnore.Owner)) return false;
             if (_queryIgnoreBody != null && c.Owner.GetComponentInParent<RigidBody>() == _queryIgnoreBody) return false;
         }
         return _queryFilter == null || _queryFilter(c);
+    }
+
+    private static bool IsUnder(GameObject o, GameObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p == root) return true;
+        }
+        return false;
     }
 
     private void BeginQuery(Func<Collider, bool>? filter, bool triggers, Collider? ignore = null)
@@ -88,13 +99,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private bool SweepSphere(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit)
+    private bool SweepSphere(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
+        bool skipStartingInside = false)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
         JVector dir = Vector3.Normalize(direction);
         JVector pos = origin;
-        if (!_world.DynamicTree.SweepCastSphere(radius, pos, dir, maxDistance, _sweepPre, null,
+        _sweepOutside ??= static r => r.Lambda > 0;
+        if (!_world.DynamicTree.SweepCastSphere(radius, pos, dir, maxDistance, _sweepPre, skipStartingInside ? _sweepOutside : null,
                 out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
         if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s.ShapeId, out var c)) return false;
         hit = new RaycastHit(c, pointB, FacingNormal(normal, dir), lambda);
@@ -148,15 +161,17 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool GroundHeight(float x, float z, out float y) => GroundHeight(x, z, ProbeHeight, out y);
 
-    /// <summary>Ground height under (x, z), looking down from <paramref name="fromY"/> only.</summary>
+    /// <summary>Ground height under (x, z), looking down from <paramref name="fromY"/> only (higher ground is ignored).</summary>
     public bool GroundHeight(float x, float z, float fromY, out float y)
     {
         y = 0;
         BeginQuery(static c => c.CountsAsGround, false);
         try
         {
-            var top = fromY + ProbeRadius;
-            if (!SweepSphere(new Vector3(x, top, z), ProbeRadius, -Vector3.UnitY, top + ProbeHeight * 2f, out var hit)) return false;
+            // Ground the probe starts inside rises above fromY: it is not "under" the point, so it is passed over.
+            var top = fromY + ProbeRadius + 0.01f;
+            var reach = MathF.Max(top, 0f) + ProbeHeight * 2f;
+            if (!SweepSphere(new Vector3(x, top, z), ProbeRadius, -Vector3.UnitY, reach, out var hit, skipStartingInside: true)) return false;
             y = top - hit.Distance - ProbeRadius;
             return true;
         }
@@ -172,15 +187,18 @@ public sealed partial class PhysicsWorld
     /// (the caller follows the ground); the capsule's lowest <see cref="StepHeight"/> is left out so bumps don't block it.
     /// Touches are reported as "collision began" between <paramref name="ignore"/> (the mover's collider) and what it hit.
     /// </summary>
-    public Vector3 MoveCapsule(Vector3 from, Vector3 delta, float radius, float height, Collider? ignore)
+    /// <param name="stepHeight">Overrides <see cref="StepHeight"/> when not negative (e.g. 0 in the air).</param>
+    /// <param name="filter">Only colliders it accepts block the move.</param>
+    public Vector3 MoveCapsule(Vector3 from, Vector3 delta, float radius, float height, Collider? ignore,
+        float stepHeight = -1f, Func<Collider, bool>? filter = null)
     {
         var pos = from + new Vector3(0, delta.Y, 0);
         var move = new Vector3(delta.X, 0, delta.Z);
         if (move.LengthSquared() < 1e-12f) return pos;
-        BeginQuery(null, false, ignore);
+        BeginQuery(filter, false, ignore);
         try
         {
-            var step = MathF.Min(StepHeight, height * 0.3f);
+            var step = MathF.Min(stepHeight >= 0 ? stepHeight : StepHeight, height * 0.5f);
             var bodyHeight = MathF.Max(height - step, 2f * radius);
             var half = MathF.Max(0f, bodyHeight * 0.5f - radius);
             var lift = step + bodyHeight * 0.5f;
@@ -280,8 +298,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Registers colliders and bodies on active objects that have not woken yet, so a build made during
-    /// the scene's first start pass sees the whole scene.
+    /// Registers colliders and bodies on active objects that have not woken yet (or came from another scene),
+    /// so a build made during the scene's first start pass sees the whole scene.
     /// </summary>
     /// <summary>Brings every body in line with the scene now (for rare whole-scene work such as a grid build).</summary>
     internal void SyncNow()
@@ -297,8 +315,8 @@ public sealed partial class PhysicsWorld
         {
             var c = all[i];
             if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
-            if (c is Collider col && col.WorldHandle == null) Register(col);
-            else if (c is RigidBody rb && rb.Id == 0) Register(rb);
+            if (c is Collider col) Register(col);
+            else if (c is RigidBody rb) Register(rb);
         }
     }
 }

@@ -26,6 +26,12 @@ public sealed class UiRect : Component
     /// <summary>Blocks pointer clicks to what lies beneath (panels, buttons, joystick areas).</summary>
     public bool BlocksPointer { get; set; }
 
+    /// <summary>
+    /// A modal panel: while it is live, hotkeys and keyboard or gamepad focus reach only the buttons inside it
+    /// (the topmost modal wins), so keys cannot press buttons hidden behind an ad or a dialog.
+    /// </summary>
+    public bool Modal { get; set; }
+
     public ScreenRect ComputeRect()
     {
         var host = Host;

@@ -14,6 +14,7 @@ public sealed class UiSystem
     private readonly List<UiCanvas> _canvases = new();
     private readonly List<Button> _focusable = new();
     private Component? _pressed;
+    private GameObject? _modal;
     private Button? _focused;
 
     internal UiSystem(GameHost host) => _host = host;
@@ -69,9 +70,37 @@ public sealed class UiSystem
         return o.GetComponent<Button>() is { Enabled: true } || o.GetComponent<Toggle>() is { Enabled: true };
     }
 
+    /// <summary>The topmost live modal panel, or null.</summary>
+    public GameObject? ModalRoot => _modal;
+
+    private void FindModal()
+    {
+        _modal = null;
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            if (_drawList[i].Modal)
+            {
+                _modal = _drawList[i].Owner;
+                return;
+            }
+        }
+    }
+
+    /// <summary>True when no modal panel is up, or the button sits inside the topmost one.</summary>
+    private bool ReachableByKeys(Button b)
+    {
+        if (_modal == null) return true;
+        for (var o = b.Owner; o != null; o = o.Parent)
+        {
+            if (o == _modal) return true;
+        }
+        return false;
+    }
+
     internal void ProcessInput(Scene scene)
     {
         Rebuild(scene);
+        FindModal();
         var input = _host.Input;
         var hit = input.HasMouse ? HitTest(input.MousePosition) : null;
         HoveredObject = hit;
@@ -115,7 +144,7 @@ public sealed class UiSystem
         for (var i = 0; i < _drawList.Count; i++)
         {
             var b = _drawList[i].Owner.GetComponent<Button>();
-            if (b == null || !b.Interactable || !b.IsLive) continue;
+            if (b == null || !b.Interactable || !b.IsLive || !ReachableByKeys(b)) continue;
             var fire = (b.Hotkey is { } k && input.WasPressed(k)) || (b.PadHotkey is { } p && input.WasPressed(p));
             if (fire) b.Click();
         }
@@ -125,14 +154,14 @@ public sealed class UiSystem
     {
         var forward = input.WasPressed(Key.Tab) && !input.IsHeld(Key.LeftShift) || input.WasPressed(PadButton.DpadDown) || input.WasPressed(PadButton.DpadRight);
         var back = input.WasPressed(Key.Tab) && input.IsHeld(Key.LeftShift) || input.WasPressed(PadButton.DpadUp) || input.WasPressed(PadButton.DpadLeft);
-        if (_focused != null && (!_focused.IsLive || !_focused.Interactable)) _focused = null;
+        if (_focused != null && (!_focused.IsLive || !_focused.Interactable || !ReachableByKeys(_focused))) _focused = null;
         if (forward || back)
         {
             _focusable.Clear();
             foreach (var r in _drawList)
             {
                 var b = r.Owner.GetComponent<Button>();
-                if (b != null && b.Interactable && b.IsLive) _focusable.Add(b);
+                if (b != null && b.Interactable && b.IsLive && ReachableByKeys(b)) _focusable.Add(b);
             }
             if (_focusable.Count > 0)
             {

@@ -108,6 +108,19 @@ public sealed class MeshBuilder
         _indices.Add(c);
     }
 
+    /// <summary>A faceted triangle with its own vertices and face normal (rocks, crystals); winding is fixed up from the normal hint when given.</summary>
+    public void FlatTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3? outward = null)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        if (n.LengthSquared() < 1e-14f) return;
+        n = Vector3.Normalize(n);
+        if (outward is { } o && Vector3.Dot(n, o) < 0) n = -n;
+        var i0 = Vertex(a, n, new Vector2(0, 0));
+        var i1 = Vertex(b, n, new Vector2(1, 0));
+        var i2 = Vertex(c, n, new Vector2(0.5f, 1));
+        Triangle(i0, i1, i2);
+    }
+
     /// <summary>A flat quad a-b-c-d (in order around its rim) facing <paramref name="normal"/>.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
     {

@@ -7,7 +7,7 @@ namespace Bridleway.Game.Content;
 public static class ModelKit
 {
     /// <summary>A joint or mesh part under <paramref name="parent"/>; the renderer is added only with a mesh.</summary>
-    public static GameObject Part(Scene scene, string name, GameObject parent, Vector3 localPosition, Mesh? mesh = null, Material? material = null)
+    public static GameObject Part(Scene scene, string name, GameObject? parent, Vector3 localPosition, Mesh? mesh = null, Material? material = null)
     {
         var obj = scene.Create(name, parent, localPosition);
         if (mesh != null)

@@ -17,6 +17,7 @@ internal static class HouseAdOverlayBuilder
         var backdrop = overlay.AddComponent<UiRect>();
         backdrop.Stretch = true;
         backdrop.BlocksPointer = true;
+        backdrop.Modal = true;
         overlay.AddComponent<UiImage>().Colour = new Rgba(8, 10, 16, 235);
         overlay.GetComponent<UiImage>()!.Shape = ImageShape.Rectangle;
 

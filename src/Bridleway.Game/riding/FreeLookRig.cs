@@ -74,7 +74,12 @@ public sealed class FreeLookRig : Component, ICameraRig
         Place(0f);
     }
 
-    protected override void OnSceneStart() => Snap();
+    protected override void OnSceneStart()
+    {
+        Rider ??= Target == null ? Scene.FindFirstIncludingInactive<RiderController>() : null;
+        LookJoystick ??= RiderController.FindJoystick(Scene, OnScreenJoystick.CameraLookArea);
+        Snap();
+    }
 
     protected override void OnLateFrame()
     {

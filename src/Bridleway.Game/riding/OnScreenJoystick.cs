@@ -20,13 +20,26 @@ public sealed partial class OnScreenJoystick : Component
     /// <summary>Stick deflection, x right, y up, each in -1..1.</summary>
     public Vector2 Axis { get; set; }
 
-    public JoystickRole Role { get; set; } = JoystickRole.PointerOnly;
+    private JoystickRole? _role;
+    private bool? _isDragArea;
+
+    /// <summary>Which desktop inputs press it; unless set, the movement joystick and the look area go by their names.</summary>
+    public JoystickRole Role
+    {
+        get => _role ?? (Owner?.Name == MovementJoystick ? JoystickRole.Movement
+            : Owner?.Name == CameraLookArea ? JoystickRole.Look : JoystickRole.PointerOnly);
+        set => _role = value;
+    }
 
     /// <summary>
-    /// True for a look area: the axis is the pointer's movement this frame (full deflection at
-    /// <see cref="DragPixelsForFull"/> pixels) rather than its distance from the touch-down point.
+    /// True for a look area (the default for the camera-look area): the axis is the pointer's movement this frame
+    /// (full deflection at <see cref="DragPixelsForFull"/> pixels) rather than its distance from the touch-down point.
     /// </summary>
-    public bool IsDragArea { get; set; }
+    public bool IsDragArea
+    {
+        get => _isDragArea ?? Owner?.Name == CameraLookArea;
+        set => _isDragArea = value;
+    }
 
     /// <summary>Reference pixels from the touch-down point to full deflection (a stick's throw).</summary>
     public float ThrowPixels { get; set; } = 70f;
@@ -53,12 +66,13 @@ public sealed partial class OnScreenJoystick : Component
         var input = Host.Input;
         var axis = Vector2.Zero;
         var source = JoystickSource.None;
+        var role = Role;
         if (ReadPointer(input, out var pointerAxis))
         {
             axis = pointerAxis;
             source = JoystickSource.Pointer;
         }
-        else if (Role == JoystickRole.Movement)
+        else if (role == JoystickRole.Movement)
         {
             var keys = KeyAxis(input);
             if (keys != Vector2.Zero)
@@ -72,7 +86,7 @@ public sealed partial class OnScreenJoystick : Component
                 source = JoystickSource.Pad;
             }
         }
-        else if (Role == JoystickRole.Look)
+        else if (role == JoystickRole.Look)
         {
             if (input.IsHeld(MouseButton.Right) && input.HasMouse)
             {

@@ -22,12 +22,16 @@ public sealed class RiderController : Component
     /// <summary>How near (m, centre to centre on the ground) the horse must be to mount it.</summary>
     public const float MountRange = 3f;
 
+    /// <summary>Where the rider sits on a horse that has no "Saddle" object (a cart horse in harness).</summary>
+    public const float SeatHeight = 1.6f;
+
     /// <summary>Degrees a second the rider turns to face the way he walks.</summary>
     public const float TurnSpeed = 540f;
 
     private readonly List<Action> _mounted = new();
     private readonly List<Action> _dismounted = new();
     private float _facing;
+    private Quaternion _setRotation;
     private float _vy;
     private Animator? _animator;
 
@@ -87,10 +91,9 @@ public sealed class RiderController : Component
         var horse = MountableHorse();
         if (horse == null) return;
         Horse = horse;
-        horse.Joystick ??= Joystick;
         IsMounted = true;
         horse.Rider = this;
-        var seat = horse.Owner.FindDescendant("Saddle") ?? horse.Owner;
+        var seat = horse.Owner.FindDescendant("Saddle") ?? Scene.Create("Saddle", horse.Owner, new Vector3(0, SeatHeight, 0));
         Owner.SetParent(seat, false);
         Owner.LocalPosition = Vector3.Zero;
         Owner.LocalRotation = Quaternion.Identity;
@@ -125,6 +128,17 @@ public sealed class RiderController : Component
         }
         if (IsMounted) Dismount();
         else Mount();
+    }
+
+    /// <summary>A live scene button with E as its hotkey (a mount button) answers E itself, so E is not used twice.</summary>
+    private bool SceneButtonTakesE()
+    {
+        var all = Scene.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is Bridleway.Engine.Ui.Button { Hotkey: Key.E, Interactable: true } b && b.IsLive) return true;
+        }
+        return false;
     }
 
     /// <summary>The nearest interactable within its own range of the rider, or null.</summary>
@@ -171,7 +185,7 @@ public sealed class RiderController : Component
     protected override void OnFrame()
     {
         var input = Host.Input;
-        if (input.WasPressed(Key.E) || input.WasPressed(PadButton.West)) Use();
+        if ((input.WasPressed(Key.E) && !SceneButtonTakesE()) || input.WasPressed(PadButton.West)) Use();
         if (_animator != null) _animator.Speed = IsMounted ? MathF.Abs(Horse!.GroundSpeed) : new Vector2(Velocity.X, Velocity.Z).Length();
     }
 
@@ -179,6 +193,7 @@ public sealed class RiderController : Component
     {
         if (IsMounted) return;
         const float dt = GameClock.FixedStep;
+        if (Owner.Rotation != _setRotation) _facing = Owner.Heading;
         var stick = Joystick is { IsPressed: true } j ? j.Axis : Vector2.Zero;
         var yaw = View?.Yaw ?? _facing;
         var forward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromHeading(yaw));
@@ -197,6 +212,7 @@ public sealed class RiderController : Component
             _facing += Math.Clamp(turn, -TurnSpeed * dt, TurnSpeed * dt);
         }
         Owner.Rotation = MathUtil.FromHeading(_facing);
+        _setRotation = Owner.Rotation;
         var pos = Owner.Position;
         var dir = amount > 0.1f ? Vector3.Normalize(wish) : Vector3.Zero;
         var next = RidingQueries.MoveCapsule(Scene, pos, dir * (speed * dt), Radius, Height, Body);

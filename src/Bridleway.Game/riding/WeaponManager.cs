@@ -11,7 +11,7 @@ namespace Bridleway.Game.Riding;
 /// object named "Arrow(Clone)" with a trigger collider. The bow aims where the mouse points (or, while the bow
 /// joystick is held, off the screen's centre by its axis) and the arrow is lifted just enough to drop onto
 /// that point. The axe, shown when the game enables its object, swings its "Attack Collider" for a moment.
-/// The rider's animator gets the states "fire" and "swing".
+/// The rider's animator gets the states "shoot" and "swing" and the bool "aim".
 /// </summary>
 public sealed class WeaponManager : Component, IWeaponManager
 {
@@ -26,7 +26,15 @@ public sealed class WeaponManager : Component, IWeaponManager
 
     public const float AimRange = 150f;
 
+    public const string BowJoystickName = "Mobile JoyStick (Bow)";
+    public const string FireControlName = "Mobile B Fire";
+    public const string AttackColliderName = "Attack Collider";
+
+    private GameObject? _fireControl;
+    private GameObject? _blow;
+
     private float _nextShot;
+    private float _aimUntil;
     private Animator? _animator;
 
     public bool WeaponsOnlyWhileRiding { get; set; } = true;
@@ -43,12 +51,13 @@ public sealed class WeaponManager : Component, IWeaponManager
     /// <summary>The axe; while its object is active the fire control swings it instead of shooting.</summary>
     public GameObject? Axe { get; set; }
 
-    /// <summary>False while the game has put the bow away.</summary>
+    /// <summary>False while the game has put the bow away (the fire control then swings the axe).</summary>
     public bool BowEnabled { get; set; } = true;
 
     public RiderController? Rider { get; set; }
 
-    public WeaponMode Mode => Axe is { ActiveSelf: true } ? WeaponMode.Axe : WeaponMode.Bow;
+    /// <summary>The axe is in hand while its object is shown, or while the game has put the bow away.</summary>
+    public WeaponMode Mode => Axe is { ActiveSelf: true } || !BowEnabled ? WeaponMode.Axe : WeaponMode.Bow;
 
     public bool CanUse => !WeaponsOnlyWhileRiding || (Rider?.IsMounted ?? false);
 
@@ -66,13 +75,16 @@ public sealed class WeaponManager : Component, IWeaponManager
     {
         if (!CanUse) return;
         if (Mode == WeaponMode.Axe) Swing();
-        else if (BowEnabled) Shoot();
+        else Shoot();
     }
 
     protected override void OnSceneStart()
     {
         Rider ??= GetComponent<RiderController>();
         _animator = GetComponent<Animator>();
+        ArrowTemplate ??= Scene.FindIncludingInactive("Arrow") ?? ArrowModel.BuildTemplate(Scene);
+        BowJoystick ??= RiderController.FindJoystick(Scene, BowJoystickName);
+        _fireControl = Scene.FindIncludingInactive(FireControlName);
         SetAttack(false);
     }
 
@@ -81,11 +93,16 @@ public sealed class WeaponManager : Component, IWeaponManager
         var input = Host.Input;
         var firePointer = input.WasPressed(MouseButton.Left) && PointerIsFree();
         if (firePointer || input.WasPressed(PadButton.RightTrigger)) Fire();
+        _animator?.SetBool("aim", Mode == WeaponMode.Bow && (BowJoystick is { IsPressed: true } || Time.GameTime < _aimUntil));
     }
 
-    /// <summary>The pointer went down on the 3D view or on the look area, not on a control.</summary>
+    /// <summary>
+    /// The pointer went down on the 3D view or on the look area, not on a control, and the scene's fire control
+    /// (if it has one) is showing: the mouse shoots only where the game offers shooting.
+    /// </summary>
     private bool PointerIsFree()
     {
+        if (_fireControl != null && !_fireControl.ActiveInHierarchy) return false;
         var down = Host.Ui.PointerDownObject;
         return down == null || down.GetComponent<OnScreenJoystick>() is { IsDragArea: true };
     }
@@ -110,7 +127,8 @@ public sealed class WeaponManager : Component, IWeaponManager
         arrow.Launch(from, velocity);
         LastArrow = obj;
         ShotCount++;
-        _animator?.Play("fire");
+        _animator?.Play("shoot");
+        _aimUntil = (float)Time.GameTime + 0.6f;
     }
 
     /// <summary>Where the bow points: the first solid thing under the aim ray, or far along it.</summary>
@@ -125,6 +143,7 @@ public sealed class WeaponManager : Component, IWeaponManager
     /// <summary>The aim ray through the camera: the bow joystick's point, else the mouse, else the centre.</summary>
     public (Vector3 Origin, Vector3 Direction) AimRay()
     {
+        AimCamera ??= ViewCamera();
         if (AimCamera == null || !AimCamera.IsLive) return (Owner.Position + new Vector3(0, 1.5f, 0), Owner.Forward);
         var input = Host.Input;
         Vector2 ndc;
@@ -137,6 +156,17 @@ public sealed class WeaponManager : Component, IWeaponManager
         var aspect = Host.ScreenHeight > 0 ? (float)Host.ScreenWidth / Host.ScreenHeight : 16f / 9f;
         var dir = cam.Forward + cam.Right * (ndc.X * tan * aspect) + cam.Up * (ndc.Y * tan);
         return (cam.Position, Vector3.Normalize(dir));
+    }
+
+    /// <summary>The live camera the renderer would show: the highest priority.</summary>
+    private Camera? ViewCamera()
+    {
+        Camera? best = null;
+        foreach (var c in Scene.FindAll<Camera>())
+        {
+            if (c.IsLive && (best == null || c.Priority > best.Priority)) best = c;
+        }
+        return best;
     }
 
     private void Swing()
@@ -154,5 +184,20 @@ public sealed class WeaponManager : Component, IWeaponManager
         SetAttack(false);
     }
 
-    private void SetAttack(bool on) => Axe?.FindDescendant("Attack Collider")?.SetActive(on);
+    private void SetAttack(bool on)
+    {
+        _blow ??= Axe?.FindDescendant(AttackColliderName);
+        if (_blow == null && on) _blow = MakeBlow();
+        _blow?.SetActive(on);
+    }
+
+    /// <summary>Without an axe model the blow is a trigger just in front of the rider's chest.</summary>
+    private GameObject MakeBlow()
+    {
+        var blow = Scene.Create(AttackColliderName, Owner, new Vector3(0, 1.1f, 0.7f));
+        var c = blow.AddComponent<Bridleway.Engine.Physics.SphereCollider>();
+        c.Radius = 0.7f;
+        c.IsTrigger = true;
+        return blow;
+    }
 }

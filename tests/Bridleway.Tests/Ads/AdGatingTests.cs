@@ -189,4 +189,16 @@ public class AdGatingTests
         rig.H.Run(1f);
         Assert.True(rig.Heron.IsReady(watch ? rig.Ads.HeronRewardedPlacement : rig.Ads.HeronInterstitialPlacement));
     }
+
+    [Fact]
+    public void Test_mode_swaps_in_the_networks_test_identifiers()
+    {
+        var rig = AdsRig.Start("menu", testAds: true);
+        rig.Settle();
+        var test = rig.Kestrel.TestUnits;
+        Assert.Equal(test.AppId, rig.Ads.kestrel_AppID);
+        Assert.Equal(new[] { test.Banner, test.Interstitial, test.Rewarded }, rig.Kestrel.LoadLog.Distinct().Order().ToArray());
+        Assert.Equal(test.Banner, rig.Ads.kestrel_MediumRectBannerID);
+        Assert.True(rig.Heron.TestMode);
+    }
 }

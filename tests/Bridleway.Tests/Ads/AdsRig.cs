@@ -33,13 +33,13 @@ public sealed class AdsRig
     public LevelSteps Level => Scene.FindFirst<LevelSteps>()!;
 
     public static AdsRig Start(string scene, string mode = "house", int memoryMb = 8192, bool online = true,
-        Action<MemoryPrefsStore>? store = null, Action<GameHost>? services = null)
+        Action<MemoryPrefsStore>? store = null, Action<GameHost>? services = null, bool testAds = false)
     {
         Launch.ResetProcessState();
         var prefs = new MemoryPrefsStore();
         store?.Invoke(prefs);
         var h = new HeadlessHarness(store: prefs, device: new HeadlessDevice { MemoryMb = memoryMb, Online = online });
-        GameSetup.Install(h.Host, new GameOptions { AdsMode = mode });
+        GameSetup.Install(h.Host, new GameOptions { AdsMode = mode, UseTestAds = testAds });
         services?.Invoke(h.Host);
         h.Host.SetBuildOrder(new[]
         {

@@ -8,7 +8,6 @@ using Bridleway.Game.Props;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelStartTests
 {
     public static TheoryData<int> AllLevels()
@@ -53,6 +52,9 @@ public class LevelStartTests
         Assert.Equal(run.Gm.horsestartposition!.Position, run.Gm.horseposition.LocalPosition);
         Assert.True(run.Gm.horse.ActiveSelf);
         Assert.Equal("5", run.Gm.remainging_target.Text);
+        // The movement control blinks to draw the eye.
+        Assert.False(run.Gm.joystickenable.ActiveSelf);
+        Assert.True(run.Gm.joypartical.ActiveSelf);
     }
 
     [Fact]
@@ -102,6 +104,23 @@ public class LevelStartTests
         Assert.Equal((0, false), (levelfailgroundtouch.fallcount, levelfailgroundtouch.levelfail));
         Assert.True(GameManager.check3 && GameManager.check1);
         Assert.Equal(2, GameManager.hurdleremain);
+        run.Detach();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(46)]
+    public void A_level_outside_the_catalogue_runs_no_routine_but_the_level_start_and_camera_follow_still_run(int level)
+    {
+        var run = LevelRun.Start(level, 1);
+        var rig = run.Gm.Vcamera;
+        run.H.Run(0.5f);
+        Assert.All(run.Gm.levels, l => Assert.False(l.ActiveSelf));
+        Assert.Equal(120f, run.Gm.leveltime);
+        Assert.True(run.Scene.Find("music")!.GetComponent<AudioSource>()!.PlayCount > 0);
+        run.Gm.secondcameraon();
+        run.H.Frames(1);
+        Assert.True(rig.GetComponent<Game.Riding.FreeLookRig>()!.IsForced);
         run.Detach();
     }
 

@@ -6,7 +6,6 @@ using Bridleway.Game.Riding;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class ObjectiveTests
 {
     /// <summary>Meets the level's objective the way its props and animals would.</summary>
@@ -147,7 +146,9 @@ public class ObjectiveTests
         Assert.Equal(" 4", run.Gm.hurdle.Text);
         Assert.Equal("20", run.Gm.coinsui.Text);
         Assert.Equal("00:00", run.Gm.Displaytext.Text);
-        Assert.False(Finish(run).Won);
+        var outcome = Finish(run);
+        Assert.False(outcome.Won);
+        Assert.Equal("time_left=0.0", outcome.ToString().Split(' ')[^1]);
         Assert.Equal(3, run.Host.Prefs.GetInt(PrefKeys.JumpingLevel));
     }
 

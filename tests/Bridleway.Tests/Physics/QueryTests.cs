@@ -52,6 +52,11 @@ public class QueryTests
         Assert.Equal(Slope(8, 8), underTrigger, 1);
         Assert.True(physics.GroundHeight(12, 12, out var onBridge));
         Assert.Equal(3.1f, onBridge, 1);
+        // Looking from under the bridge (or from inside it) finds the terrain below.
+        Assert.True(physics.GroundHeight(12, 12, 3.05f, out var underBridge));
+        Assert.Equal(Slope(12, 12), underBridge, 1);
+        Assert.True(physics.GroundHeight(12, 12, 2.5f, out underBridge));
+        Assert.Equal(Slope(12, 12), underBridge, 1);
         Assert.False(physics.GroundHeight(-5, 5, out _));
     }
 
@@ -120,6 +125,17 @@ public class QueryTests
         Assert.InRange(end.Z, expectZ - 0.05f, expectZ + 0.05f);
         h.Frames(2);
         Assert.Equal(dz > 0 ? new[] { "began:Horse:Untagged" } : Array.Empty<string>(), fence.Lines);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 0f, true)]    // a kerb is stepped over
+    [InlineData(1.2f, 0f, false)]   // a rail blocks on the ground
+    [InlineData(1.2f, 1.3f, true)]  // and is cleared from above
+    public void Move_capsule_steps_over_low_things_and_clears_them_from_above(float obstacleHeight, float feet, bool passes)
+    {
+        var h = Woken(s => Build.Box(s, "Obstacle", new Vector3(0, obstacleHeight / 2, 2), new Vector3(10, obstacleHeight, 0.3f)));
+        var end = h.Scene.Physics.MoveCapsule(new Vector3(0, feet, 0), new Vector3(0, 0, 4), 0.4f, 2f, null);
+        Assert.Equal(passes, end.Z > 3.9f);
     }
 
     [Fact]

@@ -47,7 +47,8 @@ public class TriggerTests
 
         Assert.Equal(new[] { "enter", "stay", "leave" }, gate.Sequence("Ball"));
         Assert.Equal(new[] { "enter", "stay", "leave" }, ball.Sequence("Gate"));
-        Assert.Contains("enter:Ball:Player", gate.Lines);
+        // The step of entry counts as a step of staying too.
+        Assert.Equal("stay:Ball:Player", gate.Lines[gate.Lines.IndexOf("enter:Ball:Player") + 1]);
         Assert.Contains("leave:Gate:gate", ball.Lines);
         var p = h.Scene.Find("Ball")!.Position;
         Assert.True(p.X > 4f, $"ball stopped at {p}");
@@ -96,7 +97,26 @@ public class TriggerTests
             arrow = o.AddComponent<ContactLog>();
         });
         h.Run(0.5f);
-        Assert.Equal(new[] { "enter", "leave" }, arrow.Sequence("Target"));
+        Assert.Equal(new[] { "enter", "stay", "leave" }, arrow.Sequence("Target"));
+    }
+
+    [Fact]
+    public void A_trigger_kept_across_a_load_works_in_the_next_scene()
+    {
+        ContactLog gate = null!;
+        var h = HeadlessHarness.WithScene(
+            s =>
+            {
+                var g = Build.Box(s, "Gate", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+                gate = g.AddComponent<ContactLog>();
+                s.KeepAcrossLoads(g);
+            },
+            new SceneDefinition("next", s => Traveller(s, "Ball", Motion.Simulated, new Vector3(-4, 0, 0), new Vector3(3, 0, 0))));
+        h.Frames(2);
+        h.Host.LoadScene(1);
+        h.Run(4f);
+        Assert.Equal("next", h.Scene.Name);
+        Assert.Equal(new[] { "enter", "stay", "leave" }, gate.Sequence("Ball"));
     }
 
     [Fact]

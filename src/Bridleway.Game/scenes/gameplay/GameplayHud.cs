@@ -2,6 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 
 namespace Bridleway.Game.Scenes.Gameplay;
@@ -44,6 +45,8 @@ internal sealed class GameplayHud
     public GameObject Fire = null!;
     public GameObject Jump = null!;
     public GameObject OffDown = null!;
+    public GameObject PickupButton = null!;
+    public GameObject DropButton = null!;
     public Button Speed = null!;
     public Button SpeedUp = null!;
     public Button Pause = null!;
@@ -73,7 +76,8 @@ internal sealed class GameplayHud
 
     private void BuildDisplays(Scene scene)
     {
-        var timer = UiKit.Node(scene, "timer", Cf2, TopCentre, new Vector2(0, 16), new Vector2(190, 60));
+        // Below the top banner.
+        var timer = UiKit.Node(scene, "timer", Cf2, TopCentre, new Vector2(0, 62), new Vector2(190, 60));
         UiKit.Image(timer, UiKit.PanelColour);
         Displaytext = UiKit.Label(scene, "Displaytext", timer, Centre, Vector2.Zero, new Vector2(180, 56), "00:00", 40);
 
@@ -93,7 +97,7 @@ internal sealed class GameplayHud
         RemainingTarget.Owner.Name = "remainging_target";
 
         Health = UiKit.Node(scene, "health", Cf2, TopLeft, new Vector2(16, 156), new Vector2(260, 30));
-        UiKit.Label(scene, "caption", Health, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(80, 30), "Health", 22, TextAlign.Left);
+        UiKit.Label(scene, "healthtext", Health, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(80, 30), "Health", 22, TextAlign.Left);
         Health1 = UiKit.Node(scene, "health1", Health, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(170, 20)).AddComponent<Slider>();
         Health1.Max = 100;
         Health1.Value = 100;
@@ -123,7 +127,7 @@ internal sealed class GameplayHud
         // The look area sits beneath the buttons, so buttons on top of it take their own clicks.
         CameraLook = UiKit.Node(scene, OnScreenJoystick.CameraLookArea, Cf2, new Vector2(0.62f, 0.45f), Vector2.Zero, new Vector2(620, 430));
         CameraLook.GetComponent<UiRect>()!.BlocksPointer = true;
-        UiKit.Image(CameraLook, new Rgba(255, 255, 255, 8), ImageShape.Rectangle);
+        UiKit.Image(CameraLook, Rgba.Clear, ImageShape.Rectangle);
         var look = CameraLook.AddComponent<OnScreenJoystick>();
         look.Role = JoystickRole.Look;
         look.IsDragArea = true;
@@ -144,7 +148,7 @@ internal sealed class GameplayHud
     private void BuildButtons(Scene scene, GameplayWorld world)
     {
         var size = new Vector2(120, 120);
-        Fire = Action(scene, "Mobile B Fire", new Vector2(-36, -36), new Vector2(140, 140), "Fire", world.Weapons.Fire, Key.F, out FireParticle);
+        Fire = FireButton(scene, "Mobile B Fire", new Vector2(-36, -36), new Vector2(140, 140), "Fire", world.Weapons.Fire, Key.F, out FireParticle);
         Bow = BowStick(scene, new Vector2(-196, -46), size);
         // The horse reads Space itself; the button only shows the key.
         Jump = UiKit.Button(scene, "jump", Cf2, BottomRight, new Vector2(-196, -46), size, "Jump", world.HorseController.Jump, null, "Space", UiKit.ButtonColour, ImageShape.Circle).Owner;
@@ -152,9 +156,16 @@ internal sealed class GameplayHud
         OffDown = UiKit.Button(scene, "off_down_button", Cf2, BottomRight, new Vector2(-336, -46), new Vector2(110, 64), "Get off", world.Rider.Dismount, Key.X).Owner;
         SpeedUp = UiKit.Button(scene, "speedup", Cf2, BottomRight, new Vector2(-36, -196), new Vector2(110, 64), "Faster", world.HorseController.SpeedUp, Key.R);
         Speed = UiKit.Button(scene, "speed", Cf2, BottomRight, new Vector2(-156, -196), new Vector2(110, 64), "Slower", world.HorseController.SpeedDown, Key.Q);
+        // Cart levels: shown while the cart stands in the pickup or the drop place.
+        PickupButton = UiKit.Button(scene, nameof(objectpickanddrop.Setobjectintocart), Cf2, BottomRight, new Vector2(-36, -280), new Vector2(220, 64), "Load the cart",
+            () => scene.FindFirst<objectpickanddrop>()?.Setobjectintocart(), Key.L).Owner;
+        PickupButton.SetActive(false);
+        DropButton = UiKit.Button(scene, nameof(objectpickanddrop.dropobject), Cf2, BottomRight, new Vector2(-36, -280), new Vector2(220, 64), "Unload",
+            () => scene.FindFirst<objectpickanddrop>()?.dropobject(), Key.L).Owner;
+        DropButton.SetActive(false);
         IsRiding = UiKit.Node(scene, "isriding", Cf2, BottomRight, new Vector2(-276, -196), new Vector2(110, 64));
         // The rider reads E itself; the button only shows the key.
-        UiKit.Button(scene, "Mount", IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Use, null, "E");
+        UiKit.Button(scene, nameof(RiderController.Use), IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Use, null, "E");
         IsRiding.SetActive(false);
     }
 
@@ -172,7 +183,7 @@ internal sealed class GameplayHud
         return stick;
     }
 
-    private GameObject Action(Scene scene, string name, Vector2 offset, Vector2 size, string caption, Action onClick, Key key, out GameObject highlight)
+    private GameObject FireButton(Scene scene, string name, Vector2 offset, Vector2 size, string caption, Action onClick, Key key, out GameObject highlight)
     {
         highlight = UiKit.Node(scene, "firepartical", Cf2, BottomRight,
             offset + new Vector2(15, 15), size + new Vector2(30, 30));
@@ -183,10 +194,11 @@ internal sealed class GameplayHud
 
     private void BuildGuides(Scene scene)
     {
-        LevelOneUi = Guide(scene, "leveloneui", "Walk to the horse and press E to ride.");
-        LevelOneUi2 = Guide(scene, "leveloneui2", "Ride up to the five targets. Steer with W A S D.");
-        LevelTwoUi = Guide(scene, "leveltwoui", "Drive the cart to the white pad to load it.");
-        LevelTwoUi2 = Guide(scene, "leveltwoui2", "Now take the load to the red pad. Gently!");
+        // The first guide of level 1 comes back on mounting, so it states the goal; the second says how to start.
+        LevelOneUi = Guide(scene, "leveloneui", "Ride to the five red targets and press E beside each one.");
+        LevelOneUi2 = Guide(scene, "leveloneui2", "First walk to the horse (W A S D) and press E to mount.");
+        LevelTwoUi = Guide(scene, "leveltwoui", "Mount the cart horse (E) and drive into the white pad.");
+        LevelTwoUi2 = Guide(scene, "leveltwoui2", "Load the cart (L), take it to the red pad and unload. Don't drop the crates!");
 
         AnimalGuidePanel = UiKit.Panel(scene, "AnimalGuidepanel", Canvas, new Vector2(560, 440), "Hunt only this animal");
         ImageHuntingPanel = UiKit.Node(scene, "image_hunting_panel", AnimalGuidePanel, Centre, new Vector2(0, 0), new Vector2(220, 220));
@@ -195,7 +207,7 @@ internal sealed class GameplayHud
 
     private GameObject Guide(Scene scene, string name, string text)
     {
-        var panel = UiKit.Node(scene, name, Cf2, TopCentre, new Vector2(0, 92), new Vector2(660, 130));
+        var panel = UiKit.Node(scene, name, Cf2, TopCentre, new Vector2(0, 134), new Vector2(660, 130));
         UiKit.Image(panel, UiKit.PanelColour);
         var label = UiKit.Label(scene, "text", panel, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(620, 70), text, 28);
         label.Wrap = true;

@@ -60,8 +60,8 @@ internal sealed class GameplayWorld
         {
             var markers = scene.Create($"level {n}", Gm);
             var root = scene.Create($"levels[{n - 1}]");
-            // Only the selected level's animals are placed, so no other level's herd roams unseen.
-            var content = LevelContentBuilder.Build(scene, assets, n, root, markers, withAnimals: n == selectedLevel);
+            // Only the played level gets its scenery and animals; no other level's herd roams unseen.
+            var content = LevelContentBuilder.Build(scene, assets, n, root, markers, played: n == selectedLevel);
             root.SetActive(false);
             Levels[n - 1] = root;
             if (content.CartHorse != null) CartHorses[n <= 8 ? n - 2 : n - 10] = content.CartHorse;
@@ -84,8 +84,6 @@ internal sealed class GameplayWorld
         body.Center = new Vector3(0, 1.2f, 0);
         body.Radius = HorseController.BodyRadius;
         body.Height = 2.4f;
-        CameraPosition = scene.Create("cameraposition", Horse, new Vector3(0, 3.4f, -7f));
-        CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -1.4f, 8f), Vector3.UnitY);
         // The rideable horse appears when its level's set-up activates it.
         Horse.SetActive(false);
     }
@@ -112,6 +110,9 @@ internal sealed class GameplayWorld
         capsule.IsTrigger = true;
         volume.AddComponent<playerhelathcolider>();
         model.RightUpperArm.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 0.3f, 0.12f);
+        // The second-camera follow's end point rides with the rider, on foot and in the saddle.
+        CameraPosition = scene.Create("cameraposition", Player, new Vector3(0, 2.8f, -5.5f));
+        CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -1.2f, 6f), Vector3.UnitY);
     }
 
     private static GameObject ArrowTemplate(Scene scene)
@@ -140,8 +141,8 @@ internal sealed class GameplayWorld
         var camera = MainCamera.AddComponent<Camera>();
         Weapons.AimCamera = camera;
         var brain = MainCamera.AddComponent<CameraBrain>();
-        brain.onFoot = Vcamera;
-        brain.mounted = CartCamera;
-        brain.rider = Rider;
+        brain.OnFoot = Vcamera;
+        brain.Mounted = CartCamera;
+        brain.Rider = Rider;
     }
 }

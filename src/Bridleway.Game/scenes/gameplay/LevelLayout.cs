@@ -10,7 +10,8 @@ internal sealed record LevelLayout(Vector3 Start, float Heading, Vector3 HorseMa
     public static LevelLayout For(int level)
     {
         var start = new Vector3(0, 0, -30);
-        var horseMarker = new Vector3(3, 0, -27);
+        // Close enough to mount from the start.
+        var horseMarker = new Vector3(1.8f, 0, -28.5f);
         return new LevelLayout(start, 0f, horseMarker, HerdOf(level));
     }
 

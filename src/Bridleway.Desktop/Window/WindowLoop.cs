@@ -18,13 +18,14 @@ public static class WindowLoop
     /// <summary>A frame longer than this (a stall, a dragged window) counts as this long.</summary>
     private const float MaxFrameTime = 0.1f;
 
-    public static int Run(GameSession session, InputScript? script)
+    public static int Run(GameSession session, InputScript? script, Func<int?>? bot = null)
     {
         var o = session.Options;
-        return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile);
+        return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile, bot: bot);
     }
 
-    public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height)
+    public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height,
+        Func<int?>? bot = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLog.Route(log);
@@ -54,11 +55,16 @@ public static class WindowLoop
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingSize();
                 host.ScreenWidth = Math.Max(1, GetScreenWidth());
                 host.ScreenHeight = Math.Max(1, GetScreenHeight());
-                // A scripted run owns the input, so the real keyboard cannot undo what it holds.
-                if (script == null) input.Map(host.Input);
-                else if (script.Tick(host) is { } code)
+                // A scripted or autoplayed run owns the input, so the real keyboard cannot undo what it holds.
+                if (script == null && bot == null) input.Map(host.Input);
+                else if (script?.Tick(host) is { } code)
                 {
                     exit = code;
+                    break;
+                }
+                if (bot?.Invoke() is { } botCode)
+                {
+                    exit = botCode;
                     break;
                 }
                 host.Frame(Math.Clamp(GetFrameTime(), 0f, MaxFrameTime));

@@ -22,7 +22,11 @@ public abstract class Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (value && !_enabled && !Started && Owner != null) Owner.Scene.NoteStartable();
+            _enabled = value;
+        }
     }
 
     public bool IsDestroyed { get; internal set; }

@@ -21,6 +21,9 @@ public sealed class CartHitch : Component
 
     public const float SlidingFriction = 0.55f;
 
+    /// <summary>A hitch further than this beyond the shafts means the horse was moved, not pulled.</summary>
+    public const float TeleportDistance = 2f;
+
     /// <summary>Largest angle between cart and horse the shafts allow, degrees.</summary>
     public const float MaxBend = 65f;
 
@@ -127,7 +130,12 @@ public sealed class CartHitch : Component
     {
         const float dt = GameClock.FixedStep;
         var before = Owner.Position;
-        if (_horse != null) Follow();
+        if (_horse != null && !Follow())
+        {
+            // The horse was put somewhere else (a level start): the cart goes with it, loads and all.
+            Align();
+            before = Owner.Position;
+        }
         var after = Owner.Position;
         var forward = Owner.Forward;
         var rolled = Vector3.Dot(after - before, forward);
@@ -145,12 +153,14 @@ public sealed class CartHitch : Component
         _history = Math.Min(_history + 1, 2);
     }
 
-    private void Follow()
+    /// <summary>Draws the axle after the hitch; false when the hitch is too far away to be a pull.</summary>
+    private bool Follow()
     {
         var h = _horse!.Owner;
         var hitch = h.TransformPoint(HitchOffset);
         var axle = Owner.Position;
         var pull = new Vector3(hitch.X - axle.X, 0, hitch.Z - axle.Z);
+        if (pull.Length() > ShaftLength + TeleportDistance) return false;
         if (pull.LengthSquared() > 1e-8f)
         {
             var heading = MathUtil.HeadingOf(pull);
@@ -163,6 +173,7 @@ public sealed class CartHitch : Component
         axle.Y = RidingQueries.GroundHeight(Scene, axle + new Vector3(0, 0.6f, 0));
         Owner.Position = axle;
         Owner.Rotation = MathUtil.FromHeading(_heading);
+        return true;
     }
 
     private void CarryLoads(float dt)

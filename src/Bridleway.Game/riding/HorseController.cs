@@ -52,6 +52,7 @@ public sealed class HorseController : Component, IMainAnimal
     private float _vy;
     private float _heading;
     private float _turnRate;
+    private Quaternion _setRotation;
     private float _jumpRequest;
     private Animator? _animator;
 
@@ -147,12 +148,15 @@ public sealed class HorseController : Component, IMainAnimal
     protected override void OnPhysicsStep()
     {
         const float dt = GameClock.FixedStep;
+        // Turned by someone else (a level start, a script): take the new heading.
+        if (Owner.Rotation != _setRotation) _heading = Owner.Heading;
         var joystick = Joystick ?? Rider?.Joystick;
         var stick = IsRidden && joystick is { IsPressed: true } ? joystick.Axis : Vector2.Zero;
         if (IsGrounded) Drive(stick, dt);
         else _heading += stick.X * TurnRate(_airSpeed) * 0.25f * dt;
         _heading = (_heading % 360f + 360f) % 360f;
         Owner.Rotation = MathUtil.FromHeading(_heading);
+        _setRotation = Owner.Rotation;
         var forward = Owner.Forward;
         if (IsGrounded) TryTakeOff(forward, dt);
 

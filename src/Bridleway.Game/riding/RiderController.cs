@@ -31,6 +31,7 @@ public sealed class RiderController : Component
     private readonly List<Action> _mounted = new();
     private readonly List<Action> _dismounted = new();
     private float _facing;
+    private Quaternion _setRotation;
     private float _vy;
     private Animator? _animator;
 
@@ -192,6 +193,7 @@ public sealed class RiderController : Component
     {
         if (IsMounted) return;
         const float dt = GameClock.FixedStep;
+        if (Owner.Rotation != _setRotation) _facing = Owner.Heading;
         var stick = Joystick is { IsPressed: true } j ? j.Axis : Vector2.Zero;
         var yaw = View?.Yaw ?? _facing;
         var forward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromHeading(yaw));
@@ -210,6 +212,7 @@ public sealed class RiderController : Component
             _facing += Math.Clamp(turn, -TurnSpeed * dt, TurnSpeed * dt);
         }
         Owner.Rotation = MathUtil.FromHeading(_facing);
+        _setRotation = Owner.Rotation;
         var pos = Owner.Position;
         var dir = amount > 0.1f ? Vector3.Normalize(wish) : Vector3.Zero;
         var next = RidingQueries.MoveCapsule(Scene, pos, dir * (speed * dt), Radius, Height, Body);

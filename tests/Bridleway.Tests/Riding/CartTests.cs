@@ -11,6 +11,7 @@ public class CartTests
         var f = new RangeFixture();
         f.CartHorse.Place(new Vector3(40, 0, -60), 0);
         f.Cart.Align();
+        f.LoadCart();
         f.MountOn(f.CartHorse);
         f.CartHorse.CurrentSpeedIndex = gait;
         f.Input.SetKey(Key.W, true);
@@ -59,5 +60,18 @@ public class CartTests
         Assert.InRange(lag, 5f, 65.01f);
         var hitch = f.CartHorse.Owner.TransformPoint(f.Cart.HitchOffset);
         Assert.Equal(f.Cart.ShaftLength, Bridleway.Engine.MathUtil.HorizontalDistance(hitch, f.Cart.Owner.Position), 2);
+    }
+
+    [Fact]
+    public void A_horse_put_somewhere_else_takes_its_cart_and_loads_with_it()
+    {
+        var f = new RangeFixture();
+        f.H.Run(0.5f);
+        f.CartHorse.Owner.Position = new Vector3(60, 0, 60);
+        f.CartHorse.Owner.Rotation = Bridleway.Engine.MathUtil.FromHeading(90);
+        f.H.Run(1f);
+        var behind = f.CartHorse.Owner.Position - f.CartHorse.Owner.Forward * 3.15f;
+        Assert.True(Vector3.Distance(behind, f.Cart.Owner.Position) < 0.1f);
+        Assert.Equal(3, f.Cart.LoadsOnBed);
     }
 }

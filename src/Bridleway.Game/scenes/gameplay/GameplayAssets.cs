@@ -30,5 +30,8 @@ internal sealed class GameplayAssets
         new("lion", tint: new Rgba(205, 160, 80)) { Icon = "lion" },
     };
 
-    public AudioClip[] Tracks { get; } = MusicTracks.All;
+    public AudioClip[] Tracks { get; } = SoundBank.Shared.Music.ToArray();
+
+    /// <summary>The coin variable the course's coins add to (the level manager takes the amounts).</summary>
+    public Riding.IntegerVariable Coins { get; } = new("coins");
 }

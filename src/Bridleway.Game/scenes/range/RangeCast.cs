@@ -1,7 +1,11 @@
 using System.Numerics;
+using Bridleway.Engine.Audio;
+using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
+using Bridleway.Game.Animals;
 using Bridleway.Game.Content;
+using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 
 namespace Bridleway.Game.Scenes.Range;
@@ -45,10 +49,13 @@ internal static class RangeCast
         weapons.WeaponsOnlyWhileRiding = false;
         // The collider trigger volumes know the rider by; up at the arm, clear of the horse's back when mounted.
         model.RightUpperArm.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 0.3f, 0.12f);
-        var damage = scene.Create("Rider", player, new Vector3(0, 1f, 0));
-        var dv = damage.AddComponent<SphereCollider>();
-        dv.Radius = 1.1f;
+        // The damage volume charging animals hurt the rider through. It reaches the ground from the saddle too,
+        // and stands out past the 1.8 m a charge stops short of the rider.
+        var damage = scene.Create("Rider", player, new Vector3(0, 0.1f, 0));
+        var dv = damage.AddComponent<BoxCollider>();
+        dv.Size = new Vector3(3f, 3.4f, 3f);
         dv.IsTrigger = true;
+        damage.AddComponent<playerhelathcolider>().SM = new StatModifier(Stats.Health);
         var blow = scene.Create("Attack Collider", model.Axe, new Vector3(0, -0.4f, 0.3f));
         var bc = blow.AddComponent<SphereCollider>();
         bc.Radius = 0.7f;
@@ -58,49 +65,61 @@ internal static class RangeCast
         return rider;
     }
 
-    public static CartHitch Cart(Scene scene, Skins skins, HorseController horse)
+    /// <summary>
+    /// The cart behind its horse. Its loads ride hidden and are simply part of the cart until they are picked up;
+    /// a load that reaches the ground counts as a fall.
+    /// </summary>
+    public static CartModel Cart(Scene scene, Skins skins, HorseController horse)
     {
         var model = CartBuilder.Build(scene, "cart", null, horse.Owner.Position - CartBuilder.HitchOffset, skins.CartMaterial);
         var cart = model.Root;
         cart.Tag = "cart";
         var box = cart.AddComponent<BoxCollider>();
-        box.Size = new Vector3(1.5f, 0.5f, 2f);
-        box.Center = new Vector3(0, 0.85f, 0);
+        // Under the bed's top, so the crates on it never start inside the cart's own collider.
+        box.Size = new Vector3(1.5f, 0.4f, 2f);
+        box.Center = new Vector3(0, 0.6f, 0);
         cart.AddComponent<RigidBody>().IsKinematic = true;
         var hitch = cart.AddComponent<CartHitch>();
         foreach (var load in model.Loads)
         {
             load.AddComponent<BoxCollider>().Size = new Vector3(CartBuilder.CrateSize, CartBuilder.CrateSize, CartBuilder.CrateSize);
-            load.AddComponent<RigidBody>().IsKinematic = true;
+            load.GetComponent<MeshRenderer>()!.Enabled = false;
+            load.AddComponent<levelfailgroundtouch>();
         }
         hitch.Loads = model.Loads.ToArray();
         hitch.Horse = horse;
         hitch.Align();
-        return hitch;
+        return model;
     }
 
-    public static RangeAnimal Animal(Scene scene, RangeShapes kit, string species, Vector3 at, bool charges, RiderController rider, uint hide)
+    /// <summary>
+    /// A huntable animal on the navigation grid: its species as its tag, a solid body, and a hit volume a little
+    /// larger than the body, named after the species, that arrows and the axe's blow count through.
+    /// </summary>
+    public static animalAI Animal(Scene scene, string species, Vector3 at, float speed, RiderController rider)
     {
-        var animal = scene.Create(species, null, at);
+        var model = AnimalBuilder.Build(scene, species, null, at);
+        var animal = model.Root;
         animal.Tag = species;
-        var a = animal.AddComponent<RangeAnimal>();
-        a.Charges = charges;
-        a.Rider = rider;
-        var c = animal.AddComponent<BoxCollider>();
-        c.Size = new Vector3(0.7f, 1.1f, 1.5f);
-        c.Center = new Vector3(0, 0.75f, 0);
+        var agent = animal.AddComponent<NavAgent>();
+        agent.AngularSpeed = 360f;
+        agent.Acceleration = 12f;
+        agent.Speed = speed;
+        animal.AddComponent<AudioSource>().Clip = SoundBank.Shared.AnimalHit;
         animal.AddComponent<RigidBody>().IsKinematic = true;
-        var hit = scene.Create("hit volume", animal, new Vector3(0, 0.8f, 0));
+        var size = new Vector3(0.6f, model.ShoulderHeight * 0.8f, model.Length);
+        var centre = new Vector3(0, model.ShoulderHeight * 0.6f, 0);
+        var c = animal.AddComponent<BoxCollider>();
+        c.Size = size;
+        c.Center = centre;
+        var hit = scene.Create(species.ToUpperInvariant(), animal, centre);
         var hv = hit.AddComponent<BoxCollider>();
-        hv.Size = new Vector3(1f, 1.3f, 1.8f);
+        hv.Size = size + new Vector3(0.3f, 0.3f, 0.3f);
         hv.IsTrigger = true;
-        kit.Part(scene, "body", animal, new Vector3(0, 0.8f, 0), new Vector3(0.6f, 0.6f, 1.4f), hide);
-        kit.Part(scene, "head", animal, new Vector3(0, 1.05f, 0.85f), new Vector3(0.3f, 0.35f, 0.45f), hide);
-        foreach (var (x, z) in new[] { (-0.2f, 0.5f), (0.2f, 0.5f), (-0.2f, -0.5f), (0.2f, -0.5f) })
-        {
-            kit.Part(scene, "leg", animal, new Vector3(x, 0.25f, z), new Vector3(0.1f, 0.5f, 0.1f), hide);
-        }
-        return a;
+        hit.AddComponent<HitTheanimal>();
+        var ai = animal.AddComponent<animalAI>();
+        ai.player = rider.Owner;
+        return ai;
     }
 
     public static GameObject ArrowTemplate(Scene scene, RangeShapes kit)

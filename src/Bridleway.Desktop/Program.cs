@@ -92,6 +92,7 @@ public static class Program
         var goal = o.Autoplay == "lose" ? AutoplayGoal.Lose : AutoplayGoal.Win;
         // Windowed, the outcome panel stays up a moment so it can be seen.
         var bot = new AutoplayBot(host, goal, lingerOnOutcome: o.Headless ? 0f : 2f);
+        if (Environment.GetEnvironmentVariable("BRIDLEWAY_AUTOPLAY_TRACE") == "1") bot.Trace = stderr.WriteLine;
         return () =>
         {
             var code = bot.Tick();

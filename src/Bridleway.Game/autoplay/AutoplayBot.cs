@@ -45,6 +45,9 @@ public sealed class AutoplayBot
 
     public AutoplayGoal Goal => _context.Goal;
 
+    /// <summary>Receives a line on the bot's view of the level every few seconds (diagnosing a level it cannot win).</summary>
+    public Action<string>? Trace { get; set; }
+
     /// <summary>Why the run stalled, or null.</summary>
     public string? Failure { get; private set; }
 
@@ -85,7 +88,16 @@ public sealed class AutoplayBot
             return null;
         }
         _plan.Step(_context);
+        if (Trace != null && host.Clock.FrameCount % 180 == 0) TraceState(host);
         return null;
+    }
+
+    private void TraceState(GameHost host)
+    {
+        var rider = _context.Rider!;
+        var gm = _context.Scene.FindFirst<GameManager>();
+        Trace!(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"autoplay: t={host.Clock.GameTime:0.0} left={gm?.leveltime:0.0} at={rider.Owner.Position:0.0} mounted={rider.IsMounted} {_plan!.Describe()}"));
     }
 
     private void Arrive(Scene scene)

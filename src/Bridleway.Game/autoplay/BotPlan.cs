@@ -7,6 +7,9 @@ internal abstract class BotPlan
 
     public abstract void Step(BotContext c);
 
+    /// <summary>What the plan is after, for the trace.</summary>
+    public virtual string Describe() => "";
+
     /// <summary>The riding horse of the level (not a cart horse), if it is out.</summary>
     protected static Riding.HorseController? RidingHorse(BotContext c) =>
         BotEyes.First<Riding.HorseController>(c.Scene, h => h.Cart == null && (h.Rider == null || h.Rider == c.Rider));

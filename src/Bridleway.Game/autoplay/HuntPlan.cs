@@ -20,6 +20,9 @@ internal sealed class HuntPlan : BotPlan
     private readonly List<animalAI> _animals = new();
     private double _fleeUntil;
     private Vector3 _fleeTo;
+    private string _doing = "";
+
+    public override string Describe() => $"kills={GameManager.Hunt_animal} {_doing}";
 
     public override void Step(BotContext c)
     {
@@ -37,11 +40,13 @@ internal sealed class HuntPlan : BotPlan
         }
         if (c.Now < _fleeUntil)
         {
+            _doing = $"fleeing {threat?.Owner.Tag} at {threatD:0}";
             _marksman.StopLooking(c);
             Riding.Ride(c, _fleeTo, 12f);
             return;
         }
         var prey = Nearest(at, MayShoot(c), out var d);
+        _doing = prey == null ? "no prey" : $"prey {prey.Owner.Tag} {prey.Owner.Position:0} at {d:0} shots={c.Rider!.GetComponent<WeaponManager>()?.ShotCount}";
         if (prey == null)
         {
             _marksman.StopLooking(c);

@@ -87,8 +87,12 @@ internal static class LevelContentBuilder
         var box = animal.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.8f, shoulder * 1.1f, 2f);
         box.Center = new Vector3(0, shoulder * 0.55f, 0);
-        var hit = scene.Create("hitvolume", animal, new Vector3(0, shoulder * 0.7f, 0));
-        hit.AddComponent<SphereCollider>().IsTrigger = true;
+        // A little larger than the body all round: an arrow stops on the body's surface from any side, and
+        // must still be inside the hit volume there.
+        var hit = scene.Create("hitvolume", animal, box.Center);
+        var volume = hit.AddComponent<BoxCollider>();
+        volume.Size = box.Size + new Vector3(0.3f);
+        volume.IsTrigger = true;
         hit.AddComponent<HitTheanimal>();
         // The rider is set as the animal's subject once the rider exists.
         animal.AddComponent<animalAI>();

@@ -101,7 +101,8 @@ internal static class LevelPlans
         var loop = new Vector2[61];
         for (var i = 0; i <= 60; i++)
         {
-            var a = -MathF.PI / 2 + i * MathF.Tau / 60f;
+            // From the ring's +x side, where the ride sets off along +z.
+            var a = i * MathF.Tau / 60f;
             var r = 60f + 10f * MathF.Sin(3 * a + phase);
             loop[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
         }

@@ -26,7 +26,14 @@ internal static class TargetLevelBuilder
             from = spot;
         }
         targets.SetActive(false);
-        var effect = Shapes.Box(scene, "parti", site.Root, site.On(plan.Start, 0.05f), new Vector3(3f, 0.1f, 3f), site.Assets.WhitePaint);
+        // A gold ring on the ground at the first target, so the way to start is plain.
+        var effect = scene.Create("parti", site.Root, site.On(plan.Targets[0], 0.03f));
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.Tau / 8f;
+            var dash = Shapes.Box(scene, "glow", effect, new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 1.8f, new Vector3(0.9f, 0.04f, 0.25f), WorldMaterials.Gold);
+            dash.LocalRotation = MathUtil.FromHeading(a * 57.29578f + 90f);
+        }
         effect.SetActive(false);
         if (site.Selected)
         {

@@ -1,4 +1,5 @@
 using Bridleway.Desktop.Bench;
+using Bridleway.Desktop.Monkey;
 using Bridleway.Desktop.Window;
 using Bridleway.Engine.Scripting;
 using Bridleway.Game.Scenes;
@@ -22,7 +23,8 @@ public static class Program
                 stdout.WriteLine(CommandLine.Usage);
                 return 0;
             }
-            if (options.Bench != null) return HostBench.Run(options.Bench, stdout, stderr);
+            if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
+            if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout);
             Check(options);
             script = LoadScript(options.ScriptFile);
             if (!options.Headless && DisplayCheck.Problem() is { } problem)
@@ -36,6 +38,7 @@ public static class Program
             stderr.WriteLine("bridleway: " + ex.Message);
             return 2;
         }
+        if (options.MonkeySeconds != null) return RunMonkey(options, stdout, stderr);
         GameSession session;
         try
         {
@@ -52,10 +55,23 @@ public static class Program
         return WindowLoop.Run(session, script);
     }
 
+    private static int RunMonkey(LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            return MonkeyRun.Run(options, stdout, stderr);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"bridleway: cannot use the data folder: {ex.Message}");
+            return 1;
+        }
+    }
+
     private static void Check(LaunchOptions o)
     {
         if (o.Autoplay != null) throw new UsageException("--autoplay is not available yet");
-        if (o.MonkeySeconds != null) throw new UsageException("--monkey is not available yet");
+        if (o.MonkeySeconds != null && !o.Headless) throw new UsageException("--monkey runs without a window; add --headless");
         if (o.SceneName != null && SceneList.BuildOrder().All(s => s.Name != o.SceneName))
         {
             var names = string.Join(", ", SceneList.BuildOrder().Select(s => s.Name));

@@ -21,10 +21,15 @@ public static class WindowLoop
     public static int Run(GameSession session, InputScript? script)
     {
         var o = session.Options;
-        return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile);
+        // Screenshots and scripted runs open at the default size every time and leave the player's window alone.
+        var interactive = o.ScreenshotFile == null && script == null;
+        var placement = interactive ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null;
+        return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile,
+            placementFile: placement, pauseInBackground: interactive);
     }
 
-    public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height)
+    public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height,
+        string? placementFile = null, bool pauseInBackground = false)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLog.Route(log);
@@ -32,6 +37,9 @@ public static class WindowLoop
         InitWindow(width, height, "Bridleway");
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
+        var memory = new WindowMemory(placementFile, log, width, height);
+        if (memory.Restore()) ToggleFullscreenKeepingSize(memory);
+        var focus = new FocusGate(log);
         // Vsync paces the loop where the driver honours it; the cap keeps it from spinning where it does not.
         var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
         SetTargetFPS(refresh >= 30 ? refresh : 60);
@@ -51,11 +59,16 @@ public static class WindowLoop
         {
             while (!WindowShouldClose() && !host.QuitRequested)
             {
-                if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingSize();
+                if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingSize(memory);
+                memory.Track();
                 host.ScreenWidth = Math.Max(1, GetScreenWidth());
                 host.ScreenHeight = Math.Max(1, GetScreenHeight());
                 // A scripted run owns the input, so the real keyboard cannot undo what it holds.
-                if (script == null) input.Map(host.Input);
+                var inFront = focus.Update(!pauseInBackground || IsWindowFocused(), host);
+                if (script == null)
+                {
+                    if (inFront) input.Map(host.Input);
+                }
                 else if (script.Tick(host) is { } code)
                 {
                     exit = code;
@@ -89,6 +102,7 @@ public static class WindowLoop
         }
         finally
         {
+            memory.Close(IsWindowFullscreen());
             audio.Dispose();
             ui.Dispose();
             renderer.Dispose();
@@ -99,12 +113,12 @@ public static class WindowLoop
     }
 
     /// <summary>Fullscreen at the monitor's size, back to the window's size after.</summary>
-    private static void ToggleFullscreenKeepingSize()
+    private static void ToggleFullscreenKeepingSize(WindowMemory memory)
     {
         if (IsWindowFullscreen())
         {
             ToggleFullscreen();
-            SetWindowSize(Width, Height);
+            SetWindowSize(memory.WindowedWidth, memory.WindowedHeight);
             return;
         }
         var monitor = GetCurrentMonitor();

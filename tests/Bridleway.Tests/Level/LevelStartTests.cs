@@ -52,6 +52,9 @@ public class LevelStartTests
         Assert.Equal(run.Gm.horsestartposition!.Position, run.Gm.horseposition.LocalPosition);
         Assert.True(run.Gm.horse.ActiveSelf);
         Assert.Equal("5", run.Gm.remainging_target.Text);
+        // The movement control blinks to draw the eye.
+        Assert.False(run.Gm.joystickenable.ActiveSelf);
+        Assert.True(run.Gm.joypartical.ActiveSelf);
     }
 
     [Fact]

@@ -114,6 +114,19 @@ public class GameplayFlowTests
     }
 
     [Fact]
+    public void Without_an_ad_orchestrator_the_outcome_panel_still_follows_the_loading_screen()
+    {
+        var run = LevelRun.Start(6, 1);
+        run.Scene.Destroy(Game.Ads.AdsManager.Instance!.Owner);
+        run.H.Frames(1);
+        run.Gm.Restart();
+        run.H.Run(1.1f);
+        Assert.False(run.Object("loadind_ad_panel").ActiveSelf);
+        Assert.True(run.Flow.gameover.ActiveSelf);
+        run.Detach();
+    }
+
+    [Fact]
     public void Pause_goes_through_the_loading_screen_and_resume_gives_the_level_back()
     {
         var run = LevelRun.Start(31, 1);

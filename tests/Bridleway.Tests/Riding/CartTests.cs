@@ -11,6 +11,7 @@ public class CartTests
         var f = new RangeFixture();
         f.CartHorse.Place(new Vector3(40, 0, -60), 0);
         f.Cart.Align();
+        f.LoadCart();
         f.MountOn(f.CartHorse);
         f.CartHorse.CurrentSpeedIndex = gait;
         f.Input.SetKey(Key.W, true);

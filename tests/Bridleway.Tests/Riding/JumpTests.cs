@@ -25,7 +25,7 @@ public class JumpTests
         f.H.RunUntil(() => f.Horse.Owner.Position.Z >= HurdleZ - pressAt, 40);
         f.Tap(Key.Space);
         f.H.Run(4f);
-        return (touched || rail.KnockCount > 0, f.Horse.Owner.Position.Z);
+        return (touched || rail.check, f.Horse.Owner.Position.Z);
     }
 
     [Theory]

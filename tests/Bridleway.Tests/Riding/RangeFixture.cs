@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
+using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 using Bridleway.Game.Scenes;
 using Bridleway.Game.Scenes.Range;
@@ -37,7 +38,14 @@ internal sealed class RangeFixture
 
     public CartHitch Cart { get; }
 
-    public KnockableRail Rail(int hurdle) => Scene.Find($"hurdles[{hurdle}]")!.FindChild("rail")!.GetComponent<KnockableRail>()!;
+    public fallbarrier Rail(int hurdle) => Scene.Find($"hurdles[{hurdle}]")!.FindChild("rail")!.GetComponent<fallbarrier>()!;
+
+    /// <summary>Puts the loads on the cart as the pickup button does.</summary>
+    public void LoadCart()
+    {
+        Scene.FindFirst<objectpickanddrop>()!.Setobjectintocart();
+        H.Frames(1);
+    }
 
     /// <summary>Stands the rider next to a horse and mounts it.</summary>
     public void MountOn(HorseController horse)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Game.Riding;
+using Bridleway.Game.Scenes.Range;
 
 namespace Bridleway.Tests.Riding;
 
@@ -29,7 +30,7 @@ public class WeaponTests
         Assert.True(arrow.GetComponent<Bridleway.Engine.Physics.Collider>()!.IsTrigger);
         f.H.Run(1f);
         Assert.False(target.IsOn);
-        Assert.False(f.Scene.FindIncludingInactive("gate")!.ActiveSelf);
+        Assert.False(f.Scene.FindIncludingInactive(RangeWorld.GateName)!.ActiveSelf);
         Assert.True(arrow.IsDestroyed);
     }
 

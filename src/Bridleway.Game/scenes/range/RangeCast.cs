@@ -1,8 +1,11 @@
 using System.Numerics;
+using Bridleway.Engine.Audio;
 using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
+using Bridleway.Game.Animals;
 using Bridleway.Game.Content;
+using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 
 namespace Bridleway.Game.Scenes.Range;
@@ -46,10 +49,13 @@ internal static class RangeCast
         weapons.WeaponsOnlyWhileRiding = false;
         // The collider trigger volumes know the rider by; up at the arm, clear of the horse's back when mounted.
         model.RightUpperArm.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 0.3f, 0.12f);
-        var damage = scene.Create("Rider", player, new Vector3(0, 1f, 0));
-        var dv = damage.AddComponent<SphereCollider>();
-        dv.Radius = 1.1f;
+        // The damage volume charging animals hurt the rider through. It reaches the ground from the saddle too,
+        // and stands out past the 1.8 m a charge stops short of the rider.
+        var damage = scene.Create("Rider", player, new Vector3(0, 0.1f, 0));
+        var dv = damage.AddComponent<BoxCollider>();
+        dv.Size = new Vector3(3f, 3.4f, 3f);
         dv.IsTrigger = true;
+        damage.AddComponent<playerhelathcolider>().SM = new StatModifier(Stats.Health);
         var blow = scene.Create("Attack Collider", model.Axe, new Vector3(0, -0.4f, 0.3f));
         var bc = blow.AddComponent<SphereCollider>();
         bc.Radius = 0.7f;
@@ -59,7 +65,11 @@ internal static class RangeCast
         return rider;
     }
 
-    public static CartHitch Cart(Scene scene, Skins skins, HorseController horse)
+    /// <summary>
+    /// The cart behind its horse. Its loads ride hidden and are simply part of the cart until they are picked up;
+    /// a load that reaches the ground counts as a fall.
+    /// </summary>
+    public static CartModel Cart(Scene scene, Skins skins, HorseController horse)
     {
         var model = CartBuilder.Build(scene, "cart", null, horse.Owner.Position - CartBuilder.HitchOffset, skins.CartMaterial);
         var cart = model.Root;
@@ -73,34 +83,43 @@ internal static class RangeCast
         foreach (var load in model.Loads)
         {
             load.AddComponent<BoxCollider>().Size = new Vector3(CartBuilder.CrateSize, CartBuilder.CrateSize, CartBuilder.CrateSize);
-            load.AddComponent<RigidBody>().IsKinematic = true;
+            load.GetComponent<MeshRenderer>()!.Enabled = false;
+            load.AddComponent<levelfailgroundtouch>();
         }
         hitch.Loads = model.Loads.ToArray();
         hitch.Horse = horse;
         hitch.Align();
-        return hitch;
+        return model;
     }
 
-    public static RangeAnimal Animal(Scene scene, string species, Vector3 at, bool charges, RiderController rider)
+    /// <summary>
+    /// A huntable animal on the navigation grid: its species as its tag, a solid body, and a hit volume a little
+    /// larger than the body, named after the species, that arrows and the axe's blow count through.
+    /// </summary>
+    public static animalAI Animal(Scene scene, string species, Vector3 at, float speed, RiderController rider)
     {
         var model = AnimalBuilder.Build(scene, species, null, at);
         var animal = model.Root;
+        animal.Tag = species;
         var agent = animal.AddComponent<NavAgent>();
         agent.AngularSpeed = 360f;
         agent.Acceleration = 12f;
-        var a = animal.AddComponent<RangeAnimal>();
-        a.Charges = charges;
-        a.Rider = rider;
-        a.Animator = model.Animator;
-        var c = animal.AddComponent<BoxCollider>();
-        c.Size = new Vector3(0.6f, model.ShoulderHeight * 0.8f, model.Length);
-        c.Center = new Vector3(0, model.ShoulderHeight * 0.6f, 0);
+        agent.Speed = speed;
+        animal.AddComponent<AudioSource>().Clip = SoundBank.Shared.AnimalHit;
         animal.AddComponent<RigidBody>().IsKinematic = true;
-        var hit = scene.Create("hit volume", animal, new Vector3(0, model.ShoulderHeight * 0.6f, 0));
+        var size = new Vector3(0.6f, model.ShoulderHeight * 0.8f, model.Length);
+        var centre = new Vector3(0, model.ShoulderHeight * 0.6f, 0);
+        var c = animal.AddComponent<BoxCollider>();
+        c.Size = size;
+        c.Center = centre;
+        var hit = scene.Create(species.ToUpperInvariant(), animal, centre);
         var hv = hit.AddComponent<BoxCollider>();
-        hv.Size = new Vector3(0.9f, model.ShoulderHeight, model.Length + 0.3f);
+        hv.Size = size + new Vector3(0.3f, 0.3f, 0.3f);
         hv.IsTrigger = true;
-        return a;
+        hit.AddComponent<HitTheanimal>();
+        var ai = animal.AddComponent<animalAI>();
+        ai.player = rider.Owner;
+        return ai;
     }
 
     public static GameObject ArrowTemplate(Scene scene, RangeShapes kit)

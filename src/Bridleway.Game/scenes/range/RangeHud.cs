@@ -1,40 +1,32 @@
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Level;
+using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 
 namespace Bridleway.Game.Scenes.Range;
 
-/// <summary>The range's read-out: gait and speed, what E would do, and the results of the jumps, cart and targets.</summary>
+/// <summary>The range's read-out: gait and speed, what E would do, the practised level, and the props' counters.</summary>
 public sealed class RangeHud : Component
 {
     private static readonly string[] Gaits = { "walk", "trot", "canter", "gallop" };
 
-    private string _lastJump = "";
-    private float _jumpShown;
-
     public RiderController? Rider { get; set; }
 
-    public CartHitch? Cart { get; set; }
+    public RangeSession? Session { get; set; }
 
-    public HurdleWatch[] Hurdles { get; set; } = Array.Empty<HurdleWatch>();
+    public objectpickanddrop? Loading { get; set; }
 
-    public AimTarget? Switch { get; set; }
-
-    public Interactable? Target { get; set; }
+    public Stats? Stats { get; set; }
 
     public TextLabel? Gait { get; set; }
 
     public TextLabel? Prompt { get; set; }
 
+    public TextLabel? Level { get; set; }
+
     public TextLabel? Status { get; set; }
 
-    protected override void OnSceneStart()
-    {
-        foreach (var h in Hurdles) h.Crossed += clear =>
-        {
-            _lastJump = clear ? "Clear!" : "Rail down";
-            _jumpShown = 2f;
-        };
-    }
+    private int _shownLevel = -1;
 
     protected override void OnFrame()
     {
@@ -53,21 +45,21 @@ public sealed class RangeHud : Component
                 : Rider.IsMounted ? (horse!.IsGrounded && MathF.Abs(horse.GroundSpeed) < 2f ? "E: dismount" : "")
                 : Rider.CanMount ? "E: mount" : "";
         }
-        if (Status != null)
+        if (Level != null && Session != null && Session.Level != _shownLevel)
         {
-            var clears = 0;
-            var faults = 0;
-            foreach (var h in Hurdles)
-            {
-                clears += h.Clears;
-                faults += h.Faults;
-            }
-            _jumpShown -= Time.DeltaTime;
-            var jump = _jumpShown > 0 ? "   " + _lastJump : "";
-            var loads = Cart == null ? "" : $"   loads on cart {Cart.LoadsOnBed}/{Cart.Loads.Length}";
-            var gate = Switch is { IsOn: false } ? "   gate open" : "";
-            var target = Target is { InteractionCount: > 0 } ? "   target taken" : "";
-            Status.Text = $"clear {clears}  faults {faults}{jump}{loads}{gate}{target}";
+            // Rebuilt only when the level changes: the read-out runs every frame.
+            _shownLevel = Session.Level;
+            Level.Text = $"level {_shownLevel}: {RangeSession.Describe(_shownLevel)}   (G: next level, R: reset range)";
         }
+        if (Status != null) Status.Text = Counters();
+    }
+
+    private string Counters()
+    {
+        var delivered = Loading is { level: true } ? "  delivered" : "";
+        var wrong = GameManager.wrong_hunt ? "  wrong hunt" : "";
+        var health = Stats?.Get(Riding.Stats.Health) ?? 0;
+        return $"cleared {GameManager.crossbarier}  knocked {GameManager.fallbarier}  loads fallen {levelfailgroundtouch.fallcount}{delivered}"
+            + $"  kills {GameManager.Hunt_animal}{wrong}  targets {GameManager.level1count}  health {health:0}";
     }
 }

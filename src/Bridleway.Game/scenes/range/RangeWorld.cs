@@ -2,6 +2,9 @@ using System.Numerics;
 using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
+using Bridleway.Engine.Audio;
+using Bridleway.Game.Content;
+using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 
 namespace Bridleway.Game.Scenes.Range;
@@ -26,6 +29,12 @@ internal static class RangeWorld
     public const int FencePanels = 22;
     public const float PanelLength = 4f;
     public const int GatePanel = 6;
+
+    /// <summary>The panel a shot switch removes, known to the switch by this name.</summary>
+    public const string GateName = "WT_Fences_02 (16)";
+
+    /// <summary>Height of the bottom of a hurdle's clearance detector.</summary>
+    public const float DetectorBottom = 2.4f;
 
     public static void Build(Scene scene, RangeShapes kit)
     {
@@ -67,7 +76,7 @@ internal static class RangeWorld
         var fence = scene.Create("fence", null, new Vector3(FenceX, 0, -12));
         for (var i = 0; i < FencePanels; i++)
         {
-            var panel = scene.Create(i == GatePanel ? "gate" : $"fence[{i}]", fence, new Vector3(0, 0, i * PanelLength + PanelLength / 2));
+            var panel = scene.Create(i == GatePanel ? GateName : $"fence[{i}]", fence, new Vector3(0, 0, i * PanelLength + PanelLength / 2));
             // Too tall to jump: the highest jump's hooves reach 1.6 m.
             var wall = panel.AddComponent<BoxCollider>();
             wall.Size = new Vector3(0.2f, 1.9f, PanelLength);
@@ -93,33 +102,54 @@ internal static class RangeWorld
             c.Center = new Vector3(0, 0.85f, 0);
             kit.Part(scene, "paint", pole, new Vector3(0, 0.85f, 0), new Vector3(0.16f, 1.7f, 0.16f), 0xf2f2f2);
         }
+        var reset = hurdle.AddComponent<HurdleReset>();
+        var paint = index % 2 == 0 ? 0xd23b2bu : 0x2b5fd2u;
+        reset.BuildRail = () => Rail(scene, kit, hurdle, paint);
+        reset.BuildDetector = () => Detector(scene, hurdle);
+        reset.Rail = reset.BuildRail();
+        reset.Detector = reset.BuildDetector();
+    }
+
+    /// <summary>The knockable top rail: kinematic until a horse touches it.</summary>
+    private static GameObject Rail(Scene scene, RangeShapes kit, GameObject hurdle, uint paint)
+    {
         var rail = scene.Create("rail", hurdle, new Vector3(0, RailHeight - 0.05f, 0));
         rail.AddComponent<BoxCollider>().Size = new Vector3(3.6f, 0.1f, 0.1f);
         rail.AddComponent<RigidBody>().IsKinematic = true;
-        var knock = rail.AddComponent<KnockableRail>();
-        kit.Part(scene, "stripes", rail, Vector3.Zero, new Vector3(3.6f, 0.1f, 0.1f), index % 2 == 0 ? 0xd23b2bu : 0x2b5fd2u);
-        // The clearance detector a horse passes through on a clean jump.
-        var detector = scene.Create("Cube (1)", hurdle, new Vector3(0, RailHeight + 0.45f, 0));
-        var d = detector.AddComponent<BoxCollider>();
-        d.Size = new Vector3(3.6f, 0.7f, 0.4f);
-        d.IsTrigger = true;
-        hurdle.AddComponent<HurdleWatch>().Rail = knock;
+        rail.AddComponent<fallbarrier>();
+        kit.Part(scene, "stripes", rail, Vector3.Zero, new Vector3(3.6f, 0.1f, 0.1f), paint);
+        return rail;
     }
 
+    /// <summary>
+    /// The clearance detector over the rail. Its bottom is above a standing horse's back (1.75 m), so walking
+    /// into the hurdle never counts; the body of a horse jumping high enough to clear the rail reaches it.
+    /// </summary>
+    private static GameObject Detector(Scene scene, GameObject hurdle)
+    {
+        var detector = scene.Create("Cube (1)", hurdle, new Vector3(0, DetectorBottom + 0.5f, 0));
+        detector.AddComponent<BoxCollider>().Size = new Vector3(3.6f, 1f, 0.2f);
+        detector.AddComponent<hurdlecolider>();
+        return detector;
+    }
+
+    // The switch hangs in a group beside the fence, so its fence is found two levels up from it.
     private static void AimSwitch(Scene scene, RangeShapes kit, GameObject fence)
     {
         var gateZ = -12 + GatePanel * PanelLength + PanelLength / 2;
-        var sw = scene.Create("switch", null, new Vector3(FenceX + 0.4f, 1.6f, gateZ + PanelLength / 2 + 0.6f));
+        var group = scene.Create("switches", fence);
+        var sw = scene.Create("switch", group);
+        sw.Position = new Vector3(FenceX + 0.4f, 1.6f, gateZ + PanelLength / 2 + 0.6f);
         sw.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.6f, 0.6f);
-        var target = sw.AddComponent<AimTarget>();
+        sw.AddComponent<AimTarget>();
         kit.Part(scene, "lamp", sw, Vector3.Zero, new Vector3(0.3f, 0.6f, 0.6f), 0xe0322a);
-        var gate = fence.FindChild("gate")!;
-        target.SwitchedOff += _ => gate.SetActive(false);
     }
 
     private static void Target(Scene scene, RangeShapes kit)
     {
         var stand = scene.Create("target stand", null, new Vector3(7, 0, 8));
+        // The target plays its stand's sound when it counts.
+        stand.AddComponent<AudioSource>().Clip = SoundBank.Shared.Coin;
         kit.Part(scene, "leg", stand, new Vector3(0, 0.7f, 0), new Vector3(0.12f, 1.4f, 0.12f), 0x6b4a2b);
         var target = scene.Create("Target", stand, new Vector3(0, 1.6f, 0));
         target.LocalRotation = MathUtil.FromEuler(90, 0, 0);

@@ -1,0 +1,36 @@
+namespace Bridleway.Game.Scenes.Range;
+
+/// <summary>
+/// Puts a range hurdle back together: a knocked rail and a cleared detector are removed by their props, and
+/// here they are built anew a moment later, so the hurdle can be jumped again.
+/// </summary>
+public sealed class HurdleReset : Component
+{
+    public const float RebuildAfter = 2f;
+
+    private float _railGone;
+    private float _detectorGone;
+
+    public Func<GameObject> BuildRail { get; set; } = null!;
+
+    public Func<GameObject> BuildDetector { get; set; } = null!;
+
+    public GameObject? Rail { get; set; }
+
+    public GameObject? Detector { get; set; }
+
+    protected override void OnFrame()
+    {
+        Rail = Rebuilt(Rail, ref _railGone, BuildRail);
+        Detector = Rebuilt(Detector, ref _detectorGone, BuildDetector);
+    }
+
+    private GameObject? Rebuilt(GameObject? part, ref float gone, Func<GameObject> build)
+    {
+        if (part is { IsDestroyed: false }) return part;
+        gone += Time.DeltaTime;
+        if (gone < RebuildAfter) return part;
+        gone = 0;
+        return build();
+    }
+}

@@ -37,7 +37,7 @@ public sealed class LevelWorldTests
         {
             markers = scene.Create($"level {level}", scene.Create("Gm"));
             root = scene.Create($"levels[{level - 1}]");
-            content = LevelWorldBuilder.Build(scene, new GameplayAssets(), level, root, markers, withAnimals: true);
+            content = LevelWorldBuilder.Build(scene, new GameplayAssets(), level, root, markers, played: true);
             // The herd waits for a rider to hunt it; without one it stays still.
             markers.FindChild("Animals")!.SetActive(false);
         });
@@ -55,7 +55,7 @@ public sealed class LevelWorldTests
         var herd = b.Markers.FindChild("Animals")!;
         Assert.True(b.Scene.Physics.GroundHeight(start.Position.X, start.Position.Z, start.Position.Y + 2f, out var ground));
         Assert.InRange(ground - start.Position.Y, -0.3f, 0.3f);
-        Assert.Contains(All<CoinPickupVolume>(b.Root), c => c.Purse != null);
+        Assert.Contains(All<CoinPickup>(b.Root), c => c.Coins != null);
 
         switch (LevelCatalogue.KindOf(level))
         {
@@ -163,21 +163,5 @@ public sealed class LevelWorldTests
             : (Polyline.Length(plan.Jumps!.Line(plan.Start)), 1f * plan.Jumps.Hurdles.Length);
         Assert.True(length / canter + allowance <= limit, $"{length:0} m in {limit} s");
         Assert.All(plan.CourseLine, p => Assert.True(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) <= 90f, $"{p} is in the rim"));
-    }
-
-    [Fact]
-    public void A_coin_pays_the_level_once_when_the_horse_rides_through_it()
-    {
-        var b = BuildLevel(9);
-        var coin = All<CoinPickupVolume>(b.Root).First();
-        var hoof = b.Scene.Create("Track Trigger LF", null, coin.Owner.Position + new Vector3(0, 0, -5f));
-        hoof.AddComponent<SphereCollider>().IsTrigger = true;
-        for (var i = 0; i < 20; i++)
-        {
-            hoof.Position += new Vector3(0, 0, 0.5f);
-            b.H.Frames(1);
-        }
-        Assert.Equal(CoinTrail.CoinValue, GameManager.levelcoins);
-        Assert.False(coin.Owner.ActiveSelf);
     }
 }

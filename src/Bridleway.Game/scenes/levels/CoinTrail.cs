@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Content;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Scenes.Gameplay;
 
 namespace Bridleway.Game.Scenes.Levels;
 
@@ -16,8 +16,6 @@ internal static class CoinTrail
     public static GameObject Build(LevelSite site, IReadOnlyList<Vector2> line, float spacing, float skipStart, float skipEnd, Func<Vector2, bool>? skip = null)
     {
         var coins = site.Scene.Create("coins", site.Root);
-        // One purse per level: the riding layer's integer variable, whose add pays into the level's coins.
-        var purse = new IntegerVariable("coins");
         var length = Polyline.Length(line);
         var i = 0;
         for (var d = skipStart; d <= length - skipEnd; d += spacing)
@@ -28,7 +26,9 @@ internal static class CoinTrail
             var volume = coin.AddComponent<SphereCollider>();
             volume.IsTrigger = true;
             volume.Radius = PickupRadius;
-            coin.AddComponent<CoinPickupVolume>().Purse = purse;
+            var pickup = coin.AddComponent<CoinPickup>();
+            pickup.Coins = site.Assets.Coins;
+            pickup.Amount = CoinValue;
         }
         return coins;
     }

@@ -61,7 +61,7 @@ internal static class FenceGate
         var postAt = centre - dir * 10f + side * 4.5f;
         var post = scene.Create(postName, fence, site.On(postAt));
         post.LocalRotation = MathUtil.FromHeading(heading + 180f);
-        Shapes.Box(scene, "pole", post, new Vector3(0, 1.1f, 0), new Vector3(0.16f, 2.2f, 0.16f), site.Assets.Wood);
+        Shapes.Box(scene, "pole", post, new Vector3(0, 1.1f, 0), new Vector3(0.16f, 2.2f, 0.16f), CommonMaterials.Wood);
         var lamp = Shapes.Box(scene, "aim target", post, new Vector3(0, 2.45f, 0), new Vector3(0.7f, 0.7f, 0.7f), site.Assets.RedPaint);
         lamp.AddComponent<BoxCollider>();
         lamp.AddComponent<AimTarget>();

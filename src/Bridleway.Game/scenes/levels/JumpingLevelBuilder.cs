@@ -26,7 +26,9 @@ internal static class JumpingLevelBuilder
         for (var i = 0; i < course.Hurdles.Length; i++)
         {
             var spot = course.Hurdles[i];
-            var fence = Hurdle(site, group, $"hurdle {i + 1}", spot, rails, i);
+            var name = $"hurdle {i + 1}";
+            // A level that is not played keeps bare hurdles: the level manager only names them.
+            var fence = site.Selected ? Hurdle(site, group, name, spot, rails, i) : site.Scene.Create(name, group, site.On(spot.At));
             // The first hurdle is up at the start; each clearance reveals the next.
             fence.SetActive(i == 0);
         }
@@ -44,14 +46,14 @@ internal static class JumpingLevelBuilder
         var model = HurdleBuilder.Build(site.Scene, group, name, site.On(spot.At), spot.Heading, HurdleHeight, rails, HurdleWidth, index);
         foreach (var rail in model.Rails)
         {
-            rail.AddComponent<BoxCollider>().Size = new Vector3(HurdleWidth - 0.2f, 0.12f, 0.12f);
+            rail.AddComponent<BoxCollider>().Size = new Vector3(HurdleWidth - 0.2f, 0.14f, 0.14f);
             rail.AddComponent<RigidBody>().IsKinematic = true;
             rail.AddComponent<fallbarrier>();
         }
         // The clearance detector sits above a standing horse's back: only a horse in the air touches it.
         var detector = model.Detector;
         detector.LocalPosition = new Vector3(0, 3.2f, 0);
-        detector.AddComponent<BoxCollider>().Size = new Vector3(HurdleWidth, 1.2f, 0.2f);
+        detector.AddComponent<BoxCollider>().Size = new Vector3(HurdleWidth - 0.3f, 1.2f, 0.2f);
         detector.AddComponent<hurdlecolider>();
         return model.Root;
     }

@@ -9,10 +9,10 @@ namespace Bridleway.Game.Scenes.Levels;
 /// </summary>
 internal static class LevelWorldBuilder
 {
-    public static LevelContent Build(Scene scene, GameplayAssets assets, int level, GameObject root, GameObject markers, bool withAnimals)
+    public static LevelContent Build(Scene scene, GameplayAssets assets, int level, GameObject root, GameObject markers, bool played)
     {
         var plan = LevelPlans.For(level);
-        var site = new LevelSite(scene, assets, plan, root, withAnimals);
+        var site = new LevelSite(scene, assets, plan, root, played);
         if (site.Selected) LevelGround.Build(site);
         var herd = Markers(site, markers);
         var content = plan.Kind switch

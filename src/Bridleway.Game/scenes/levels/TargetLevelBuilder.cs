@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Audio;
+using Bridleway.Engine.Rendering;
 using Bridleway.Game.Content;
 using Bridleway.Game.Riding;
 using Bridleway.Game.Scenes.Gameplay;
@@ -22,7 +23,14 @@ internal static class TargetLevelBuilder
             // An easel faces -z at yaw 0: turn it to face the approach.
             var yaw = Polyline.HeadingOf(from - spot) - 180f;
             var target = PropBuilder.Target(scene, targets, site.On(spot), yaw, "Target");
-            target.AddComponent<Interactable>();
+            var interactable = target.AddComponent<Interactable>();
+            var board = target.FindChild("Board")!;
+            // A target counts once: once reached it turns green and takes no more interactions.
+            interactable.AddInteractionDoneListener(() =>
+            {
+                interactable.Enabled = false;
+                board.GetComponent<MeshRenderer>()!.Material = site.Assets.Reached;
+            });
             from = spot;
         }
         targets.SetActive(false);

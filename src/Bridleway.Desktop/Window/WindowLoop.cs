@@ -40,9 +40,9 @@ public static class WindowLoop
         var memory = new WindowMemory(placementFile, log, width, height);
         if (memory.Restore()) ToggleFullscreenKeepingSize(memory);
         var focus = new FocusGate(log);
-        // Vsync paces the loop where the driver honours it; the cap keeps it from spinning where it does not.
+        // Vsync paces the loop where the driver honours it; the pacer keeps it from spinning where it does not.
         var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
-        SetTargetFPS(refresh >= 30 ? refresh : 60);
+        var pacer = new FramePacer(refresh >= 30 ? refresh : 60);
         var textures = new GpuTextures();
         var renderer = new SceneRenderer(log, textures);
         var ui = new UiPainter(log, textures);
@@ -51,7 +51,18 @@ public static class WindowLoop
         var shots = new WindowScreenshots(log);
         host.AddService<IScreenshotService>(shots);
         var scene = host.ActiveScene;
-        host.SceneLoaded += _ => ui.SceneChanged();
+        var stats = new FrameStats();
+        var watch = Stopwatch.StartNew();
+        var lastFrameEnd = 0.0;
+        // The first frame draws a scene for the first time too: its upload belongs to the load, not the frame times.
+        double? loadStarted = 0;
+        var loading = false;
+        host.SceneLoaded += _ =>
+        {
+            ui.SceneChanged();
+            LogFrames(log, scene.Name, stats);
+            loading = true;
+        };
         var menuShown = false;
         var exit = 0;
         long frames = 0;
@@ -59,6 +70,7 @@ public static class WindowLoop
         {
             while (!WindowShouldClose() && !host.QuitRequested)
             {
+                var frameStart = watch.Elapsed.TotalSeconds;
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingSize(memory);
                 memory.Track();
                 host.ScreenWidth = Math.Max(1, GetScreenWidth());
@@ -81,6 +93,11 @@ public static class WindowLoop
                 }
                 host.Frame(Math.Clamp(GetFrameTime(), 0f, MaxFrameTime));
                 scene = host.ActiveScene;
+                if (loading)
+                {
+                    loading = false;
+                    loadStarted = frameStart;
+                }
                 if (renderer.NoteVibrations(host.Device.VibrationCount) && IsGamepadAvailable(0)) SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
                 audio.Update(scene);
 
@@ -89,7 +106,20 @@ public static class WindowLoop
                 renderer.Render(scene, host.ScreenWidth, host.ScreenHeight);
                 ui.Draw(host);
                 EndDrawing();
+                // After the swap, so the frames reach the screen evenly however long the drawing took.
+                pacer.Wait();
                 frames++;
+                var frameEnd = watch.Elapsed.TotalSeconds;
+                if (loadStarted is { } since)
+                {
+                    log.Info($"{scene.Name}: first frame drawn {(frameEnd - since) * 1000:0} ms after the load began");
+                    loadStarted = null;
+                }
+                else
+                {
+                    stats.Add(frameEnd - lastFrameEnd);
+                }
+                lastFrameEnd = frameEnd;
                 if (!shots.WritePending()) exit = 1;
 
                 if (!menuShown && scene.Name == SceneNames.Menu)
@@ -107,6 +137,7 @@ public static class WindowLoop
         }
         finally
         {
+            LogFrames(log, scene.Name, stats);
             memory.Close(IsWindowFullscreen());
             audio.Dispose();
             ui.Dispose();
@@ -115,6 +146,12 @@ public static class WindowLoop
             CloseWindow();
         }
         return exit;
+    }
+
+    private static void LogFrames(DebugLog log, string sceneName, FrameStats stats)
+    {
+        if (stats.Frames > 0) log.Info($"{sceneName}: {stats.Summary()}");
+        stats.Clear();
     }
 
     /// <summary>Fullscreen at the monitor's size, back to the window's size after.</summary>

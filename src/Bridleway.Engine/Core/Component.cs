@@ -44,6 +44,9 @@ public abstract class Component
     /// <summary>Called once, before the first frame on which the component is live.</summary>
     protected virtual void OnSceneStart() { }
 
+    /// <summary>Called each time the object becomes active again through SetActive (not at scene start).</summary>
+    protected virtual void OnActivated() { }
+
     /// <summary>Every rendered frame.</summary>
     protected virtual void OnFrame() { }
 
@@ -67,6 +70,7 @@ public abstract class Component
     // The host reaches the protected hooks through these.
     internal void CallWake() => OnWake();
     internal void CallSceneStart() => OnSceneStart();
+    internal void CallActivated() => OnActivated();
     internal void CallFrame() => OnFrame();
     internal void CallLateFrame() => OnLateFrame();
     internal void CallPhysicsStep() => OnPhysicsStep();

@@ -95,8 +95,26 @@ public sealed class Scene
     internal void OnActivationChanged(GameObject obj)
     {
         _startPassDue = true;
-        // Objects that become active get their wake and start at the next lifecycle pass;
-        // the pending list keeps every component that has not started yet.
+        // Wake and start come at the next lifecycle pass (the pending list keeps every component that has
+        // not started yet); what must react the moment an object shows (a sound that plays when shown) is told now.
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        NotifyActivated(obj);
+    }
+
+    private void NotifyActivated(GameObject obj)
+    {
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            Host.Invoke(c, static x => x.CallActivated(), "OnActivated");
+        }
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            if (!child.IsDestroyed && child.ActiveSelf) NotifyActivated(child);
+        }
     }
 
     // ---- lookups (live objects only unless asked) ----

@@ -75,7 +75,7 @@ public static class RangeScene
         hud.Session = session;
         hud.Loading = loading;
         hud.Stats = stats;
-        hud.Gait = RangeControls.Label(scene, canvas, "gait", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(420, 40), 30, TextAlign.Centre);
+        hud.Gait = RangeControls.Label(scene, canvas, "gait", new Vector2(0.5f, 0), new Vector2(0, 118), new Vector2(420, 40), 30, TextAlign.Centre);
         hud.Prompt = RangeControls.Label(scene, canvas, "prompt", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(520, 40), 28, TextAlign.Centre);
         hud.Level = RangeControls.Label(scene, canvas, "level", new Vector2(0, 0), new Vector2(24, 56), new Vector2(900, 26), 18, TextAlign.Left);
         hud.Status = RangeControls.Label(scene, canvas, "status", new Vector2(0, 0), new Vector2(24, 84), new Vector2(1000, 26), 18, TextAlign.Left);

@@ -27,10 +27,10 @@ internal static class LevelContentBuilder
     public static LevelContent Build(Scene scene, GameplayAssets assets, int level, GameObject root, GameObject markers, bool played)
     {
         var layout = LevelLayout.For(level);
-        BuildMarkers(scene, level, layout, markers, played, assets);
+        BuildMarkers(scene, level, layout, markers, played);
         if (played)
         {
-            Ground(scene, root, LevelCatalogue.KindOf(level) == LevelKind.Jumping ? assets.Sand : assets.Grass);
+            Ground(scene, root, level);
             Trees(scene, root, level);
             Coins(scene, assets, level, root);
         }
@@ -60,7 +60,7 @@ internal static class LevelContentBuilder
         }
     }
 
-    private static void BuildMarkers(Scene scene, int level, LevelLayout layout, GameObject markers, bool withAnimals, GameplayAssets assets)
+    private static void BuildMarkers(Scene scene, int level, LevelLayout layout, GameObject markers, bool withAnimals)
     {
         var start = scene.Create("startingpostion", markers, layout.Start);
         start.LocalRotation = MathUtil.FromHeading(layout.Heading);
@@ -72,11 +72,11 @@ internal static class LevelContentBuilder
             var angle = i * 2.4f;
             var radius = 35f + 6f * (i % 5);
             var at = new Vector3(MathF.Sin(angle) * radius, 0, MathF.Cos(angle) * radius + 10f);
-            Animal(scene, herd, layout.Herd[i], at, assets);
+            Animal(scene, herd, layout.Herd[i], at);
         }
     }
 
-    private static void Animal(Scene scene, GameObject herd, string species, Vector3 at, GameplayAssets assets)
+    private static void Animal(Scene scene, GameObject herd, string species, Vector3 at)
     {
         var model = AnimalBuilder.Build(scene, species, herd, at);
         var animal = model.Root;
@@ -98,11 +98,32 @@ internal static class LevelContentBuilder
         animal.AddComponent<animalAI>();
     }
 
-    private static void Ground(Scene scene, GameObject root, Material material)
+    // Flat inside, so markers, fences and animals stand at height 0; a rim of higher ground closes the world.
+    private static void Ground(Scene scene, GameObject root, int level)
     {
-        var ground = Shapes.Box(scene, "Terrain", root, new Vector3(0, -0.5f, 0), new Vector3(GroundSize, 1f, GroundSize), material);
-        ground.Tag = "Ground";
-        ground.AddComponent<BoxCollider>();
+        var plan = new TerrainPlan(Vector2.Zero, new Vector2(GroundSize, GroundSize), Hills: 0f, Seed: level)
+        {
+            Features = FeaturesOf(level),
+        };
+        TerrainBuilder.AddCollider(TerrainBuilder.Build(scene, root, plan));
+    }
+
+    private static List<TerrainFeature> FeaturesOf(int level)
+    {
+        var start = new Vector2(0, -30);
+        var k = level <= 8 ? level - 2 : level - 10;
+        return LevelCatalogue.KindOf(level) switch
+        {
+            LevelKind.Jumping => new() { TerrainFeature.Arena(new Vector2(0, 60), new Vector2(30, 100)) },
+            LevelKind.Cart => new()
+            {
+                TerrainFeature.Track(5f, start, new Vector2(-18, 8 + k), new Vector2(24 + k, 55)),
+                TerrainFeature.Yard(new Vector2(-18, 8 + k), 7f),
+                TerrainFeature.Yard(new Vector2(24 + k, 55), 7f),
+            },
+            LevelKind.Target => new() { TerrainFeature.Yard(Vector2.Zero, 32f) },
+            _ => new() { TerrainFeature.Track(4f, start, new Vector2(0, 40), new Vector2(30, 80)) },
+        };
     }
 
     private static void Trees(Scene scene, GameObject root, int level)
@@ -137,7 +158,7 @@ internal static class LevelContentBuilder
             interactable.AddInteractionDoneListener(() =>
             {
                 interactable.Enabled = false;
-                board.GetComponent<MeshRenderer>()!.Material = assets.Leaf;
+                board.GetComponent<MeshRenderer>()!.Material = assets.Reached;
             });
         }
         targets.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
+using Bridleway.Game.Level;
 using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 
@@ -22,6 +23,9 @@ internal sealed class CoursePlan : BotPlan
     private hurdlecolider? _current;
     private bool _jumpAsked;
     private bool _runIn;
+
+    public override string Describe() =>
+        $"cleared={GameManager.crossbarier} knocked={GameManager.fallbarier} next={_current?.Owner.Parent?.Name} at {_current?.Owner.Position:0} runIn={_runIn}";
 
     public override void Step(BotContext c)
     {

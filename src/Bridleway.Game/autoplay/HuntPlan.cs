@@ -18,11 +18,13 @@ internal sealed class HuntPlan : BotPlan
 
     private readonly BotMarksman _marksman = new();
     private readonly List<animalAI> _animals = new();
+    private Func<animalAI, bool>? _mayShoot;
     private double _fleeUntil;
     private Vector3 _fleeTo;
-    private string _doing = "";
+    private animalAI? _after;
+    private bool _fleeing;
 
-    public override string Describe() => $"kills={GameManager.Hunt_animal} {_doing}";
+    public override string Describe() => $"kills={GameManager.Hunt_animal} {(_fleeing ? "fleeing" : "after")} {_after?.Owner.Tag} at {_after?.Owner.Position:0}";
 
     public override void Step(BotContext c)
     {
@@ -30,23 +32,26 @@ internal sealed class HuntPlan : BotPlan
         if (horse == null || !Riding.Mount(c, horse)) return;
         BotEyes.Collect(c.Scene, _animals, a => !a.Isdead);
         var at = horse.Owner.Position;
-        var threat = Nearest(at, a => Species.IsAttacking(a.Owner.Tag), out var threatD);
+        var threat = Nearest(at, IsAttacker, out var threatD);
         if (threat != null && threatD < TooClose && c.Now >= _fleeUntil)
         {
             var away = at - threat.Owner.Position;
             away.Y = 0;
             _fleeTo = at + (away.LengthSquared() > 0.01f ? Vector3.Normalize(away) : horse.Owner.Forward) * 40f;
             _fleeUntil = c.Now + FleeTime;
+            _after = threat;
         }
         if (c.Now < _fleeUntil)
         {
-            _doing = $"fleeing {threat?.Owner.Tag} at {threatD:0}";
+            _fleeing = true;
             _marksman.StopLooking(c);
             Riding.Ride(c, _fleeTo, 12f);
             return;
         }
-        var prey = Nearest(at, MayShoot(c), out var d);
-        _doing = prey == null ? "no prey" : $"prey {prey.Owner.Tag} {prey.Owner.Position:0} at {d:0} shots={c.Rider!.GetComponent<WeaponManager>()?.ShotCount}";
+        _mayShoot ??= MayShoot(c);
+        var prey = Nearest(at, _mayShoot, out var d);
+        _fleeing = false;
+        _after = prey;
         if (prey == null)
         {
             _marksman.StopLooking(c);
@@ -64,7 +69,9 @@ internal sealed class HuntPlan : BotPlan
         _marksman.Aim(c, prey.Owner, AimPoint(prey));
     }
 
-    private Func<animalAI, bool> MayShoot(BotContext c)
+    private static readonly Func<animalAI, bool> IsAttacker = a => Species.IsAttacking(a.Owner.Tag);
+
+    private static Func<animalAI, bool> MayShoot(BotContext c)
     {
         var named = LevelCatalogue.HuntedSpeciesOf(startmenu.levelnumber);
         if (named.Length == 0) return _ => true;

@@ -44,6 +44,20 @@ public class RangePropsTests
         Assert.True(rail.GetComponent<Bridleway.Engine.Physics.RigidBody>()!.IsKinematic);
     }
 
+    [Fact]
+    public void The_camera_behind_a_rider_just_past_a_hurdle_is_not_pulled_in_by_its_unseen_detector()
+    {
+        var f = new RangeFixture();
+        f.Horse.Place(new Vector3(0, 0, HurdleZ + 2.5f), 0);
+        f.MountOn(f.Horse);
+        var rig = f.Scene.FindFirst<FreeLookRig>()!;
+        rig.Yaw = 0;
+        rig.Snap();
+        f.H.Run(1f);
+        var behind = f.Horse.Owner.Position.Z - rig.Owner.Position.Z;
+        Assert.True(behind > FreeLookRig.MountedDistance * 0.8f, $"camera only {behind} m behind");
+    }
+
     [Theory]
     [InlineData(0, 1, false)] // a hunt of any species: the deer is a kill
     [InlineData(2, 0, true)]  // the cart level hunts nothing: the same shot is a wrong hunt

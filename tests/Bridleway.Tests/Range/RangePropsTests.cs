@@ -112,8 +112,10 @@ public class RangePropsTests
         Assert.Equal(94, stats.Get(Stats.Health));
     }
 
-    [Fact]
-    public void The_cart_is_loaded_at_the_pickup_place_loses_loads_in_a_gallop_turn_and_unloads_what_is_left_at_the_drop()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_cart_is_loaded_at_the_pickup_place_and_unloads_at_the_drop_what_a_gallop_turn_left_on_it(bool gallopTurn)
     {
         var f = new RangeFixture();
         var load = f.Scene.FindIncludingInactive(nameof(objectpickanddrop.Setobjectintocart))!;
@@ -127,25 +129,28 @@ public class RangePropsTests
         load.GetComponent<Button>()!.Click();
         Assert.All(loading.pickups, l => Assert.True(l.GetComponent<MeshRenderer>()!.Enabled));
 
-        Park(f, new Vector3(40, 0, -60));
-        f.MountOn(f.CartHorse);
-        f.CartHorse.CurrentSpeedIndex = 3;
-        f.Input.SetKey(Key.W, true);
-        f.H.Run(3.5f);
-        f.Input.SetKey(Key.D, true);
-        f.H.Run(4f);
-        f.Input.SetKey(Key.D, false);
-        f.Input.SetKey(Key.W, false);
-        f.H.Run(2f);
+        if (gallopTurn)
+        {
+            Park(f, new Vector3(40, 0, -60));
+            f.MountOn(f.CartHorse);
+            f.CartHorse.CurrentSpeedIndex = 3;
+            f.Input.SetKey(Key.W, true);
+            f.H.Run(3.5f);
+            f.Input.SetKey(Key.D, true);
+            f.H.Run(4f);
+            f.Input.SetKey(Key.D, false);
+            f.Input.SetKey(Key.W, false);
+            f.H.Run(2f);
+        }
         var fallen = 3 - f.Cart.LoadsOnBed;
-        Assert.True(fallen > 0);
+        Assert.Equal(gallopTurn, fallen > 0);
         Assert.Equal(fallen, levelfailgroundtouch.fallcount);
 
         Park(f, RangeProps.DropAt);
         Assert.True(unload.ActiveSelf);
         unload.GetComponent<Button>()!.Click();
         Assert.True(loading.level);
-        Assert.Equal(3 - fallen, loading.dropsobject.Count(c => c.ActiveSelf));
+        Assert.Equal(3 - fallen, loading.dropsobject.Count(c => c.ActiveInHierarchy));
     }
 
     // Puts the cart horse where its cart stands on a point, and lets the volumes see it.

@@ -30,7 +30,7 @@ public class RangePropsTests
         f.Input.SetKey(Key.W, true);
         f.H.RunUntil(() => f.Horse.Owner.Position.Z >= HurdleZ - 5, 20);
         if (jump) f.Tap(Key.Space);
-        f.H.RunUntil(() => f.Horse.Owner.Position.Z > HurdleZ + 3 || GameManager.fallbarier > 0, 6);
+        f.H.RunUntil(() => f.Horse.Owner.Position.Z > HurdleZ + HurdleReset.KeepClear + 2, 8);
         f.Input.SetKey(Key.W, false);
         f.H.Run(1f);
         Assert.Equal((cleared, knocked), (GameManager.crossbarier, GameManager.fallbarier));
@@ -42,6 +42,22 @@ public class RangePropsTests
         var rail = hurdle.FindChild("rail")!;
         Assert.False(rail.GetComponent<fallbarrier>()!.check);
         Assert.True(rail.GetComponent<Bridleway.Engine.Physics.RigidBody>()!.IsKinematic);
+    }
+
+    [Fact]
+    public void A_rail_is_not_put_back_onto_a_horse_standing_in_the_hurdle()
+    {
+        var f = new RangeFixture();
+        var hurdle = f.Scene.Find("hurdles[0]")!;
+        f.Scene.Destroy(hurdle.FindChild("rail")!);
+        f.Horse.Place(new Vector3(0, 0, HurdleZ), 0);
+        f.H.Run(HurdleReset.RebuildAfter + 1f);
+        Assert.Null(hurdle.FindChild("rail"));
+
+        f.Horse.Place(new Vector3(0, 0, HurdleZ - 10), 0);
+        f.H.Run(0.2f);
+        Assert.NotNull(hurdle.FindChild("rail"));
+        Assert.Equal(0, GameManager.fallbarier);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ internal static class RangeProps
         var delivered = new GameObject[3];
         for (var i = 0; i < delivered.Length; i++)
         {
-            delivered[i] = CartBuilder.Crate(scene, $"dropsobject[{i}]", unloaded, new Vector3(i * 0.6f - 0.6f, CartBuilder.CrateSize / 2, PlaceSize / 2 + 0.6f));
+            delivered[i] = CartBuilder.Crate(scene, $"dropsobject[{i}]", unloaded, new Vector3(-PlaceSize / 2 + 0.6f, CartBuilder.CrateSize / 2, i * 0.6f + 1.2f));
             delivered[i].SetActive(false);
         }
         drop.SetActive(false);

@@ -72,6 +72,8 @@ public static class CommandLine
                     if (i < args.Length && args[i] is "lose" or "win") o.Autoplay = args[i++];
                     break;
                 case "--monkey": o.MonkeySeconds = Float(a, Next(), 0); break;
+                // Not listed in the usage: a helper for the store's crash tests.
+                case "--store-stress": o.StoreStressDir = Next(); break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
             }
         }

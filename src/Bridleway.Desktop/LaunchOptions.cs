@@ -20,6 +20,9 @@ public sealed class LaunchOptions
     public string? Autoplay { get; set; }
     public float? MonkeySeconds { get; set; }
 
+    /// <summary>Folder of the store-writing helper (crash tests), or null.</summary>
+    public string? StoreStressDir { get; set; }
+
     /// <summary>"bench" with its arguments, or null.</summary>
     public string[]? Bench { get; set; }
     public bool Help { get; set; }

@@ -1,6 +1,8 @@
 using Bridleway.Desktop.Bench;
+using Bridleway.Desktop.Monkey;
 using Bridleway.Desktop.Window;
 using Bridleway.Engine.Scripting;
+using Bridleway.Game.Autoplay;
 using Bridleway.Game.Scenes;
 
 namespace Bridleway.Desktop;
@@ -22,7 +24,8 @@ public static class Program
                 stdout.WriteLine(CommandLine.Usage);
                 return 0;
             }
-            if (options.Bench != null) return HostBench.Run(options.Bench, stdout, stderr);
+            if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
+            if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout);
             Check(options);
             script = LoadScript(options.ScriptFile);
             if (!options.Headless && DisplayCheck.Problem() is { } problem)
@@ -36,6 +39,7 @@ public static class Program
             stderr.WriteLine("bridleway: " + ex.Message);
             return 2;
         }
+        if (options.MonkeySeconds != null) return RunMonkey(options, stdout, stderr);
         GameSession session;
         try
         {
@@ -48,14 +52,27 @@ public static class Program
         }
         using var _ = session;
         session.StartFirstScene();
-        if (options.Headless) return HeadlessLoop.Run(session.Host, script, options.Frames);
-        return WindowLoop.Run(session, script);
+        var bot = Autoplay(options, session.Host, stderr);
+        if (options.Headless) return HeadlessLoop.Run(session.Host, script, options.Frames, bot);
+        return WindowLoop.Run(session, script, bot);
+    }
+
+    private static int RunMonkey(LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            return MonkeyRun.Run(options, stdout, stderr);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"bridleway: cannot use the data folder: {ex.Message}");
+            return 1;
+        }
     }
 
     private static void Check(LaunchOptions o)
     {
-        if (o.Autoplay != null) throw new UsageException("--autoplay is not available yet");
-        if (o.MonkeySeconds != null) throw new UsageException("--monkey is not available yet");
+        if (o.MonkeySeconds != null && !o.Headless) throw new UsageException("--monkey runs without a window; add --headless");
         if (o.SceneName != null && SceneList.BuildOrder().All(s => s.Name != o.SceneName))
         {
             var names = string.Join(", ", SceneList.BuildOrder().Select(s => s.Name));
@@ -66,6 +83,22 @@ public static class Program
         if (o.ScreenshotFile != null && Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotFile)) is { } dir && !Directory.Exists(dir))
             throw new UsageException($"--screenshot: folder '{dir}' does not exist");
         if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageException($"--data-dir: '{o.DataDir}' is a file, not a folder");
+    }
+
+    /// <summary>The bot's step before each frame for --autoplay, or null.</summary>
+    private static Func<int?>? Autoplay(LaunchOptions o, GameHost host, TextWriter stderr)
+    {
+        if (o.Autoplay == null) return null;
+        var goal = o.Autoplay == "lose" ? AutoplayGoal.Lose : AutoplayGoal.Win;
+        // Windowed, the outcome panel stays up a moment so it can be seen.
+        var bot = new AutoplayBot(host, goal, lingerOnOutcome: o.Headless ? 0f : 2f);
+        if (Environment.GetEnvironmentVariable("BRIDLEWAY_AUTOPLAY_TRACE") == "1") bot.Trace = stderr.WriteLine;
+        return () =>
+        {
+            var code = bot.Tick();
+            if (bot.Failure != null && code != null) stderr.WriteLine(bot.Failure);
+            return code;
+        };
     }
 
     private static InputScript? LoadScript(string? file)

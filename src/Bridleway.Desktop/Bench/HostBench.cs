@@ -17,13 +17,7 @@ public static class HostBench
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var what = args.Length == 0 ? "host" : args[0];
-        if (what == "baseline" || args.Contains("--level") || args.Contains("--seconds"))
-        {
-            stderr.WriteLine("bridleway: bench " + string.Join(' ', args) + " is not available yet");
-            return 2;
-        }
-        if (what != "host" || args.Length > 1)
+        if (args.Length != 1 || args[0] != "host")
         {
             stderr.WriteLine($"bridleway: unknown bench '{string.Join(' ', args)}' (see --help)");
             return 2;
@@ -70,7 +64,7 @@ public static class HostBench
     }
 
     /// <summary>Starts this program again in a window at the menu and reports its own measurement.</summary>
-    private static string StartToMenu()
+    public static string StartToMenu()
     {
         if (DisplayCheck.Problem() is { } problem) return $"start to menu: skipped ({problem})";
         var dataDir = Path.Combine(Path.GetTempPath(), "bridleway-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));

@@ -56,6 +56,11 @@ public sealed class SceneRenderer : IDisposable
 
     public int CulledCount { get; private set; }
 
+    /// <summary>When set, the next rendered frame's draws are recorded into it, and it is cleared again.</summary>
+    public DrawCapture? CaptureNext { get; set; }
+
+    private DrawCapture? _capturing;
+
     /// <summary>Starts a camera shake if the device vibrated since the last frame; true when it did.</summary>
     public bool NoteVibrations(int vibrationCount)
     {
@@ -85,6 +90,16 @@ public sealed class SceneRenderer : IDisposable
         var view = ViewMatrix(eye, right, up, forward);
         var proj = Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
         var viewProj = view * proj;
+        _capturing = CaptureNext;
+        CaptureNext = null;
+        if (_capturing != null)
+        {
+            _capturing.View = view;
+            _capturing.Projection = proj;
+            _capturing.Eye = eye;
+            _capturing.Lighting = lighting;
+            _capturing.Items.Clear();
+        }
 
         DrawSky(lighting, viewProj, eye, forward, width, height);
 
@@ -119,22 +134,27 @@ public sealed class SceneRenderer : IDisposable
         {
             _transparent.Sort(FarToNear.Instance);
             Rlgl.DisableDepthMask();
-            foreach (var d in _transparent) DrawOne(d.Renderer, d.World);
+            foreach (var d in _transparent) DrawOne(d.Renderer, d.World, true);
             Rlgl.EnableDepthMask();
         }
+        _capturing = null;
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         _meshes.EndFrame();
     }
 
-    private unsafe void DrawOne(MeshRenderer r, Matrix4x4 world)
+    private unsafe void DrawOne(MeshRenderer r, Matrix4x4 world, bool transparent = false)
     {
         var mat = r.Material!;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : _white;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(mat.Colour);
+        var texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : _white;
+        var colour = ToColor(mat.Colour);
+        var mesh = _meshes.Get(r.Mesh!);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         _shader.SetUnlit(mat.Unlit);
-        Raylib.DrawMesh(_meshes.Get(r.Mesh!), _material, Matrix4x4.Transpose(world));
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
         DrawCount++;
+        _capturing?.Items.Add(new DrawCapture.Item(mesh, world, texture, colour, mat.Unlit, transparent));
     }
 
     private static EngineCamera? PickCamera(Scene scene)

@@ -56,12 +56,13 @@ public sealed class UiPainter : IDisposable
         var colour = Multiply(image.Colour, sprite?.Tint ?? Rgba.White);
         var c = StateColour(SceneRenderer.ToColor(colour), button);
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
-        if (fill <= 0) return;
+        // A clear image (a touch area) only takes the pointer: nothing to draw, texture, icon or shape.
+        if (fill <= 0 || c.A == 0) return;
         if (sprite?.Texture != null)
         {
             DrawSpriteTexture(_textures.Get(sprite.Texture), r, image.FillMethod, fill, c);
         }
-        else if (c.A > 0)
+        else
         {
             DrawShapeFilled(image.Shape, r, image.FillMethod, fill, c, scale);
         }

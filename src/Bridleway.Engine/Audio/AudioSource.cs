@@ -36,6 +36,12 @@ public sealed class AudioSource : Component
 
     protected override void OnSceneStart()
     {
+        if (PlayOnStart && PlayCount == 0) Play();
+    }
+
+    // A sound object that is shown briefly (a click) plays each time it is shown.
+    protected override void OnActivated()
+    {
         if (PlayOnStart) Play();
     }
 

@@ -22,7 +22,11 @@ public abstract class Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (value && !_enabled && !Started && Owner != null) Owner.Scene.NoteStartable();
+            _enabled = value;
+        }
     }
 
     public bool IsDestroyed { get; internal set; }
@@ -39,6 +43,9 @@ public abstract class Component
 
     /// <summary>Called once, before the first frame on which the component is live.</summary>
     protected virtual void OnSceneStart() { }
+
+    /// <summary>Called each time the object becomes active again through SetActive (not at scene start).</summary>
+    protected virtual void OnActivated() { }
 
     /// <summary>Every rendered frame.</summary>
     protected virtual void OnFrame() { }
@@ -63,6 +70,7 @@ public abstract class Component
     // The host reaches the protected hooks through these.
     internal void CallWake() => OnWake();
     internal void CallSceneStart() => OnSceneStart();
+    internal void CallActivated() => OnActivated();
     internal void CallFrame() => OnFrame();
     internal void CallLateFrame() => OnLateFrame();
     internal void CallPhysicsStep() => OnPhysicsStep();

@@ -23,6 +23,12 @@ public sealed class GameClock
         set => _timeScale = float.IsNaN(value) || value < 0 ? 0 : value;
     }
 
+    /// <summary>
+    /// Set by the platform while the game is in the background: game time stands still as at time scale 0, but
+    /// <see cref="TimeScale"/> keeps whatever the game sets, so the game's own pauses are untouched.
+    /// </summary>
+    public bool ExternalPause { get; set; }
+
     /// <summary>Scaled duration of the current frame.</summary>
     public float DeltaTime { get; private set; }
 
@@ -47,7 +53,7 @@ public sealed class GameClock
         UnscaledDeltaTime = unscaledDt;
         UnscaledTime += unscaledDt;
         var clamped = Math.Min(unscaledDt, MaxFrameTime);
-        DeltaTime = clamped * _timeScale;
+        DeltaTime = ExternalPause ? 0 : clamped * _timeScale;
         GameTime += DeltaTime;
         _accumulator += DeltaTime;
     }

@@ -196,7 +196,8 @@ public sealed class GameObject
             Position = worldPos;
             Rotation = worldRot;
         }
-        Scene.OnActivationChanged(this);
+        // A new parent can make the object live: its components may now need their start.
+        Scene.NoteStartable();
     }
 
     /// <summary>Detaches from the parent, keeping the world placement; the object becomes a root.</summary>

@@ -17,6 +17,9 @@ public sealed class Scene
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private bool _compactNeeded;
+
+    // Set whenever a pending component may have become startable, so the pass skips the rescan otherwise.
+    private bool _startPassDue = true;
     private PhysicsWorld? _physicsWorld;
 
     internal Scene(GameHost host, string name, int buildIndex)
@@ -83,12 +86,35 @@ public sealed class Scene
         if ((hooks & HookKind.LateFrame) != 0) _lateFrame.Add(component);
         if ((hooks & HookKind.PhysicsStep) != 0) _physics.Add(component);
         _pendingStart.Add(component);
+        _startPassDue = true;
     }
+
+    /// <summary>A component was enabled or an object activated or moved: pending components may start now.</summary>
+    internal void NoteStartable() => _startPassDue = true;
 
     internal void OnActivationChanged(GameObject obj)
     {
-        // Objects that become active get their wake and start at the next lifecycle pass;
-        // the pending list keeps every component that has not started yet.
+        _startPassDue = true;
+        // Wake and start come at the next lifecycle pass (the pending list keeps every component that has
+        // not started yet); what must react the moment an object shows (a sound that plays when shown) is told now.
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        NotifyActivated(obj);
+    }
+
+    private void NotifyActivated(GameObject obj)
+    {
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            Host.Invoke(c, static x => x.CallActivated(), "OnActivated");
+        }
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            if (!child.IsDestroyed && child.ActiveSelf) NotifyActivated(child);
+        }
     }
 
     // ---- lookups (live objects only unless asked) ----
@@ -261,7 +287,8 @@ public sealed class Scene
     /// <summary>Wakes, then starts, every component that became live since the last pass.</summary>
     internal void RunStartPass()
     {
-        if (_pendingStart.Count == 0) return;
+        if (_pendingStart.Count == 0 || !_startPassDue) return;
+        _startPassDue = false;
         _startBatch.Clear();
         for (var i = 0; i < _pendingStart.Count; i++)
         {

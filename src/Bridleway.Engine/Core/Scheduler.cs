@@ -21,19 +21,19 @@ public sealed class Scheduler
     /// <summary>Schedules one of the component's own parameterless methods by name.</summary>
     public ScheduledCall Schedule(Component owner, string methodName, float seconds)
     {
-        var method = Resolve(owner.GetType(), methodName);
-        return Enqueue(owner, owner.Owner, () => method.Invoke(owner, null), methodName, seconds);
+        // The method itself is kept, not a closure over it: a delayed call then costs one object.
+        return Enqueue(owner, owner.Owner, null, Resolve(owner.GetType(), methodName), methodName, seconds);
     }
 
     /// <summary>Schedules an action tied to an object's life (used by the host, e.g. delayed destroy).</summary>
     internal ScheduledCall ScheduleAction(GameObject? ownerObject, Action action, float seconds, string name = "action") =>
-        Enqueue(null, ownerObject, action, name, seconds);
+        Enqueue(null, ownerObject, action, null, name, seconds);
 
-    private ScheduledCall Enqueue(Component? owner, GameObject? ownerObject, Action action, string name, float seconds)
+    private ScheduledCall Enqueue(Component? owner, GameObject? ownerObject, Action? action, MethodInfo? method, string name, float seconds)
     {
         if (float.IsNaN(seconds)) throw new ArgumentException("Delay is not a number.", nameof(seconds));
         var due = _host.Clock.GameTime + Math.Max(0, seconds);
-        var call = new ScheduledCall(owner, ownerObject, action, name, due, ++_sequence);
+        var call = new ScheduledCall(owner, ownerObject, action, method, name, due, ++_sequence);
         _queue.Enqueue(call, (due, call.Sequence));
         return call;
     }
@@ -72,7 +72,8 @@ public sealed class Scheduler
             call.State = CallState.Running;
             try
             {
-                call.Action();
+                if (call.Method != null) call.Method.Invoke(call.Owner, null);
+                else call.Action!();
             }
             catch (Exception ex)
             {

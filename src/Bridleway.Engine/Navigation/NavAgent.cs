@@ -184,9 +184,14 @@ public class NavAgent : Component
             pos += flat / dist * travel;
             travel = 0;
         }
+        if (pos == start)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
         pos = Ground(pos);
         Velocity = (pos - start) / dt;
-        if (pos != start) Owner.Position = pos;
+        Owner.Position = pos;
         Turn(new Vector3(pos.X - start.X, 0, pos.Z - start.Z), dt);
     }
 

@@ -38,6 +38,9 @@ public abstract class Collider : Component
     /// <summary>The body this collider belongs to, or null when it is static.</summary>
     public RigidBody? AttachedBody => IsLive ? Owner.GetComponentInParent<RigidBody>() : null;
 
+    /// <summary>The world the collider is registered with.</summary>
+    internal PhysicsWorld? World { get; set; }
+
     /// <summary>Set by the physics world for its own bookkeeping.</summary>
     internal object? WorldHandle { get; set; }
 

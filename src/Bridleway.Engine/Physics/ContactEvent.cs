@@ -28,7 +28,7 @@ internal readonly struct ContactEvent
 
     public static int Compare(ContactEvent x, ContactEvent y)
     {
-        var k = x.Kind.CompareTo(y.Kind);
+        var k = ((int)x.Kind).CompareTo((int)y.Kind);
         if (k != 0) return k;
         k = x.A.Id.CompareTo(y.A.Id);
         return k != 0 ? k : x.B.Id.CompareTo(y.B.Id);

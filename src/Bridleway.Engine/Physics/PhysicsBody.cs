@@ -46,6 +46,9 @@ internal sealed class PhysicsBody
 
     public bool Dirty { get; set; } = true;
 
+    /// <summary>The shapes' mass centre in the frame object's axes: the library body's origin sits there.</summary>
+    public Vector3 MassCentre { get; set; }
+
     /// <summary>Placement last read from or written to the frame object (local for simulated bodies, world otherwise).</summary>
     public Vector3 LastPosition { get; set; }
 
@@ -53,6 +56,12 @@ internal sealed class PhysicsBody
 
     /// <summary>Where a trigger body was when its overlaps were last tested (fast triggers are swept from there).</summary>
     public Vector3? SweepFrom { get; set; }
+
+    // A resting trigger's overlaps with static colliders, kept while neither it nor any static collider changes.
+    public List<Collider> StaticPartners { get; } = new();
+    public int StaticVersion { get; set; } = -1;
+    public Vector3 CachedPosition { get; set; }
+    public Quaternion CachedRotation { get; set; }
 
     public bool InWorld => Body != null;
 

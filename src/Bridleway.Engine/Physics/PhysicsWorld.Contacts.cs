@@ -1,8 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
-using Jitter2.LinearMath;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Bridleway.Engine.Physics;
 
@@ -18,6 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, (Collider Mover, Collider Hit, long Step)> _touches = new();
     private readonly List<long> _expired = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<RigidBodyShape> _moverShapes = new();
     private readonly List<ContactEvent> _events = new();
     private readonly List<ContactEvent> _dispatching = new();
     private readonly List<GameObject> _recipients = new(2);
@@ -41,8 +41,9 @@ public sealed partial class PhysicsWorld
                 if (arb.Body1 != b.Body) continue;
                 ref var data = ref arb.Handle.Data;
                 if (!_shapeOwner.TryGetValue(data.Key.Key1, out var c1) || !_shapeOwner.TryGetValue(data.Key.Key2, out var c2)) continue;
-                if (arb.Body2.Tag is not PhysicsBody other) continue;
-                AddContact(b, c1, other, c2);
+                // Each collider speaks for the body that carries its shape.
+                if (BodyOf(c1) is not { } b1 || BodyOf(c2) is not { } b2) continue;
+                AddContact(b1, c1, b2, c2);
             }
         }
         _expired.Clear();
@@ -82,6 +83,12 @@ public sealed partial class PhysicsWorld
     {
         (_overlapsBefore, _overlaps) = (_overlaps, _overlapsBefore);
         _overlaps.Clear();
+        _moverShapes.Clear();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Kind != BodyKind.Static && b.Body != null) _moverShapes.AddRange(b.Shapes);
+        }
         for (var i = 0; i < _bodies.Count; i++)
         {
             var tb = _bodies[i];
@@ -93,6 +100,20 @@ public sealed partial class PhysicsWorld
             tb.SweepFrom = to;
             var travel = from - to;
             if (travel.Length() > MaxTriggerSweep) travel = Vector3.Zero;
+            Quaternion rotation = tb.Body.Orientation;
+            var reuse = tb.StaticVersion == _staticVersion && travel == Vector3.Zero
+                && tb.CachedPosition == to && tb.CachedRotation == rotation;
+            if (reuse)
+            {
+                foreach (var other in tb.StaticPartners) AddOverlap(trigger, other);
+            }
+            else
+            {
+                tb.StaticPartners.Clear();
+                tb.StaticVersion = _staticVersion;
+                tb.CachedPosition = to;
+                tb.CachedRotation = rotation;
+            }
             foreach (var ts in tb.Shapes)
             {
                 var box = ts.WorldBoundingBox;
@@ -105,16 +126,30 @@ public sealed partial class PhysicsWorld
                     box = new JBoundingBox(Vector3.Min(box.Min, (Vector3)box.Min + travel), Vector3.Max(box.Max, (Vector3)box.Max + travel));
                 }
                 _candidates.Clear();
-                _world.DynamicTree.Query(_candidates, box);
+                if (reuse)
+                {
+                    // Static partners are known: only what moves needs looking at, and that is a short list.
+                    foreach (var m in _moverShapes)
+                    {
+                        if (Touches(m.WorldBoundingBox, box)) _candidates.Add(m);
+                    }
+                }
+                else
+                {
+                    _world.DynamicTree.Query(_candidates, box);
+                }
                 foreach (var proxy in _candidates)
                 {
                     if (proxy is not RigidBodyShape s || s.RigidBody == tb.Body) continue;
+                    var isStatic = s.RigidBody.Tag is PhysicsBody { Kind: BodyKind.Static };
+                    if (reuse && isStatic) continue;
                     if (!_shapeOwner.TryGetValue(s.ShapeId, out var other) || other == trigger) continue;
                     var key = PairKey(trigger.Id, other.Id);
                     if (_overlaps.ContainsKey(key)) continue;
                     if (triggerRb != null && other.Owner.GetComponentInParent<RigidBody>() == triggerRb) continue;
                     if (!OverlapsAlong(ts, tb.Body.Orientation, to, travel, samples, s)) continue;
-                    _overlaps[key] = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+                    AddOverlap(trigger, other);
+                    if (isStatic) tb.StaticPartners.Add(other);
                 }
             }
         }
@@ -129,6 +164,12 @@ public sealed partial class PhysicsWorld
             if (!_overlaps.ContainsKey(key)) _events.Add(new ContactEvent(ContactKind.Leave, pair.A, pair.B));
         }
     }
+
+    private static bool Touches(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+
+    private void AddOverlap(Collider trigger, Collider other) =>
+        _overlaps[PairKey(trigger.Id, other.Id)] = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
 
     /// <summary>Overlap at the trigger's pose now, or at any of <paramref name="samples"/> points back along its step.</summary>
     private static bool OverlapsAlong(RigidBodyShape ts, JQuaternion orientation, Vector3 at, Vector3 travel, int samples, RigidBodyShape s)
@@ -151,7 +192,7 @@ public sealed partial class PhysicsWorld
         _dispatching.Clear();
         _dispatching.AddRange(_events);
         _events.Clear();
-        _dispatching.Sort(ContactEvent.Order);
+        _dispatching.Sort(ContactEvent.Compare);
         _began ??= c => c.CallCollisionBegan(new Collision(_hookArg!));
         _enter ??= c => c.CallTriggerEnter(_hookArg!);
         _stay ??= c => c.CallTriggerStay(_hookArg!);

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private RigidBody? _queryIgnoreBody;
     private DynamicTree.RayCastFilterPre? _rayPre;
     private DynamicTree.SweepCastFilterPre? _sweepPre;
+    private DynamicTree.SweepCastFilterPost? _sweepOutside;
 
     private bool Accept(IDynamicTreeProxy proxy)
     {
@@ -98,13 +99,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private bool SweepSphere(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit)
+    private bool SweepSphere(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
+        bool skipStartingInside = false)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
         JVector dir = Vector3.Normalize(direction);
         JVector pos = origin;
-        if (!_world.DynamicTree.SweepCastSphere(radius, pos, dir, maxDistance, _sweepPre, null,
+        _sweepOutside ??= static r => r.Lambda > 0;
+        if (!_world.DynamicTree.SweepCastSphere(radius, pos, dir, maxDistance, _sweepPre, skipStartingInside ? _sweepOutside : null,
                 out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
         if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s.ShapeId, out var c)) return false;
         hit = new RaycastHit(c, pointB, FacingNormal(normal, dir), lambda);
@@ -158,15 +161,17 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool GroundHeight(float x, float z, out float y) => GroundHeight(x, z, ProbeHeight, out y);
 
-    /// <summary>Ground height under (x, z), looking down from <paramref name="fromY"/> only.</summary>
+    /// <summary>Ground height under (x, z), looking down from <paramref name="fromY"/> only (higher ground is ignored).</summary>
     public bool GroundHeight(float x, float z, float fromY, out float y)
     {
         y = 0;
         BeginQuery(static c => c.CountsAsGround, false);
         try
         {
-            var top = fromY + ProbeRadius;
-            if (!SweepSphere(new Vector3(x, top, z), ProbeRadius, -Vector3.UnitY, top + ProbeHeight * 2f, out var hit)) return false;
+            // Ground the probe starts inside rises above fromY: it is not "under" the point, so it is passed over.
+            var top = fromY + ProbeRadius + 0.01f;
+            var reach = MathF.Max(top, 0f) + ProbeHeight * 2f;
+            if (!SweepSphere(new Vector3(x, top, z), ProbeRadius, -Vector3.UnitY, reach, out var hit, skipStartingInside: true)) return false;
             y = top - hit.Distance - ProbeRadius;
             return true;
         }
@@ -293,8 +298,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Registers colliders and bodies on active objects that have not woken yet, so a build made during
-    /// the scene's first start pass sees the whole scene.
+    /// Registers colliders and bodies on active objects that have not woken yet (or came from another scene),
+    /// so a build made during the scene's first start pass sees the whole scene.
     /// </summary>
     /// <summary>Brings every body in line with the scene now (for rare whole-scene work such as a grid build).</summary>
     internal void SyncNow()
@@ -310,8 +315,8 @@ public sealed partial class PhysicsWorld
         {
             var c = all[i];
             if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
-            if (c is Collider col && col.WorldHandle == null) Register(col);
-            else if (c is RigidBody rb && rb.Id == 0) Register(rb);
+            if (c is Collider col) Register(col);
+            else if (c is RigidBody rb) Register(rb);
         }
     }
 }

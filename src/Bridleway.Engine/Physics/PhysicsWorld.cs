@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> _shapeOwner = new();
     private readonly List<RigidBodyShape> _shapeBuffer = new();
     private int _nextId = 1;
+
+    /// <summary>Bumped whenever a static collider is added, removed, reshaped or moved.</summary>
+    private int _staticVersion;
     private bool _structureDirty;
     private bool _disposed;
 
@@ -39,6 +42,7 @@ public sealed partial class PhysicsWorld : IDisposable
             BroadPhaseFilter = new TriggerPairFilter(),
         };
         _world.Gravity = new JVector(0, -9.81f, 0);
+        RegisterPending();
     }
 
     public Scene Scene => _scene;
@@ -64,7 +68,10 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Register(Collider collider)
     {
-        if (collider.WorldHandle != null) return;
+        if (collider.World == this) return;
+        // A collider kept across a scene load comes from another world: it starts afresh here.
+        collider.World = this;
+        collider.OwnBody = null;
         collider.Id = _nextId++;
         collider.WorldHandle = this;
         collider.ShapeChanged = true;
@@ -74,7 +81,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Register(RigidBody body)
     {
-        if (body.Id != 0) return;
+        if (body.World == this) return;
+        body.World = this;
+        body.Handle = null;
         body.Id = _nextId++;
         _rigidBodies.Add(body);
         _structureDirty = true;
@@ -221,6 +230,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private void Rebuild(PhysicsBody b)
     {
         b.Dirty = false;
+        if (b.Kind == BodyKind.Static) _staticVersion++;
+        b.StaticVersion = -1;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
         if (b.Members.Count == 0 && b.Kind != BodyKind.Rigid)
         {
@@ -244,13 +255,15 @@ public sealed partial class PhysicsWorld : IDisposable
             c.ShapeChanged = false;
             for (var k = before; k < _shapeBuffer.Count; k++) _shapeOwner[_shapeBuffer[k].ShapeId] = c;
         }
+        var oldCentre = b.MassCentre;
+        if (b.Kind == BodyKind.Rigid) CentreShapes(b);
 
         var body = b.Body;
         if (body == null)
         {
             body = _world.CreateRigidBody();
             body.Tag = b;
-            body.Position = b.Frame.Position;
+            body.Position = BodyPosition(b);
             body.Orientation = b.Frame.Rotation;
             b.Body = body;
             if (b.Kind == BodyKind.Rigid)
@@ -272,10 +285,20 @@ public sealed partial class PhysicsWorld : IDisposable
                 body.MotionType = MotionType.Static;
             }
         }
-        else if (b.Shapes.Count > 0)
+        else
         {
-            WakeTouching(body);
-            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            if (b.Shapes.Count > 0)
+            {
+                WakeTouching(body);
+                body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            }
+            if (oldCentre != b.MassCentre)
+            {
+                // Same object placement, new mass centre: move the body origin with it.
+                Quaternion q = body.Orientation;
+                Vector3 p = body.Position;
+                body.Position = p - Vector3.Transform(oldCentre, q) + Vector3.Transform(b.MassCentre, q);
+            }
         }
         b.Shapes.Clear();
         b.Shapes.AddRange(_shapeBuffer);
@@ -289,9 +312,51 @@ public sealed partial class PhysicsWorld : IDisposable
         _shapeBuffer.Clear();
     }
 
+    /// <summary>
+    /// The library takes a body's origin as its centre of mass: shift the shapes so their mass centre is the origin,
+    /// and remember the shift between the object's placement and the body's.
+    /// </summary>
+    private void CentreShapes(PhysicsBody b)
+    {
+        var total = 0f;
+        var centre = Vector3.Zero;
+        foreach (var s in _shapeBuffer)
+        {
+            s.CalculateMassInertia(out _, out var com, out var mass);
+            if (!(mass > 0)) continue;
+            total += mass;
+            centre += (Vector3)com * mass;
+        }
+        centre = total > 0 ? centre / total : Vector3.Zero;
+        if (centre.LengthSquared() < 1e-8f) centre = Vector3.Zero;
+        b.MassCentre = centre;
+        if (centre == Vector3.Zero) return;
+        foreach (var s in _shapeBuffer) _shapeOwner.Remove(s.ShapeId);
+        _shapeBuffer.Clear();
+        foreach (var c in b.Members)
+        {
+            var before = _shapeBuffer.Count;
+            c.AppendShapes(_shapeBuffer, c.BuiltScale, c.BuiltOffset - centre, c.BuiltRotation);
+            for (var k = before; k < _shapeBuffer.Count; k++) _shapeOwner[_shapeBuffer[k].ShapeId] = c;
+        }
+    }
+
+    /// <summary>Where the body's origin (its mass centre) is for the object's current placement.</summary>
+    private static Vector3 BodyPosition(PhysicsBody b) =>
+        b.Frame.Position + Vector3.Transform(b.MassCentre, b.Frame.Rotation);
+
+    /// <summary>Where the object goes for the body's current pose.</summary>
+    private static Vector3 FramePosition(PhysicsBody b, JBody body)
+    {
+        Quaternion q = body.Orientation;
+        Vector3 p = body.Position;
+        return p - Vector3.Transform(b.MassCentre, q);
+    }
+
     private void RemoveFromWorld(PhysicsBody b)
     {
         if (b.Body == null) return;
+        if (b.Kind == BodyKind.Static) _staticVersion++;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
         b.Shapes.Clear();
         WakeTouching(b.Body);
@@ -340,7 +405,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (b.Component!.SettingsChanged) ApplySettings(b);
         if (body.MotionType == MotionType.Kinematic)
         {
-            var target = b.Frame.Position;
+            var target = BodyPosition(b);
             var targetRot = b.Frame.Rotation;
             Vector3 pos = body.Position;
             if (dt <= 0 || Vector3.Distance(target, pos) > MaxKinematicStep)
@@ -362,7 +427,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var localRot = b.Frame.LocalRotation;
         if (Vector3.DistanceSquared(local, b.LastPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(localRot, b.LastRotation)) < 0.999999f)
         {
-            body.Position = b.Frame.Position;
+            body.Position = BodyPosition(b);
             body.Orientation = b.Frame.Rotation;
             body.SetActivationState(true);
             b.LastPosition = local;
@@ -380,11 +445,12 @@ public sealed partial class PhysicsWorld : IDisposable
         return new Vector3(dq.X, dq.Y, dq.Z) / sinHalf * (angle / dt);
     }
 
-    private static void SyncFixedPose(PhysicsBody b)
+    private void SyncFixedPose(PhysicsBody b)
     {
         var pos = b.Frame.Position;
         var rot = b.Frame.Rotation;
         if (pos == b.LastPosition && rot == b.LastRotation) return;
+        if (b.Kind == BodyKind.Static) _staticVersion++;
         b.LastPosition = pos;
         b.LastRotation = rot;
         b.Body!.Position = pos;
@@ -401,12 +467,12 @@ public sealed partial class PhysicsWorld : IDisposable
             if (body.MotionType == MotionType.Kinematic)
             {
                 // Land exactly where the script put the object.
-                body.Position = b.Frame.Position;
+                body.Position = BodyPosition(b);
                 body.Orientation = b.Frame.Rotation;
                 continue;
             }
             if (b.Frame.IsDestroyed) continue;
-            b.Frame.Position = body.Position;
+            b.Frame.Position = FramePosition(b, body);
             b.Frame.Rotation = body.Orientation;
             b.LastPosition = b.Frame.LocalPosition;
             b.LastRotation = b.Frame.LocalRotation;

@@ -98,6 +98,9 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Handle { get; set; }
 
+    /// <summary>The world the body is registered with.</summary>
+    internal PhysicsWorld? World { get; set; }
+
     /// <summary>Stable id in the world, in order of registration.</summary>
     internal int Id { get; set; }
 

@@ -31,18 +31,18 @@ public static class AnimalBuilder
     /// <summary>Any species by its tag; the object is named after it unless a name is given.</summary>
     public static AnimalModel Build(Scene scene, string species, GameObject? parent, Vector3 position, string? name = null)
     {
-        var spec = AnimalSpec.For(species);
-        var kit = Kits.GetOrAdd(species, _ => MakeKit(spec));
-        var g = Layout.Of(spec);
+        var plan = AnimalPlan.For(species);
+        var kit = Kits.GetOrAdd(species, _ => MakeKit(plan));
+        var g = Layout.Of(plan);
         var root = scene.Create(name ?? species, parent, position);
         root.Tag = species;
         var model = scene.Create("Model", root);
         var mat = kit.Material;
         var body = ModelKit.Part(scene, "Body", model, Vector3.Zero, kit.Body, mat);
         var neck = ModelKit.Part(scene, "Neck", model, g.NeckPivot, kit.Neck, mat);
-        neck.LocalRotation = ModelKit.Pitch(spec.NeckAngle);
-        var head = ModelKit.Part(scene, "Head", neck, new Vector3(0, spec.NeckLength, 0), kit.Head, mat);
-        head.LocalRotation = ModelKit.Pitch(spec.HeadAngle - spec.NeckAngle);
+        neck.LocalRotation = ModelKit.Pitch(plan.NeckAngle);
+        var head = ModelKit.Part(scene, "Head", neck, new Vector3(0, plan.NeckLength, 0), kit.Head, mat);
+        head.LocalRotation = ModelKit.Pitch(plan.HeadAngle - plan.NeckAngle);
         var tail = ModelKit.Part(scene, "Tail", model, g.TailPivot, kit.Tail, mat);
 
         var driver = root.AddComponent<AnimalPoseDriver>();
@@ -51,14 +51,14 @@ public static class AnimalBuilder
         driver.Neck = neck;
         driver.Head = head;
         driver.Tail = tail;
-        driver.StrideScale = MathF.Sqrt(1.5f / spec.Shoulder);
-        driver.LieHeight = spec.BodyWidth * 0.9f;
+        driver.StrideScale = MathF.Sqrt(1.5f / plan.Shoulder);
+        driver.LieHeight = plan.BodyWidth * 0.9f;
         driver.Species = species;
         string[] names = { "Leg LF", "Leg RF", "Leg LH", "Leg RH" };
         for (var i = 0; i < 4; i++)
         {
             var fore = i < 2;
-            var x = (i % 2 == 0 ? -1 : 1) * spec.BodyWidth * 0.55f;
+            var x = (i % 2 == 0 ? -1 : 1) * plan.BodyWidth * 0.55f;
             var upper = ModelKit.Part(scene, names[i], model, new Vector3(x, g.HipY, fore ? g.ForeZ : g.HindZ), fore ? kit.ForeUpper : kit.HindUpper, mat);
             var lower = ModelKit.Part(scene, names[i] + " Lower", upper, new Vector3(0, -g.Upper, 0), kit.Lower, mat);
             switch (i)
@@ -72,7 +72,7 @@ public static class AnimalBuilder
         driver.CaptureRest();
         var animator = root.AddComponent<Animator>();
         driver.Attach();
-        return new AnimalModel(root, animator, driver, body.GetComponent<MeshRenderer>()!, spec.Shoulder, spec.Length);
+        return new AnimalModel(root, animator, driver, body.GetComponent<MeshRenderer>()!, plan.Shoulder, plan.Length);
     }
 
     private sealed record Kit(Material Material, Mesh Body, Mesh Neck, Mesh Head, Mesh Tail, Mesh ForeUpper, Mesh HindUpper, Mesh Lower);
@@ -80,7 +80,7 @@ public static class AnimalBuilder
     /// <summary>Derived placements of the body plan.</summary>
     private readonly record struct Layout(float BodyY, float HipY, float Upper, float Lower, float ForeZ, float HindZ, Vector3 NeckPivot, Vector3 TailPivot)
     {
-        public static Layout Of(AnimalSpec s)
+        public static Layout Of(AnimalPlan s)
         {
             var bodyY = s.Shoulder - s.BodyDepth * 0.95f;
             var hipY = bodyY - s.BodyDepth * 0.2f;
@@ -91,16 +91,16 @@ public static class AnimalBuilder
         }
     }
 
-    private static Kit MakeKit(AnimalSpec s)
+    private static Kit MakeKit(AnimalPlan s)
     {
         var g = Layout.Of(s);
         var b = new MeshBuilder();
         var mat = ModelKit.Textured(s.Species, AnimalPainter.Coat(s.Species));
 
         b.UvRegion = AnimalAtlas.Body;
-        b.Ellipsoid(new Vector3(0, g.BodyY, 0), new Vector3(s.BodyWidth, s.BodyDepth, s.Length * 0.5f), 12, 8, 2);
-        b.Ellipsoid(new Vector3(0, g.BodyY + s.BodyDepth * 0.05f, s.Length * 0.26f), new Vector3(s.BodyWidth * 0.96f, s.BodyDepth * 1.02f, s.Length * 0.25f), 10, 6, 2);
-        b.Ellipsoid(new Vector3(0, g.BodyY + s.BodyDepth * 0.04f, -s.Length * 0.27f), new Vector3(s.BodyWidth * 1.02f, s.BodyDepth, s.Length * 0.24f), 10, 6, 2);
+        Loft(b, g.BodyY, s.BodyWidth, s.BodyDepth * 0.96f, s.Length);
+        b.Ellipsoid(new Vector3(0, g.BodyY - s.BodyDepth * 0.05f, s.Length * 0.28f), new Vector3(s.BodyWidth * 0.9f, s.BodyDepth * 1.02f, s.Length * 0.2f), 10, 6, 2);
+        b.Ellipsoid(new Vector3(0, g.BodyY + s.BodyDepth * 0.06f, -s.Length * 0.3f), new Vector3(s.BodyWidth * 1.02f, s.BodyDepth * 0.94f, s.Length * 0.2f), 10, 6, 2);
         BodyFeatures(b, s, g);
         var body = b.Build(s.Species + " body");
 
@@ -149,7 +149,25 @@ public static class AnimalBuilder
         return new Kit(mat, body, neck, head, tail, foreUpper, hindUpper, lower);
     }
 
-    private static Mesh UpperLeg(MeshBuilder b, AnimalSpec s, Layout g, float thigh, string name)
+    /// <summary>The trunk as one smooth round-ended loft along z, slimmer at the waist.</summary>
+    private static void Loft(MeshBuilder b, float y, float width, float depth, float length)
+    {
+        const int rings = 14;
+        var pts = new Vector3[rings];
+        var radii = new float[rings];
+        for (var i = 0; i < rings; i++)
+        {
+            var t = MathF.Sin((i / (rings - 1f) * 2 - 1) * MathF.PI / 2);
+            var end = MathF.Pow(Math.Max(0f, 1 - MathF.Pow(MathF.Abs(t), 2.2f)), 1 / 2.2f);
+            var waist = 1f - 0.07f * MathF.Exp(-t * t * 8f);
+            pts[i] = new Vector3(0, y, t * length * 0.5f);
+            radii[i] = Math.Max(0.01f, depth * end * waist);
+        }
+        using (b.Place(Matrix4x4.CreateTranslation(0, -y, 0) * Matrix4x4.CreateScale(width / depth, 1f, 1f) * Matrix4x4.CreateTranslation(0, y, 0)))
+            b.Tube(pts, radii, 12, true, true);
+    }
+
+    private static Mesh UpperLeg(MeshBuilder b, AnimalPlan s, Layout g, float thigh, string name)
     {
         b.Clear();
         b.UvRegion = AnimalAtlas.Leg;
@@ -158,7 +176,7 @@ public static class AnimalBuilder
         return b.Build(name);
     }
 
-    private static void HeadMesh(MeshBuilder b, AnimalSpec s)
+    private static void HeadMesh(MeshBuilder b, AnimalPlan s)
     {
         var hl = s.HeadLength;
         var hw = s.HeadWidth * 0.5f;
@@ -189,7 +207,7 @@ public static class AnimalBuilder
         HeadFeatures(b, s, hl, hw, hd, fw, fy, fh);
     }
 
-    private static void BodyFeatures(MeshBuilder b, AnimalSpec s, Layout g)
+    private static void BodyFeatures(MeshBuilder b, AnimalPlan s, Layout g)
     {
         switch (s.Species)
         {
@@ -214,7 +232,7 @@ public static class AnimalBuilder
         }
     }
 
-    private static void NeckFeatures(MeshBuilder b, AnimalSpec s)
+    private static void NeckFeatures(MeshBuilder b, AnimalPlan s)
     {
         switch (s.Species)
         {
@@ -234,7 +252,7 @@ public static class AnimalBuilder
         }
     }
 
-    private static void HeadFeatures(MeshBuilder b, AnimalSpec s, float hl, float hw, float hd, float fw, float fy, float fh)
+    private static void HeadFeatures(MeshBuilder b, AnimalPlan s, float hl, float hw, float hd, float fw, float fy, float fh)
     {
         switch (s.Species)
         {

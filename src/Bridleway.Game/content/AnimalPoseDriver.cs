@@ -72,7 +72,7 @@ public sealed class AnimalPoseDriver : QuadrupedPose
         if (_flinch > 0)
         {
             var f = MathF.Sin(_flinch / 0.35f * MathF.PI);
-            Ease(Neck, Neck!.LocalRotation * ModelKit.Pitch(-20f * f), 1f);
+            if (Neck != null) Neck.LocalRotation *= ModelKit.Pitch(-20f * f);
             if (Frame != null) Frame.LocalRotation *= ModelKit.Roll(6f * f);
         }
         Ease(Tail, RestTail * ModelKit.Yaw(10f * MathF.Sin(_clock * 1.4f)), k);

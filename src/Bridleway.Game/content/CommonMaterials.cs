@@ -18,9 +18,12 @@ public static class CommonMaterials
 
     private static readonly Lazy<Material> SkinLazy = new(() => ModelKit.Plain("skin", new Rgba(224, 178, 140)));
 
-    private static readonly Lazy<Material> HairLazy = new(() => ModelKit.Plain("rider hair", new Rgba(66, 44, 28)));
-
     private static readonly Lazy<Material> BootLazy = new(() => ModelKit.Plain("boots", new Rgba(48, 34, 26)));
+
+    private static readonly Lazy<Material> PaintedLazy = new(() => ModelKit.Plain("painted", Rgba.White));
+
+    /// <summary>White, for meshes that carry their colours per vertex.</summary>
+    public static Material Painted => PaintedLazy.Value;
 
     public static Material Leather => LeatherLazy.Value;
 
@@ -31,8 +34,6 @@ public static class CommonMaterials
     public static Material Iron => IronLazy.Value;
 
     public static Material Skin => SkinLazy.Value;
-
-    public static Material RiderHair => HairLazy.Value;
 
     public static Material Boots => BootLazy.Value;
 }

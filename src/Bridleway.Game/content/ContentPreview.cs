@@ -9,7 +9,7 @@ namespace Bridleway.Game.Content;
 /// </summary>
 public static class ContentPreview
 {
-    public static readonly string[] Views = { "horses", "riders", "cart", "animals", "animal states", "gaits", "world", "props", "closeup" };
+    public static readonly string[] Views = { "horses", "riders", "cart", "animals", "animal states", "gaits", "world", "props", "closeup", "hunt" };
 
     /// <summary>Builds the named view (see <see cref="Views"/>); gait views pose models by <paramref name="speed"/>.</summary>
     public static void Build(Scene scene, string view, float speed = 0f)
@@ -70,13 +70,13 @@ public static class ContentPreview
             {
                 var x = -9f;
                 string[] flags = { "idle1", "walk", "Run", "eating", "death", "attack1", "attack2" };
-                for (var i = 0; i < AnimalSpec.All.Length; i++)
+                for (var i = 0; i < AnimalPlan.All.Length; i++)
                 {
-                    var spec = AnimalSpec.All[i];
-                    x += spec.Length * 0.5f + 0.6f;
-                    var a = AnimalBuilder.Build(scene, spec.Species, null, new Vector3(x, 0, 0));
+                    var plan = AnimalPlan.All[i];
+                    x += plan.Length * 0.5f + 0.6f;
+                    var a = AnimalBuilder.Build(scene, plan.Species, null, new Vector3(x, 0, 0));
                     a.Root.LocalRotation = ModelKit.Yaw(90f);
-                    x += spec.Length * 0.5f + 0.6f;
+                    x += plan.Length * 0.5f + 0.6f;
                     var f = view == "animals" ? "idle1" : flags[i];
                     if (f.StartsWith("attack")) a.Animator.SetInteger("Attack", f[^1] - '0');
                     else a.Animator.SetBool(f, true);
@@ -89,7 +89,7 @@ public static class ContentPreview
             case "props":
             {
                 ground.SetActive(false);
-                var spec = new TerrainSpec(new Vector2(0, 40), new Vector2(220, 220), Seed: 4)
+                var plan = new TerrainPlan(new Vector2(0, 40), new Vector2(220, 220), Seed: 4)
                 {
                     Features =
                     {
@@ -98,7 +98,7 @@ public static class ContentPreview
                         TerrainFeature.Yard(new Vector2(-25, 30), 14f),
                     },
                 };
-                var terrain = TerrainBuilder.Build(scene, null, spec);
+                var terrain = TerrainBuilder.Build(scene, null, plan);
                 var g = terrain.Grid;
                 Vector3 On(float x, float z) => new(x, g.HeightAt(x, z), z);
                 var items = new List<Vegetation.Placement>();
@@ -107,7 +107,7 @@ public static class ContentPreview
                 {
                     var x = -100 + 200 * rng.Random01();
                     var z = -60 + 200 * rng.Random01();
-                    if (spec.Features.Any(f => f.Distance(new Vector2(x, z)) < 6f)) continue;
+                    if (plan.Features.Any(f => f.Distance(new Vector2(x, z)) < 6f)) continue;
                     var kind = (TreeKind)(i % 3);
                     items.Add(new Vegetation.Placement(i % 7 == 0 ? null : kind, On(x, z), 0.8f + 0.5f * rng.Random01(), 360 * rng.Random01(), i % 5 == 0));
                 }
@@ -146,6 +146,33 @@ public static class ContentPreview
                 BridgeBuilder.Build(scene, null, new Vector3(0, 0, -14f), 80f);
                 eye = new Vector3(0.5f, 2.2f, 6.5f);
                 look = new Vector3(-0.5f, 1.2f, 0);
+                break;
+            }
+            case "hunt":
+            {
+                var lion = AnimalBuilder.Lion(scene, null, new Vector3(-1.5f, 0, 3f));
+                lion.Root.LocalRotation = ModelKit.Yaw(200f);
+                lion.Animator.SetBool("Run", true);
+                var rhino = AnimalBuilder.Rhino(scene, null, new Vector3(3.5f, 0, 7f));
+                rhino.Root.LocalRotation = ModelKit.Yaw(215f);
+                rhino.Animator.SetInteger("Attack", 2);
+                var bear = AnimalBuilder.Bear(scene, null, new Vector3(-5f, 0, 8f));
+                bear.Root.LocalRotation = ModelKit.Yaw(150f);
+                bear.Animator.SetInteger("Attack", 1);
+                var zebra = AnimalBuilder.Zebra(scene, null, new Vector3(6f, 0, 14f));
+                zebra.Root.LocalRotation = ModelKit.Yaw(90f);
+                zebra.Animator.SetBool("Run", true);
+                var deer = AnimalBuilder.Deer(scene, null, new Vector3(-1f, 0, 12f));
+                deer.Root.LocalRotation = ModelKit.Yaw(60f);
+                deer.Animator.SetBool("eating", true);
+                var boar = AnimalBuilder.Boar(scene, null, new Vector3(1.5f, 0, 1.5f));
+                boar.Root.LocalRotation = ModelKit.Yaw(170f);
+                boar.Animator.SetBool("Run", true);
+                var stag = AnimalBuilder.Stag(scene, null, new Vector3(-8f, 0, 15f));
+                stag.Root.LocalRotation = ModelKit.Yaw(120f);
+                stag.Animator.SetBool("walk", true);
+                eye = new Vector3(0, 2.4f, -5f);
+                look = new Vector3(0, 1f, 6f);
                 break;
             }
             case "gaits":

@@ -87,9 +87,7 @@ public static class HorseBuilder
         var b = new MeshBuilder();
 
         b.UvRegion = HorseAtlas.Body;
-        b.Ellipsoid(new Vector3(0, 1.24f, -0.02f), new Vector3(0.37f, 0.39f, 0.84f), 14, 8, 2);
-        b.Ellipsoid(new Vector3(0, 1.26f, 0.6f), new Vector3(0.34f, 0.4f, 0.44f), 12, 7, 2);
-        b.Ellipsoid(new Vector3(0, 1.28f, -0.68f), new Vector3(0.38f, 0.38f, 0.5f), 12, 7, 2);
+        BodyLoft(b);
         var body = b.Build("horse body");
 
         b.Clear();
@@ -143,6 +141,35 @@ public static class HorseBuilder
         var bridle = b.Build("bridle");
 
         return new Parts(body, neck, head, mane, tail, foreUpper, foreLower, hindUpper, hindLower, saddle, harness, bridle);
+    }
+
+    /// <summary>
+    /// The trunk as one smooth loft from rump to chest: round-ended like a superellipse, deeper at the chest and
+    /// quarters, slimmer at the waist, with the back dipping between withers and croup.
+    /// </summary>
+    private static void BodyLoft(MeshBuilder b)
+    {
+        const int rings = 16;
+        const float rear = -1.18f, front = 1.06f;
+        var pts = new Vector3[rings];
+        var radii = new float[rings];
+        for (var i = 0; i < rings; i++)
+        {
+            var s = i / (rings - 1f);
+            var t = MathF.Sin((s * 2 - 1) * MathF.PI / 2);
+            var z = rear + (front - rear) * (t + 1) / 2;
+            var end = MathF.Pow(Math.Max(0f, 1 - MathF.Pow(MathF.Abs(t), 2.2f)), 1 / 2.2f);
+            var waist = 1f - 0.06f * MathF.Exp(-z * z * 6f);
+            var chest = 1f + 0.05f * MathF.Exp(-(z - 0.6f) * (z - 0.6f) * 12f) + 0.04f * MathF.Exp(-(z + 0.7f) * (z + 0.7f) * 12f);
+            radii[i] = Math.Max(0.02f, 0.395f * end * waist * chest);
+            var back = -0.03f * MathF.Exp(-(z + 0.1f) * (z + 0.1f) * 4f);
+            pts[i] = new Vector3(0, 1.25f + back, z);
+        }
+        using (b.Place(Matrix4x4.CreateTranslation(0, -1.25f, 0) * Matrix4x4.CreateScale(0.94f, 1f, 1f) * Matrix4x4.CreateTranslation(0, 1.25f, 0)))
+            b.Tube(pts, radii, 14, true, true);
+        // Deep brisket in front, rounded quarters behind.
+        b.Ellipsoid(new Vector3(0, 1.17f, 0.62f), new Vector3(0.33f, 0.42f, 0.38f), 12, 7, 2);
+        b.Ellipsoid(new Vector3(0, 1.3f, -0.74f), new Vector3(0.39f, 0.36f, 0.44f), 12, 7, 2);
     }
 
     /// <summary>Head along a slanted axis from the poll (joint origin) to the muzzle, with ears, eyes and a face strip.</summary>

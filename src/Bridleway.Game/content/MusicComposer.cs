@@ -29,8 +29,8 @@ public static class MusicComposer
             foreach (var n in chord) synth.Tone(buf, t0, Synth.NoteHz(n), bar * 1.1f, 0.045f, 0.35f, 2.5f, PadVoice, 1f, 0.002f, true);
 
             // Bass: root on one, fifth on three.
-            synth.Tone(buf, t0, Synth.NoteHz(Note(style, degree, -2)), beat * 1.8f, 0.16f, 0.01f, 0.6f, BassVoice, 1f, 0f, true);
-            synth.Tone(buf, t0 + beat * 2, Synth.NoteHz(Note(style, degree + 4, -2)), beat * 1.8f, 0.12f, 0.01f, 0.6f, BassVoice, 1f, 0f, true);
+            synth.Tone(buf, t0, Synth.NoteHz(Note(style, degree, -2)), beat * 1.8f, 0.09f, 0.01f, 0.5f, BassVoice, 1f, 0f, true);
+            synth.Tone(buf, t0 + beat * 2, Synth.NoteHz(Note(style, degree + 4, -2)), beat * 1.8f, 0.07f, 0.01f, 0.5f, BassVoice, 1f, 0f, true);
 
             if (style.Arpeggio)
             {
@@ -70,8 +70,8 @@ public static class MusicComposer
         {
             var at = start * beat;
             var hz = Synth.NoteHz(midi);
-            if (style.BellMelody) synth.Tone(buf, at, hz, len * beat + 0.8f, 0.11f, 0.005f, 0.45f, BellVoice, 1f, 0f, true);
-            else synth.Tone(buf, at, hz, len * beat * 1.05f, 0.1f, 0.06f, 1.6f, FluteVoice, 1f, 0.004f, true);
+            if (style.BellMelody) synth.Tone(buf, at, hz, len * beat + 0.8f, 0.13f, 0.005f, 0.45f, BellVoice, 1f, 0f, true);
+            else synth.Tone(buf, at, hz, len * beat * 1.05f, 0.13f, 0.06f, 1.6f, FluteVoice, 1f, 0.004f, true);
         }
 
         Synth.LowPass(buf, 5200f);

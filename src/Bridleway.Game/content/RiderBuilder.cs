@@ -27,8 +27,7 @@ public static class RiderBuilder
         var hips = ModelKit.Part(scene, "Hips", root, new Vector3(0, HipHeight, 0), m.Pelvis, trousers);
         var beltObj = ModelKit.Part(scene, "Belt", hips, Vector3.Zero, m.Belt, belt);
         var spine = ModelKit.Part(scene, "Spine", hips, new Vector3(0, 0.1f, 0), m.Torso, shirt);
-        var head = ModelKit.Part(scene, "Head", spine, new Vector3(0, 0.5f, 0), m.Head, CommonMaterials.Skin);
-        ModelKit.Part(scene, "Hair", head, Vector3.Zero, m.Hair, CommonMaterials.RiderHair);
+        var head = ModelKit.Part(scene, "Head", spine, new Vector3(0, 0.5f, 0), m.Head, CommonMaterials.Painted);
 
         var lUpper = ModelKit.Part(scene, "L UpperArm", spine, new Vector3(-0.235f, 0.43f, 0), m.UpperArm, shirt);
         var lFore = ModelKit.Part(scene, "L Forearm", lUpper, new Vector3(0, -0.29f, 0), m.Forearm, shirt);
@@ -36,10 +35,8 @@ public static class RiderBuilder
         var rUpper = ModelKit.Part(scene, "R UpperArm", spine, new Vector3(0.235f, 0.43f, 0), m.UpperArm, shirt);
         var rFore = ModelKit.Part(scene, "R Forearm", rUpper, new Vector3(0, -0.29f, 0), m.Forearm, shirt);
         var rHand = ModelKit.Part(scene, "R Hand", rFore, new Vector3(0, -0.27f, 0), m.Hand, CommonMaterials.Skin);
-        var bow = ModelKit.Part(scene, "Bow", lHand, new Vector3(0, -0.03f, 0), m.Bow, CommonMaterials.DarkWood);
-        ModelKit.Part(scene, "Bow String", bow, Vector3.Zero, m.BowString, CommonMaterials.Iron);
-        var axe = ModelKit.Part(scene, "Axe", rHand, new Vector3(0, -0.03f, 0), m.AxeHandle, CommonMaterials.DarkWood);
-        ModelKit.Part(scene, "Axe Head", axe, Vector3.Zero, m.AxeHead, CommonMaterials.Iron);
+        var bow = ModelKit.Part(scene, "Bow", lHand, new Vector3(0, -0.03f, 0), m.Bow, CommonMaterials.Painted);
+        var axe = ModelKit.Part(scene, "Axe", rHand, new Vector3(0, -0.03f, 0), m.Axe, CommonMaterials.Painted);
 
         var lThigh = ModelKit.Part(scene, "L Thigh", hips, new Vector3(-0.1f, -0.05f, 0), m.Thigh, trousers);
         var lCalf = ModelKit.Part(scene, "L Calf", lThigh, new Vector3(0, -0.45f, 0), m.Calf, trousers);
@@ -68,8 +65,14 @@ public static class RiderBuilder
             spine.GetComponent<MeshRenderer>()!, hips.GetComponent<MeshRenderer>()!, beltObj.GetComponent<MeshRenderer>()!, animator, driver);
     }
 
-    private sealed record Parts(Mesh Pelvis, Mesh Belt, Mesh Torso, Mesh Head, Mesh Hair, Mesh UpperArm, Mesh Forearm, Mesh Hand,
-        Mesh Thigh, Mesh Calf, Mesh Boot, Mesh Bow, Mesh BowString, Mesh AxeHandle, Mesh AxeHead);
+    private static readonly Rgba SkinTone = new(224, 178, 140);
+    private static readonly Rgba HairColour = new(66, 44, 28);
+    private static readonly Rgba CapColour = new(54, 56, 68);
+    private static readonly Rgba BowWood = new(110, 72, 44);
+    private static readonly Rgba Steel = new(150, 152, 160);
+
+    private sealed record Parts(Mesh Pelvis, Mesh Belt, Mesh Torso, Mesh Head, Mesh UpperArm, Mesh Forearm, Mesh Hand,
+        Mesh Thigh, Mesh Calf, Mesh Boot, Mesh Bow, Mesh Axe);
 
     private static Parts BuildMeshes()
     {
@@ -95,18 +98,17 @@ public static class RiderBuilder
         });
         var head = Make("rider head", x =>
         {
+            // Face, hair and cap in one part, coloured per vertex.
+            x.Colour = SkinTone;
             x.Cylinder(new Vector3(0, -0.03f, 0), new Vector3(0, 0.07f, 0), 0.062f, 0.058f, 6, false, false);
             x.Ellipsoid(new Vector3(0, 0.17f, 0.01f), new Vector3(0.105f, 0.13f, 0.12f), 10, 6);
             x.Ellipsoid(new Vector3(0, 0.15f, 0.125f), new Vector3(0.02f, 0.03f, 0.025f), 5, 3);
             x.Colour = new Rgba(30, 24, 20);
             x.Sphere(new Vector3(-0.04f, 0.19f, 0.11f), 0.015f, 5, 3);
             x.Sphere(new Vector3(0.04f, 0.19f, 0.11f), 0.015f, 5, 3);
-        });
-        var hair = Make("rider hair", x =>
-        {
-            // Short hair under a cap with a peak.
+            x.Colour = HairColour;
             x.Ellipsoid(new Vector3(0, 0.205f, -0.01f), new Vector3(0.112f, 0.11f, 0.125f), 10, 5);
-            x.Colour = new Rgba(60, 60, 70);
+            x.Colour = CapColour;
             x.Ellipsoid(new Vector3(0, 0.245f, 0.0f), new Vector3(0.118f, 0.09f, 0.13f), 10, 5);
             x.Box(new Vector3(0, 0.24f, 0.14f), new Vector3(0.18f, 0.015f, 0.09f));
         });
@@ -122,19 +124,23 @@ public static class RiderBuilder
         });
         var bow = Make("bow", x =>
         {
-            // Limbs along z (up when the arm is raised forward), bending back towards the archer (+y).
+            // Limbs along z (up when the arm is raised forward), bending back towards the archer (+y), and the string.
             Vector3[] line = { new(0, 0.16f, -0.62f), new(0, 0.05f, -0.34f), new(0, 0, 0), new(0, 0.05f, 0.34f), new(0, 0.16f, 0.62f) };
             float[] r = { 0.008f, 0.016f, 0.024f, 0.016f, 0.008f };
+            x.Colour = BowWood;
             x.Tube(line, r, 5, true, true);
+            x.Colour = new Rgba(230, 226, 214);
+            x.Cylinder(new Vector3(0, 0.16f, -0.62f), new Vector3(0, 0.16f, 0.62f), 0.003f, 0.003f, 3, false, false);
         });
-        var bowString = Make("bow string", x => x.Cylinder(new Vector3(0, 0.16f, -0.62f), new Vector3(0, 0.16f, 0.62f), 0.003f, 0.003f, 3, false, false));
-        var axeHandle = Make("axe handle", x => x.Cylinder(new Vector3(0, 0, -0.14f), new Vector3(0, 0, 0.52f), 0.018f, 0.02f, 6));
-        var axeHead = Make("axe head", x =>
+        var axe = Make("axe", x =>
         {
+            x.Colour = BowWood;
+            x.Cylinder(new Vector3(0, 0, -0.14f), new Vector3(0, 0, 0.52f), 0.018f, 0.02f, 6);
+            x.Colour = Steel;
             Vector2[] blade = { new(-0.04f, -0.02f), new(0.04f, -0.02f), new(0.09f, -0.16f), new(0f, -0.185f), new(-0.09f, -0.16f) };
             using (x.Place(ModelKit.At(new Vector3(0, 0, 0.46f), ModelKit.Yaw(90f)))) x.Extrude(blade, -0.012f, 0.012f, 4f);
             x.Box(new Vector3(0, 0, 0.46f), new Vector3(0.05f, 0.05f, 0.09f));
         });
-        return new Parts(pelvis, beltMesh, torso, head, hair, upperArm, forearm, hand, thigh, calf, boot, bow, bowString, axeHandle, axeHead);
+        return new Parts(pelvis, beltMesh, torso, head, upperArm, forearm, hand, thigh, calf, boot, bow, axe);
     }
 }

@@ -26,7 +26,7 @@ public static class SkinPainter
     };
 
     /// <summary>A coat laid out as <see cref="HorseAtlas"/> expects.</summary>
-    public static Texture Coat(CoatSpec c, int seed)
+    public static Texture Coat(CoatStyle c, int seed)
     {
         var t = new Texture("coat " + c.Name, 128, 128);
         TextureKit.PaintRegion(t, 0, 0, 1, 0.5f, (u, v) =>
@@ -56,7 +56,7 @@ public static class SkinPainter
     }
 
     /// <summary>Hair: fine strands along v.</summary>
-    public static Texture Hair(CoatSpec c, int seed) => TextureKit.Paint("hair " + c.Name, 32, 64, (u, v) =>
+    public static Texture Hair(CoatStyle c, int seed) => TextureKit.Paint("hair " + c.Name, 32, 64, (u, v) =>
     {
         var strand = Noise.Value(u * 16, v * 2, 16, seed);
         return c.Hair.Scale(0.78f + 0.4f * strand);

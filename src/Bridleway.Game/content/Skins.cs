@@ -11,8 +11,8 @@ public sealed class Skins
 {
     public const int Count = 5;
 
-    private static readonly Lazy<Texture[]> CoatTextures = new(() => Enumerable.Range(0, Count).Select(i => SkinPainter.Coat(CoatSpec.Catalogue[i], 100 + i * 13)).ToArray());
-    private static readonly Lazy<Texture[]> HairTextures = new(() => Enumerable.Range(0, Count).Select(i => SkinPainter.Hair(CoatSpec.Catalogue[i], 200 + i)).ToArray());
+    private static readonly Lazy<Texture[]> CoatTextures = new(() => Enumerable.Range(0, Count).Select(i => SkinPainter.Coat(CoatStyle.Catalogue[i], 100 + i * 13)).ToArray());
+    private static readonly Lazy<Texture[]> HairTextures = new(() => Enumerable.Range(0, Count).Select(i => SkinPainter.Hair(CoatStyle.Catalogue[i], 200 + i)).ToArray());
     private static readonly Lazy<Texture[]> CartTextureSet = new(() => Enumerable.Range(0, Count).Select(SkinPainter.CartPaint).ToArray());
     private static readonly Lazy<Texture[]> ShirtSet = new(() => Enumerable.Range(0, Count).Select(SkinPainter.Shirt).ToArray());
     private static readonly Lazy<Texture[]> TrouserSet = new(() => Enumerable.Range(0, Count).Select(SkinPainter.Trousers).ToArray());
@@ -20,9 +20,9 @@ public sealed class Skins
 
     private Skins()
     {
-        HorseBody = Enumerable.Range(0, Count).Select(i => ModelKit.Textured("horse " + CoatSpec.Catalogue[i].Name, CoatTextures.Value[i])).ToArray();
-        HorseHair = Enumerable.Range(0, Count).Select(i => ModelKit.Textured("horse hair " + CoatSpec.Catalogue[i].Name, HairTextures.Value[i])).ToArray();
-        CartHorseHair = Enumerable.Range(0, Count).Select(i => ModelKit.Textured("cart horse hair " + CoatSpec.Catalogue[i].Name, HairTextures.Value[i])).ToArray();
+        HorseBody = Enumerable.Range(0, Count).Select(i => ModelKit.Textured("horse " + CoatStyle.Catalogue[i].Name, CoatTextures.Value[i])).ToArray();
+        HorseHair = Enumerable.Range(0, Count).Select(i => ModelKit.Textured("horse hair " + CoatStyle.Catalogue[i].Name, HairTextures.Value[i])).ToArray();
+        CartHorseHair = Enumerable.Range(0, Count).Select(i => ModelKit.Textured("cart horse hair " + CoatStyle.Catalogue[i].Name, HairTextures.Value[i])).ToArray();
         CartTextures = CartTextureSet.Value;
         CartMaterial = ModelKit.Textured("cart", CartTextures[0]);
         CartMaterials = CartTextures.Select((t, i) => ModelKit.Textured("cart " + i, t)).ToArray();

@@ -1,9 +1,10 @@
 namespace Bridleway.Game.Content;
 
-/// <summary>The game's effects, synthesised. One-shots peak at <see cref="EffectPeak"/>, loops are mastered by loudness.</summary>
+/// <summary>The game's effects, synthesised. One-shots are matched by their loudest moment, loops by their average loudness.</summary>
 public static class SoundEffects
 {
-    public const float EffectPeak = 0.8f;
+    /// <summary>RMS of each one-shot's loudest 50 ms.</summary>
+    public const float EffectLoudness = 0.26f;
     public const float LoopRms = 0.12f;
 
     private static readonly float[] Sine = { 1f };
@@ -153,5 +154,5 @@ public static class SoundEffects
         return Finish(buf);
     }
 
-    private static float[] Finish(float[] buf) => Synth.Edges(Synth.Peak(buf, EffectPeak));
+    private static float[] Finish(float[] buf) => Synth.Edges(Synth.MatchLoudness(buf, EffectLoudness));
 }

@@ -198,6 +198,28 @@ public sealed class Synth
         return buf;
     }
 
+    /// <summary>
+    /// Scales so the loudest 50 ms stretch has the given RMS, then soft-limits: short clicks and long jingles
+    /// come out about equally loud, which matching peaks alone does not give.
+    /// </summary>
+    public static float[] MatchLoudness(float[] buf, float rms, float ceiling = 0.95f)
+    {
+        var window = Math.Min(buf.Length, Samples(0.05f));
+        if (window == 0) return buf;
+        double sum = 0, best = 0;
+        for (var i = 0; i < buf.Length; i++)
+        {
+            sum += buf[i] * buf[i];
+            if (i >= window) sum -= buf[i - window] * buf[i - window];
+            if (i >= window - 1) best = Math.Max(best, sum);
+        }
+        var current = (float)Math.Sqrt(Math.Max(best, 0) / window);
+        if (current < 1e-9f) return buf;
+        var g = rms / current;
+        for (var i = 0; i < buf.Length; i++) buf[i] = ceiling * MathF.Tanh(buf[i] * g / ceiling);
+        return buf;
+    }
+
     /// <summary>Scales so the loudest sample reaches the peak.</summary>
     public static float[] Peak(float[] buf, float peak)
     {

@@ -5,7 +5,7 @@ using Bridleway.Engine.Rendering;
 namespace Bridleway.Game.Content;
 
 /// <summary>
-/// Builds rolling ground from a <see cref="TerrainSpec"/>: a height grid (gentle noise, levelled under arenas
+/// Builds rolling ground from a <see cref="TerrainPlan"/>: a height grid (gentle noise, levelled under arenas
 /// and yards, softened along tracks, rising at the rim) and mesh chunks coloured grass, dirt or sand per vertex
 /// over a tiled detail texture.
 /// </summary>
@@ -22,37 +22,39 @@ public static class TerrainBuilder
     private static readonly Rgba Sand = new(218, 196, 154);
 
     private static readonly Lazy<Material> GroundMaterial = new(() =>
-        ModelKit.Textured("ground", TextureKit.Paint("ground detail", 64, 64, (u, v) =>
+        ModelKit.Textured("ground", TextureKit.Paint("ground detail", 128, 128, (u, v) =>
         {
-            var n = Noise.Fbm(u, v, 8, 3, 5);
-            var g = (byte)Math.Clamp(196 + n * 70, 0, 255);
-            return new Rgba(g, g, g);
+            // Soft clumps with short vertical strokes over them: reads as turf close up, as even colour far off.
+            var clumps = Noise.Fbm(u, v, 8, 3, 5);
+            var strokes = Noise.Value(u * 96, v * 24, 96, 6);
+            var g = Math.Clamp(178 + clumps * 60 + strokes * 34, 0, 255);
+            return new Rgba((byte)g, (byte)g, (byte)g);
         })));
 
     /// <summary>The heights alone (for physics or placing props before the mesh is wanted).</summary>
-    public static HeightGrid Heights(TerrainSpec spec)
+    public static HeightGrid Heights(TerrainPlan plan)
     {
-        var cols = (int)MathF.Ceiling(spec.Size.X / spec.CellSize) + 1;
-        var rows = (int)MathF.Ceiling(spec.Size.Y / spec.CellSize) + 1;
-        var origin = new Vector3(spec.Centre.X - (cols - 1) * spec.CellSize / 2, 0, spec.Centre.Y - (rows - 1) * spec.CellSize / 2);
-        var grid = new HeightGrid(cols, rows, spec.CellSize, origin);
+        var cols = (int)MathF.Ceiling(plan.Size.X / plan.CellSize) + 1;
+        var rows = (int)MathF.Ceiling(plan.Size.Y / plan.CellSize) + 1;
+        var origin = new Vector3(plan.Centre.X - (cols - 1) * plan.CellSize / 2, 0, plan.Centre.Y - (rows - 1) * plan.CellSize / 2);
+        var grid = new HeightGrid(cols, rows, plan.CellSize, origin);
         for (var k = 0; k < rows; k++)
         {
             for (var i = 0; i < cols; i++)
             {
-                var p = new Vector2(origin.X + i * spec.CellSize, origin.Z + k * spec.CellSize);
-                grid[i, k] = HeightOf(spec, p, i, k, cols, rows);
+                var p = new Vector2(origin.X + i * plan.CellSize, origin.Z + k * plan.CellSize);
+                grid[i, k] = HeightOf(plan, p, i, k, cols, rows);
             }
         }
         return grid;
     }
 
-    private static float HeightOf(TerrainSpec spec, Vector2 p, int i, int k, int cols, int rows)
+    private static float HeightOf(TerrainPlan plan, Vector2 p, int i, int k, int cols, int rows)
     {
-        var n = WorldFbm(p / spec.HillScale, spec.Seed) - 0.5f;
-        var h = n * 2f * spec.Hills;
+        var n = WorldFbm(p / plan.HillScale, plan.Seed) - 0.5f;
+        var h = n * 2f * plan.Hills;
         var keep = 1f;
-        foreach (var f in spec.Features)
+        foreach (var f in plan.Features)
         {
             var d = f.Distance(p);
             var reach = f.Kind == GroundKind.Dirt ? f.Width * 1.5f : 12f;
@@ -61,8 +63,8 @@ public static class TerrainBuilder
         }
         h *= keep;
         // Levelled features sit at zero; lift the rim so the edge of the world is a hillside.
-        var edge = MathF.Min(MathF.Min(i, cols - 1 - i), MathF.Min(k, rows - 1 - k)) * spec.CellSize;
-        h += spec.Rim * (1f - TextureKit.SmoothStep(0, 30f, edge));
+        var edge = MathF.Min(MathF.Min(i, cols - 1 - i), MathF.Min(k, rows - 1 - k)) * plan.CellSize;
+        h += plan.Rim * (1f - TextureKit.SmoothStep(0, 30f, edge));
         return h;
     }
 
@@ -80,13 +82,13 @@ public static class TerrainBuilder
         return sum / norm;
     }
 
-    public static TerrainModel Build(Scene scene, GameObject? parent, TerrainSpec spec, string name = "Terrain")
+    public static TerrainModel Build(Scene scene, GameObject? parent, TerrainPlan plan, string name = "Terrain")
     {
-        var grid = Heights(spec);
+        var grid = Heights(plan);
         var root = scene.Create(name, parent);
         root.Tag = "Ground";
         var material = GroundMaterial.Value;
-        var colours = Colours(spec, grid);
+        var colours = Colours(plan, grid);
         var chunks = new List<MeshRenderer>();
         var b = new MeshBuilder();
         for (var k0 = 0; k0 < grid.Rows - 1; k0 += ChunkCells)
@@ -134,7 +136,7 @@ public static class TerrainBuilder
         return collider;
     }
 
-    private static Rgba[] Colours(TerrainSpec spec, HeightGrid grid)
+    private static Rgba[] Colours(TerrainPlan plan, HeightGrid grid)
     {
         var result = new Rgba[grid.Heights.Length];
         for (var k = 0; k < grid.Rows; k++)
@@ -143,13 +145,13 @@ public static class TerrainBuilder
             {
                 var v = grid.VertexAt(i, k);
                 var p = new Vector2(v.X, v.Z);
-                var c = Rgba.Lerp(Lush, Dry, TextureKit.SmoothStep(0.35f, 0.75f, WorldFbm(p / 40f, spec.Seed + 50)));
-                foreach (var f in spec.Features)
+                var c = Rgba.Lerp(Lush, Dry, TextureKit.SmoothStep(0.35f, 0.75f, WorldFbm(p / 40f, plan.Seed + 50)));
+                foreach (var f in plan.Features)
                 {
                     if (f.Kind == GroundKind.Yard) continue;
                     var d = f.Distance(p);
                     var edge = f.Kind == GroundKind.Dirt ? 1.2f : 1.5f;
-                    var wobble = (WorldFbm(p / 3f, spec.Seed + 9) - 0.5f) * 1.5f;
+                    var wobble = (WorldFbm(p / 3f, plan.Seed + 9) - 0.5f) * 1.5f;
                     var w = 1f - TextureKit.SmoothStep(-edge, edge, d + wobble);
                     if (w > 0) c = Rgba.Lerp(c, f.Kind == GroundKind.Sand ? Sand : Dirt, w);
                 }

@@ -93,9 +93,9 @@ public sealed class HouseAdStage
     }
 
     /// <summary>A banner placed on the overlay canvas at a screen position.</summary>
-    public GameObject ShowBanner(string name, Vector2 size, Vector2 anchor, string network)
+    public GameObject ShowBanner(string name, Vector2 size, Vector2 anchor, Vector2 pivot, Vector2 offset, string network)
     {
         var root = EnsureRoot();
-        return HouseBannerBuilder.Build(root, name, size, anchor, network, NextPoster());
+        return HouseBannerBuilder.Build(root, name, size, anchor, pivot, offset, network, NextPoster());
     }
 }

@@ -3,9 +3,15 @@ using Bridleway.Game.Platform;
 
 namespace Bridleway.Game.HouseAds;
 
-/// <summary>A house banner: a strip at the top (or a box) that appears once loaded.</summary>
+/// <summary>A house banner: a compact strip at the top (or a box) that appears once loaded.</summary>
 public sealed class HouseBanner : IBannerHandle
 {
+    /// <summary>A compact phone-style strip, in reference pixels.</summary>
+    public static readonly Vector2 StripSize = new(240, 48);
+
+    /// <summary>From the top centre to the strip's top-left corner: clear of a 190-wide timer slot in the middle.</summary>
+    public static readonly Vector2 TopStripOffset = new(108, 14);
+
     private readonly HouseKestrelNetwork _network;
     private readonly string _adUnit;
     private readonly BannerSize _size;
@@ -42,9 +48,14 @@ public sealed class HouseBanner : IBannerHandle
         if (_destroyed) return;
         if (View == null || View.IsDestroyed)
         {
-            var size = _size == BannerSize.MediumRectangle ? new Vector2(300, 250) : new Vector2(560, 50);
-            var name = _size == BannerSize.MediumRectangle ? "MediumRectBanner" : "TopBanner";
-            View = _network.Stage.ShowBanner(name, size, AnchorOf(_position), HouseKestrelNetwork.Name);
+            var box = _size == BannerSize.MediumRectangle;
+            var size = box ? new Vector2(300, 250) : StripSize;
+            var name = box ? "MediumRectBanner" : "TopBanner";
+            var anchor = AnchorOf(_position);
+            // The top centre belongs to the game's timer and the top right to its coins: a top strip sits
+            // in the gap between them, just right of the centre.
+            var (pivot, offset) = !box && _position == AdPosition.Top ? (Vector2.Zero, TopStripOffset) : (anchor, Vector2.Zero);
+            View = _network.Stage.ShowBanner(name, size, anchor, pivot, offset, HouseKestrelNetwork.Name);
         }
         Loaded?.Invoke();
     }

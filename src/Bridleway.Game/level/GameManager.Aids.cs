@@ -106,7 +106,10 @@ public sealed partial class GameManager
         foreach (var a in animals)
         {
             var ai = a.IsDestroyed ? null : a.GetComponentInParent<animalAI>();
-            if (ai != null && ai.distance_get_inGm < nearest) nearest = ai.distance_get_inGm;
+            if (ai == null) continue;
+            // In a named hunt only the hunted species keeps its distance up to date; the others would read 0.
+            if (huntanimal.Length > 0 && ai.Owner.Tag != huntanimal) continue;
+            if (ai.distance_get_inGm < nearest) nearest = ai.distance_get_inGm;
         }
         if (nearest == float.MaxValue) return;
         Distance.Text = NumberText.Of((int)nearest);

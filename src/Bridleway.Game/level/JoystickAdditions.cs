@@ -12,11 +12,15 @@ public sealed partial class OnScreenJoystick
     /// <summary>This movement joystick has switched the second-camera follow on.</summary>
     public bool check2;
 
+    // The scene's level manager, looked up again only when it is gone (saves a scene scan every frame).
+    private GameManager? _levelManager;
+
     partial void AfterAxisHandling() => ApplyGameSteps();
 
     internal void ApplyGameSteps()
     {
-        var gm = Scene.FindFirst<GameManager>();
+        if (_levelManager is not { IsLive: true }) _levelManager = Scene.FindFirst<GameManager>();
+        var gm = _levelManager;
         if (gm == null) return;
         var name = Owner.Name;
         if (IsPressed) WhilePressed(gm, name);

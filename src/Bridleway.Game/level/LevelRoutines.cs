@@ -2,19 +2,6 @@ using System.Reflection;
 
 namespace Bridleway.Game.Level;
 
-/// <summary>What the level start runs around a level's set-up routine.</summary>
-public sealed record SetUpRow(string Name, Action<GameManager> Run)
-{
-    public bool HorseSkinFirst { get; init; }
-    public bool ShortDistanceFirst { get; init; }
-    public int CartHorseSkin { get; init; } = -1;
-    public bool CartTextureAgain { get; init; }
-    public bool BlinkMovement { get; init; }
-}
-
-/// <summary>A level's update routine, run on every physics step.</summary>
-public sealed record UpdateRow(string Name, Action<GameManager> Run);
-
 /// <summary>The set-up and update dispatch by level number; several levels share routines.</summary>
 public static class LevelRoutines
 {

@@ -31,7 +31,19 @@ public sealed partial class gameplay : IGameplayAdSteps
         CallLater(nameof(looadingads), InterstitialDelay);
     }
 
-    public void looadingads() => AdsManager.Instance?.ShowGameplayInterstitial();
+    public void looadingads()
+    {
+        if (AdsManager.Instance is { IsDestroyed: false } ads)
+        {
+            ads.ShowGameplayInterstitial();
+            return;
+        }
+        // Without an orchestrator nothing would ever take the loading screen down: go on as if no ad could show.
+        loadindscreenoff();
+        if (winads) Nextlevel();
+        else if (failads) Gamevover();
+        else if (pauseads) pause();
+    }
 
     public void loadindscreenoff() => loadind_ad_panel.SetActive(false);
 

@@ -76,7 +76,7 @@ public class ModelTests
             roots.Add(HorseBuilder.Build(s, "c", null, Vector3.Zero, HorseVariant.Cart, skins.HorseBody[0], skins.HorseHair[0]).Root);
             roots.Add(RiderBuilder.Build(s, "r", null, Vector3.Zero, skins.RiderMaterials).Root);
             roots.Add(CartBuilder.Build(s, "cart", null, Vector3.Zero, skins.CartMaterial).Root);
-            foreach (var spec in AnimalSpec.All) roots.Add(AnimalBuilder.Build(s, spec.Species, null, Vector3.Zero).Root);
+            foreach (var plan in AnimalPlan.All) roots.Add(AnimalBuilder.Build(s, plan.Species, null, Vector3.Zero).Root);
         });
         var renderers = new List<MeshRenderer>();
         foreach (var r in roots) r.GetComponentsInChildren(renderers);

@@ -44,6 +44,27 @@ public class SoundBankTests
         foreach (var m in music) Assert.True(MathF.Abs(m.Samples[^1] - m.Samples[0]) < 0.1f, m.Name + " clicks at its loop point");
     }
 
+    private static float LoudestMoment(AudioClip c)
+    {
+        var window = Math.Min(c.Samples.Length, 22050 / 20);
+        double best = 0;
+        for (var start = 0; start + window <= c.Samples.Length; start += window / 4)
+        {
+            double sum = 0;
+            for (var i = start; i < start + window; i++) sum += c.Samples[i] * c.Samples[i];
+            best = Math.Max(best, sum / window);
+        }
+        return (float)Math.Sqrt(best);
+    }
+
+    [Fact]
+    public void One_shot_effects_are_about_equally_loud()
+    {
+        var b = SoundBank.Shared;
+        var shots = b.Effects.Where(c => c != b.HoovesWalk && c != b.HoovesGallop).Select(LoudestMoment).ToArray();
+        Assert.InRange(shots.Max() / shots.Min(), 1f, 1.6f);
+    }
+
     [Fact]
     public void The_bank_is_made_once()
     {

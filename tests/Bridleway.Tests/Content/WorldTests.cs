@@ -7,7 +7,7 @@ namespace Bridleway.Tests.Content;
 
 public class WorldTests
 {
-    private static TerrainSpec Spec() => new(new Vector2(10, -5), new Vector2(120, 90), Seed: 3)
+    private static TerrainPlan Plan() => new(new Vector2(10, -5), new Vector2(120, 90), Seed: 3)
     {
         Features =
         {
@@ -22,7 +22,7 @@ public class WorldTests
     public void Terrain_mesh_lies_on_its_height_grid_and_the_arena_is_level()
     {
         TerrainModel? t = null;
-        HeadlessHarness.WithScene(s => t = TerrainBuilder.Build(s, null, Spec()));
+        HeadlessHarness.WithScene(s => t = TerrainBuilder.Build(s, null, Plan()));
         var grid = t!.Grid;
         Assert.Equal("Ground", t.Root.Tag);
         foreach (var chunk in t.Chunks)
@@ -48,7 +48,7 @@ public class WorldTests
         TerrainModel? t = null;
         HeadlessHarness.WithScene(s =>
         {
-            t = TerrainBuilder.Build(s, null, Spec());
+            t = TerrainBuilder.Build(s, null, Plan());
             TerrainBuilder.AddCollider(t);
         });
         var collider = t!.Root.GetComponent<Bridleway.Engine.Physics.TerrainCollider>()!;

@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class AidsTests
 {
     [Theory]
@@ -176,14 +175,18 @@ public class AidsTests
         run.Detach();
     }
 
-    [Fact]
-    public void The_distance_shows_the_nearest_animal_from_two_seconds_after_the_start()
+    [Theory]
+    [InlineData(44)]
+    [InlineData(41)]
+    public void The_distance_shows_the_nearest_hunted_animal_from_two_seconds_after_the_start(int level)
     {
-        var run = LevelRun.Start(44, 1);
+        var run = LevelRun.Start(level, 1);
         run.H.Run(1.9f);
         Assert.Equal("", run.Gm.Distance.Text);
         run.H.Run(0.2f);
-        var nearest = run.Gm.Animals.Min(a => Vector3Distance(a, run.Gm.player));
+        var hunted = run.Gm.Animals.Where(a => GameManager.huntanimal.Length == 0 || a.Tag == GameManager.huntanimal);
+        Assert.True(run.Gm.Animals.Count > hunted.Count() || level == 44);
+        var nearest = hunted.Min(a => Vector3Distance(a, run.Gm.player));
         Assert.Equal(((int)nearest).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Gm.Distance.Text);
         run.Detach();
     }

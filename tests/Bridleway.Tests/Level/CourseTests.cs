@@ -6,7 +6,6 @@ using Bridleway.Game.Riding;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class CourseTests
 {
     [Theory]
@@ -50,6 +49,45 @@ public class CourseTests
         Assert.All(loading.dropsobject, crate => Assert.True(crate.ActiveSelf));
         run.H.RunUntil(() => run.Outcomes.Count > 0, 3);
         Assert.True(run.Outcomes[0].Won);
+        run.Detach();
+    }
+
+    [Fact]
+    public void Each_level_one_target_counts_once_and_five_win_the_level()
+    {
+        var run = LevelRun.Start(1, 1);
+        var targets = new List<Interactable>();
+        run.Gm.firstlevel_target.GetComponentsInChildren(targets);
+        Assert.Equal(5, targets.Count);
+        targets[0].CarryOut();
+        var rider = run.Scene.FindFirst<RiderController>()!;
+        rider.Owner.Position = targets[0].Owner.Position;
+        Assert.Null(rider.NearestInteractable());
+        Assert.Equal(1, GameManager.level1count);
+        foreach (var t in targets.Skip(1)) t.CarryOut();
+        run.H.Frames(1);
+        Assert.Equal("0", run.Gm.remainging_target.Text);
+        run.H.RunUntil(() => run.Outcomes.Count > 0, 3);
+        Assert.True(run.Outcomes[0].Won);
+        run.Detach();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coin_on_the_course_is_picked_up_on_foot_or_mounted_and_goes_to_the_level_coins(bool mounted)
+    {
+        var run = LevelRun.Start(10, 1);
+        var rider = run.Scene.FindFirst<RiderController>()!;
+        if (mounted) rider.Mount();
+        var coin = run.Scene.Find("Coin")!;
+        var mover = mounted ? run.Gm.horse : rider.Owner;
+        mover.Position = coin.Position with { Y = 0 };
+        run.H.Frames(3);
+        Assert.Equal(10, GameManager.levelcoins);
+        Assert.True(coin.IsDestroyed);
+        run.H.Frames(2);
+        Assert.Equal("10", run.Gm.coinsui.Text);
         run.Detach();
     }
 }

@@ -6,7 +6,7 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-/// <summary>Process-wide game state is shared, so the tests that use it run one at a time.</summary>
+/// <summary>Tests that use the process-wide game state can join this collection to run one at a time.</summary>
 [CollectionDefinition(Name)]
 public sealed class ProcessStateCollection
 {

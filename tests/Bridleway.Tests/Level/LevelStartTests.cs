@@ -8,7 +8,6 @@ using Bridleway.Game.Props;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelStartTests
 {
     public static TheoryData<int> AllLevels()
@@ -53,6 +52,9 @@ public class LevelStartTests
         Assert.Equal(run.Gm.horsestartposition!.Position, run.Gm.horseposition.LocalPosition);
         Assert.True(run.Gm.horse.ActiveSelf);
         Assert.Equal("5", run.Gm.remainging_target.Text);
+        // The movement control blinks to draw the eye.
+        Assert.False(run.Gm.joystickenable.ActiveSelf);
+        Assert.True(run.Gm.joypartical.ActiveSelf);
     }
 
     [Fact]

@@ -105,8 +105,7 @@ public class NavigationTests
         Assert.False(agent.HasPath);
         Assert.True(float.IsPositiveInfinity(agent.RemainingDistance));
         h.Run(1f);
-        var p = agent.Owner.Position;
-        Assert.Equal((-10f, -8f), (p.X, p.Z));
+        Assert.Equal(new Vector3(-10, 0, -8), agent.Owner.Position);
     }
 
     [Fact]

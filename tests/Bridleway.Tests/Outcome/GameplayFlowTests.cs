@@ -9,7 +9,6 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Outcome;
 
-[Collection(ProcessStateCollection.Name)]
 public class GameplayFlowTests
 {
     private sealed class SdkLog : IAnalyticsSdk
@@ -111,6 +110,19 @@ public class GameplayFlowTests
         Assert.False(run.Gm.failwincheck);
         Assert.True(run.Gm.levels[next - 1].ActiveSelf);
         Assert.Contains($"Game Mode = 0 Game Mode Type = 3  level Complete Number = {level}", sdk.Events);
+        run.Detach();
+    }
+
+    [Fact]
+    public void Without_an_ad_orchestrator_the_outcome_panel_still_follows_the_loading_screen()
+    {
+        var run = LevelRun.Start(6, 1);
+        run.Scene.Destroy(Game.Ads.AdsManager.Instance!.Owner);
+        run.H.Frames(1);
+        run.Gm.Restart();
+        run.H.Run(1.1f);
+        Assert.False(run.Object("loadind_ad_panel").ActiveSelf);
+        Assert.True(run.Flow.gameover.ActiveSelf);
         run.Detach();
     }
 

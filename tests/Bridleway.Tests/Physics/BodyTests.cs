@@ -34,6 +34,26 @@ public class BodyTests
         Assert.InRange(o.Position.Y, restHeight - 0.03f, restHeight + 0.01f);
     }
 
+    [Fact]
+    public void A_body_balances_on_its_shapes_mass_centre_not_on_its_object_origin()
+    {
+        GameObject rail = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            Build.Ground(s);
+            // A rail whose pivot is off beyond its end, as imported models can have.
+            rail = s.Create("Rail", null, new Vector3(0, 1, 0));
+            var c = rail.AddComponent<BoxCollider>();
+            c.Size = new Vector3(3, 0.2f, 0.2f);
+            c.Center = new Vector3(3f, 0, 0);
+            Build.Body(rail);
+        });
+        h.Run(3f);
+        Assert.Equal(0.1f, rail.Position.Y, 1);
+        Assert.Equal(0f, rail.Position.X, 2);
+        Assert.True(MathF.Abs(Quaternion.Dot(rail.Rotation, Quaternion.Identity)) > 0.9999f, $"rail turned to {rail.Rotation}");
+    }
+
     public enum Absence { None, ColliderDisabled, ObjectInactive, ObjectDestroyed }
 
     [Theory]

@@ -52,6 +52,11 @@ public class QueryTests
         Assert.Equal(Slope(8, 8), underTrigger, 1);
         Assert.True(physics.GroundHeight(12, 12, out var onBridge));
         Assert.Equal(3.1f, onBridge, 1);
+        // Looking from under the bridge (or from inside it) finds the terrain below.
+        Assert.True(physics.GroundHeight(12, 12, 3.05f, out var underBridge));
+        Assert.Equal(Slope(12, 12), underBridge, 1);
+        Assert.True(physics.GroundHeight(12, 12, 2.5f, out underBridge));
+        Assert.Equal(Slope(12, 12), underBridge, 1);
         Assert.False(physics.GroundHeight(-5, 5, out _));
     }
 

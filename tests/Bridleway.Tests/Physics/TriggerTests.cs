@@ -101,6 +101,25 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_kept_across_a_load_works_in_the_next_scene()
+    {
+        ContactLog gate = null!;
+        var h = HeadlessHarness.WithScene(
+            s =>
+            {
+                var g = Build.Box(s, "Gate", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+                gate = g.AddComponent<ContactLog>();
+                s.KeepAcrossLoads(g);
+            },
+            new SceneDefinition("next", s => Traveller(s, "Ball", Motion.Simulated, new Vector3(-4, 0, 0), new Vector3(3, 0, 0))));
+        h.Frames(2);
+        h.Host.LoadScene(1);
+        h.Run(4f);
+        Assert.Equal("next", h.Scene.Name);
+        Assert.Equal(new[] { "enter", "stay", "leave" }, gate.Sequence("Ball"));
+    }
+
+    [Fact]
     public void A_body_that_falls_asleep_inside_a_trigger_stays_inside()
     {
         ContactLog pad = null!;

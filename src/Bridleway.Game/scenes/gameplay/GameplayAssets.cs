@@ -13,13 +13,10 @@ internal sealed class GameplayAssets
     /// <summary>Horse coats, cart paints and uniforms, five of each, one per shop entry.</summary>
     public Skins Skins { get; } = Skins.Create();
 
-    public Material Grass { get; } = new("grass", new Rgba(92, 140, 64));
-    public Material Sand { get; } = new("sand", new Rgba(196, 170, 120));
-    public Material Wood { get; } = new("wood", new Rgba(150, 105, 60));
     public Material WhitePaint { get; } = new("white paint", new Rgba(235, 235, 235));
     public Material RedPaint { get; } = new("red paint", new Rgba(200, 45, 40));
-    public Material Skin { get; } = new("skin", new Rgba(230, 190, 160));
-    public Material Leaf { get; } = new("leaf", new Rgba(50, 105, 45));
+    /// <summary>A reached target's board.</summary>
+    public Material Reached { get; } = new("reached", new Rgba(60, 170, 70));
 
     /// <summary>Pictures of the hunted species: zebra, stag, rhino, lion.</summary>
     public Sprite[] AnimalPictures { get; } =
@@ -30,5 +27,8 @@ internal sealed class GameplayAssets
         new("lion", tint: new Rgba(205, 160, 80)) { Icon = "lion" },
     };
 
-    public AudioClip[] Tracks { get; } = MusicTracks.All;
+    public AudioClip[] Tracks { get; } = SoundBank.Shared.Music.ToArray();
+
+    /// <summary>The coin variable the course's coins add to (the level manager takes the amounts).</summary>
+    public Riding.IntegerVariable Coins { get; } = new("coins");
 }

@@ -97,7 +97,7 @@ internal sealed class GameplayHud
         RemainingTarget.Owner.Name = "remainging_target";
 
         Health = UiKit.Node(scene, "health", Cf2, TopLeft, new Vector2(16, 156), new Vector2(260, 30));
-        UiKit.Label(scene, "caption", Health, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(80, 30), "Health", 22, TextAlign.Left);
+        UiKit.Label(scene, "healthtext", Health, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(80, 30), "Health", 22, TextAlign.Left);
         Health1 = UiKit.Node(scene, "health1", Health, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(170, 20)).AddComponent<Slider>();
         Health1.Max = 100;
         Health1.Value = 100;
@@ -148,7 +148,7 @@ internal sealed class GameplayHud
     private void BuildButtons(Scene scene, GameplayWorld world)
     {
         var size = new Vector2(120, 120);
-        Fire = Action(scene, "Mobile B Fire", new Vector2(-36, -36), new Vector2(140, 140), "Fire", world.Weapons.Fire, Key.F, out FireParticle);
+        Fire = FireButton(scene, "Mobile B Fire", new Vector2(-36, -36), new Vector2(140, 140), "Fire", world.Weapons.Fire, Key.F, out FireParticle);
         Bow = BowStick(scene, new Vector2(-196, -46), size);
         // The horse reads Space itself; the button only shows the key.
         Jump = UiKit.Button(scene, "jump", Cf2, BottomRight, new Vector2(-196, -46), size, "Jump", world.HorseController.Jump, null, "Space", UiKit.ButtonColour, ImageShape.Circle).Owner;
@@ -165,7 +165,7 @@ internal sealed class GameplayHud
         DropButton.SetActive(false);
         IsRiding = UiKit.Node(scene, "isriding", Cf2, BottomRight, new Vector2(-276, -196), new Vector2(110, 64));
         // The rider reads E itself; the button only shows the key.
-        UiKit.Button(scene, "Mount", IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Use, null, "E");
+        UiKit.Button(scene, nameof(RiderController.Use), IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Use, null, "E");
         IsRiding.SetActive(false);
     }
 
@@ -183,7 +183,7 @@ internal sealed class GameplayHud
         return stick;
     }
 
-    private GameObject Action(Scene scene, string name, Vector2 offset, Vector2 size, string caption, Action onClick, Key key, out GameObject highlight)
+    private GameObject FireButton(Scene scene, string name, Vector2 offset, Vector2 size, string caption, Action onClick, Key key, out GameObject highlight)
     {
         highlight = UiKit.Node(scene, "firepartical", Cf2, BottomRight,
             offset + new Vector2(15, 15), size + new Vector2(30, 30));
@@ -194,10 +194,11 @@ internal sealed class GameplayHud
 
     private void BuildGuides(Scene scene)
     {
-        LevelOneUi = Guide(scene, "leveloneui", "Walk to the horse and press E to ride.");
-        LevelOneUi2 = Guide(scene, "leveloneui2", "Ride up to the five targets. Steer with W A S D.");
-        LevelTwoUi = Guide(scene, "leveltwoui", "Drive the cart to the white pad to load it.");
-        LevelTwoUi2 = Guide(scene, "leveltwoui2", "Now take the load to the red pad. Gently!");
+        // The first guide of level 1 comes back on mounting, so it states the goal; the second says how to start.
+        LevelOneUi = Guide(scene, "leveloneui", "Ride to the five red targets and press E beside each one.");
+        LevelOneUi2 = Guide(scene, "leveloneui2", "First walk to the horse (W A S D) and press E to mount.");
+        LevelTwoUi = Guide(scene, "leveltwoui", "Mount the cart horse (E) and drive into the white pad.");
+        LevelTwoUi2 = Guide(scene, "leveltwoui2", "Load the cart (L), take it to the red pad and unload. Don't drop the crates!");
 
         AnimalGuidePanel = UiKit.Panel(scene, "AnimalGuidepanel", Canvas, new Vector2(560, 440), "Hunt only this animal");
         ImageHuntingPanel = UiKit.Node(scene, "image_hunting_panel", AnimalGuidePanel, Centre, new Vector2(0, 0), new Vector2(220, 220));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bridleway.Engine.Ui;
+using Bridleway.Engine.Input;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Outcome;
@@ -27,19 +27,11 @@ public static class GameplaySceneBuilder
         BindEvents(scene, gm, world, hud);
         world.Connect(hud.Movement.GetComponent<OnScreenJoystick>()!, hud.CameraLook.GetComponent<OnScreenJoystick>()!,
             hud.Bow.GetComponent<OnScreenJoystick>()!);
-        foreach (var loading in scene.FindAll<objectpickanddrop>(includeInactive: true))
-        {
-            loading.hidepickupbutton = hud.PickupButton;
-            loading.hidedroppbutton = hud.DropButton;
-        }
-        foreach (var place in scene.FindAll<iscoliderscript>(includeInactive: true))
-        {
-            place.pickupbutton = hud.PickupButton;
-            place.dropbutton = hud.DropButton;
-        }
+        BindCartButtons(scene, hud);
         var health = hud.Health.AddComponent<StatSlider>();
         health.Stats = world.Stats;
         health.Slider = hud.Health1;
+        flow.healthtext = hud.Health.FindChild("healthtext");
     }
 
     private static void WireLevelManager(GameManager gm, GameplayWorld world, GameplayHud hud, GameplayAssets assets)
@@ -105,6 +97,21 @@ public static class GameplaySceneBuilder
         gm.playermaterial = skins.RiderMaterials;
     }
 
+    // The cart levels' places show the HUD's load and unload buttons, which their loading component hides again.
+    private static void BindCartButtons(Scene scene, GameplayHud hud)
+    {
+        foreach (var loading in scene.FindAll<objectpickanddrop>(includeInactive: true))
+        {
+            loading.hidepickupbutton = hud.PickupButton;
+            loading.hidedroppbutton = hud.DropButton;
+        }
+        foreach (var place in scene.FindAll<iscoliderscript>(includeInactive: true))
+        {
+            place.pickupbutton = hud.PickupButton;
+            place.dropbutton = hud.DropButton;
+        }
+    }
+
     // The scene's bindings: rider events and the guide panels' buttons.
     private static void BindEvents(Scene scene, GameManager gm, GameplayWorld world, GameplayHud hud)
     {
@@ -117,10 +124,10 @@ public static class GameplaySceneBuilder
         var okSize = new Vector2(140, 44);
         var bottom = new Vector2(0.5f, 1f);
         var offset = new Vector2(0, -12);
-        UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelOneUi, bottom, offset, okSize, "OK", gm.leveloneuiguide, Engine.Input.Key.Enter, "Enter");
-        UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelTwoUi, bottom, offset, okSize, "OK", gm.leveloneuiguide, Engine.Input.Key.Enter, "Enter");
-        UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelOneUi2, bottom, offset, okSize, "OK", gm.leveloneuiguide2off, Engine.Input.Key.Enter, "Enter");
-        UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelTwoUi2, bottom, offset, okSize, "OK", gm.leveloneuiguide2off, Engine.Input.Key.Enter, "Enter");
-        UiKit.Button(scene, nameof(GameManager.UiGuidepaneloff), hud.AnimalGuidePanel, bottom, new Vector2(0, -24), new Vector2(220, 64), "Let's go", gm.UiGuidepaneloff, Engine.Input.Key.Enter, "Enter");
+        UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelOneUi, bottom, offset, okSize, "OK", gm.leveloneuiguide, Key.Enter, "Enter");
+        UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelTwoUi, bottom, offset, okSize, "OK", gm.leveloneuiguide, Key.Enter, "Enter");
+        UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelOneUi2, bottom, offset, okSize, "OK", gm.leveloneuiguide2off, Key.Enter, "Enter");
+        UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelTwoUi2, bottom, offset, okSize, "OK", gm.leveloneuiguide2off, Key.Enter, "Enter");
+        UiKit.Button(scene, nameof(GameManager.UiGuidepaneloff), hud.AnimalGuidePanel, bottom, new Vector2(0, -24), new Vector2(220, 64), "Let's go", gm.UiGuidepaneloff, Key.Enter, "Enter");
     }
 }

@@ -60,8 +60,8 @@ internal sealed class GameplayWorld
         {
             var markers = scene.Create($"level {n}", Gm);
             var root = scene.Create($"levels[{n - 1}]");
-            // Only the selected level's animals are placed, so no other level's herd roams unseen.
-            var content = LevelContentBuilder.Build(scene, assets, n, root, markers, withAnimals: n == selectedLevel);
+            // Only the played level gets its scenery and animals; no other level's herd roams unseen.
+            var content = LevelContentBuilder.Build(scene, assets, n, root, markers, played: n == selectedLevel);
             root.SetActive(false);
             Levels[n - 1] = root;
             if (content.CartHorse != null) CartHorses[n <= 8 ? n - 2 : n - 10] = content.CartHorse;
@@ -141,8 +141,8 @@ internal sealed class GameplayWorld
         var camera = MainCamera.AddComponent<Camera>();
         Weapons.AimCamera = camera;
         var brain = MainCamera.AddComponent<CameraBrain>();
-        brain.onFoot = Vcamera;
-        brain.mounted = CartCamera;
-        brain.rider = Rider;
+        brain.OnFoot = Vcamera;
+        brain.Mounted = CartCamera;
+        brain.Rider = Rider;
     }
 }

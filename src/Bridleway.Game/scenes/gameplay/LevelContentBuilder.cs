@@ -20,22 +20,47 @@ internal static class LevelContentBuilder
     private const float GroundSize = 240f;
     private const float HurdleSpacing = 18f;
 
-    public static LevelContent Build(Scene scene, GameplayAssets assets, int level, GameObject root, GameObject markers, bool withAnimals)
+    /// <summary>
+    /// Builds level <paramref name="level"/>. Only the played level (<paramref name="played"/>) gets its full
+    /// scenery, animals and coins; the others, which stay inactive, keep just the objects the level manager names.
+    /// </summary>
+    public static LevelContent Build(Scene scene, GameplayAssets assets, int level, GameObject root, GameObject markers, bool played)
     {
         var layout = LevelLayout.For(level);
-        BuildMarkers(scene, level, layout, markers, withAnimals, assets);
-        Ground(scene, root, LevelCatalogue.KindOf(level) == LevelKind.Jumping ? assets.Sand : assets.Grass);
-        Trees(scene, root, assets, level);
+        BuildMarkers(scene, level, layout, markers, played);
+        if (played)
+        {
+            Ground(scene, root, level);
+            Trees(scene, root, level);
+            Coins(scene, assets, level, root);
+        }
         return LevelCatalogue.KindOf(level) switch
         {
             LevelKind.Target => TargetLevel(scene, assets, root),
             LevelKind.Cart => CartLevel(scene, assets, level, root),
-            LevelKind.Jumping => JumpingLevel(scene, assets, level, root),
+            LevelKind.Jumping => JumpingLevel(scene, assets, level, root, played),
             _ => new LevelContent(),
         };
     }
 
-    private static void BuildMarkers(Scene scene, int level, LevelLayout layout, GameObject markers, bool withAnimals, GameplayAssets assets)
+    // A line of coins along the way out from the start, a few off to the side.
+    private static void Coins(Scene scene, GameplayAssets assets, int level, GameObject root)
+    {
+        var group = scene.Create("coins", root);
+        for (var i = 0; i < 8; i++)
+        {
+            var at = new Vector3((i % 2 == 0 ? -1 : 1) * (3f + (i + level) % 4), 1f, -22f + i * 9f);
+            var coin = PropBuilder.Coin(scene, group, at);
+            var trigger = coin.AddComponent<SphereCollider>();
+            trigger.IsTrigger = true;
+            trigger.Radius = 0.9f;
+            var pickup = coin.AddComponent<CoinPickup>();
+            pickup.Coins = assets.Coins;
+            pickup.Amount = 10;
+        }
+    }
+
+    private static void BuildMarkers(Scene scene, int level, LevelLayout layout, GameObject markers, bool withAnimals)
     {
         var start = scene.Create("startingpostion", markers, layout.Start);
         start.LocalRotation = MathUtil.FromHeading(layout.Heading);
@@ -47,45 +72,73 @@ internal static class LevelContentBuilder
             var angle = i * 2.4f;
             var radius = 35f + 6f * (i % 5);
             var at = new Vector3(MathF.Sin(angle) * radius, 0, MathF.Cos(angle) * radius + 10f);
-            Animal(scene, herd, layout.Herd[i], at, assets);
+            Animal(scene, herd, layout.Herd[i], at);
         }
     }
 
-    private static void Animal(Scene scene, GameObject herd, string species, Vector3 at, GameplayAssets assets)
+    private static void Animal(Scene scene, GameObject herd, string species, Vector3 at)
     {
-        var animal = scene.Create(species, herd, at);
+        var model = AnimalBuilder.Build(scene, species, herd, at);
+        var animal = model.Root;
         animal.Tag = species;
         animal.AddComponent<FlatGroundAgent>().Speed = Species.IsAttacking(species) ? 7f : 9f;
-        animal.AddComponent<Animator>();
         animal.AddComponent<AudioSource>();
-        animal.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.4f, 2f);
-        var hit = scene.Create("hitvolume", animal, new Vector3(0, 0.9f, 0));
-        hit.AddComponent<SphereCollider>().IsTrigger = true;
+        var shoulder = model.ShoulderHeight;
+        var box = animal.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.8f, shoulder * 1.1f, 2f);
+        box.Center = new Vector3(0, shoulder * 0.55f, 0);
+        // A little larger than the body all round: an arrow stops on the body's surface from any side, and
+        // must still be inside the hit volume there.
+        var hit = scene.Create("hitvolume", animal, box.Center);
+        var volume = hit.AddComponent<BoxCollider>();
+        volume.Size = box.Size + new Vector3(0.3f);
+        volume.IsTrigger = true;
         hit.AddComponent<HitTheanimal>();
         // The rider is set as the animal's subject once the rider exists.
         animal.AddComponent<animalAI>();
-        Shapes.Box(scene, "body", animal, new Vector3(0, 0.9f, 0), new Vector3(0.7f, 1.1f, 1.8f), assets.Wood);
     }
 
-    private static void Ground(Scene scene, GameObject root, Material material)
+    // Flat inside, so markers, fences and animals stand at height 0; a rim of higher ground closes the world.
+    private static void Ground(Scene scene, GameObject root, int level)
     {
-        var ground = Shapes.Box(scene, "Terrain", root, new Vector3(0, -0.5f, 0), new Vector3(GroundSize, 1f, GroundSize), material);
-        ground.Tag = "Ground";
-        ground.AddComponent<BoxCollider>();
-    }
-
-    private static void Trees(Scene scene, GameObject root, GameplayAssets assets, int level)
-    {
-        var trees = scene.Create("trees", root);
-        for (var i = 0; i < 16; i++)
+        var plan = new TerrainPlan(Vector2.Zero, new Vector2(GroundSize, GroundSize), Hills: 0f, Seed: level)
         {
-            var angle = i * 0.39f + level;
-            var radius = 70f + 25f * ((i * 7 + level) % 3);
+            Features = FeaturesOf(level),
+        };
+        TerrainBuilder.AddCollider(TerrainBuilder.Build(scene, root, plan));
+    }
+
+    private static List<TerrainFeature> FeaturesOf(int level)
+    {
+        var start = new Vector2(0, -30);
+        var k = level <= 8 ? level - 2 : level - 10;
+        return LevelCatalogue.KindOf(level) switch
+        {
+            LevelKind.Jumping => new() { TerrainFeature.Arena(new Vector2(0, 60), new Vector2(30, 100)) },
+            LevelKind.Cart => new()
+            {
+                TerrainFeature.Track(5f, start, new Vector2(-18, 8 + k), new Vector2(24 + k, 55)),
+                TerrainFeature.Yard(new Vector2(-18, 8 + k), 7f),
+                TerrainFeature.Yard(new Vector2(24 + k, 55), 7f),
+            },
+            LevelKind.Target => new() { TerrainFeature.Yard(Vector2.Zero, 32f) },
+            _ => new() { TerrainFeature.Track(4f, start, new Vector2(0, 40), new Vector2(30, 80)) },
+        };
+    }
+
+    private static void Trees(Scene scene, GameObject root, int level)
+    {
+        var kinds = new[] { TreeKind.Oak, TreeKind.Pine, TreeKind.Birch };
+        var items = new List<Vegetation.Placement>();
+        for (var i = 0; i < 40; i++)
+        {
+            var angle = i * 0.157f + level;
+            var radius = 70f + 9f * ((i * 7 + level) % 5);
             var at = new Vector3(MathF.Sin(angle) * radius, 0, MathF.Cos(angle) * radius);
-            var tree = scene.Create("tree", trees, at);
-            Shapes.Box(scene, "trunk", tree, new Vector3(0, 2f, 0), new Vector3(0.6f, 4f, 0.6f), assets.Wood);
-            Shapes.Box(scene, "crown", tree, new Vector3(0, 5.5f, 0), new Vector3(4f, 4f, 4f), assets.Leaf);
+            var bush = i % 4 == 3;
+            items.Add(new Vegetation.Placement(bush ? null : kinds[(i + level) % 3], at, 0.8f + 0.1f * (i % 4), i * 37f, Rock: i % 9 == 5));
         }
+        Vegetation.Scatter(scene, root, "trees", items);
     }
 
     private static LevelContent TargetLevel(Scene scene, GameplayAssets assets, GameObject root)
@@ -96,10 +149,17 @@ internal static class LevelContentBuilder
         for (var i = 0; i < 5; i++)
         {
             var angle = i * MathF.Tau / 5f;
-            var target = scene.Create("Target", targets, new Vector3(MathF.Sin(angle) * 25f, 0, MathF.Cos(angle) * 25f));
-            target.AddComponent<Interactable>();
-            Shapes.Box(scene, "post", target, new Vector3(0, 1f, 0), new Vector3(0.3f, 2f, 0.3f), assets.Wood);
-            Shapes.Box(scene, "board", target, new Vector3(0, 2.2f, 0), new Vector3(1.4f, 1.4f, 0.15f), assets.RedPaint);
+            var at = new Vector3(MathF.Sin(angle) * 25f, 0, MathF.Cos(angle) * 25f);
+            // Facing the middle of the ring, where the rider comes from.
+            var target = PropBuilder.Target(scene, targets, at, MathUtil.HeadingOf(-at) + 180f);
+            var interactable = target.AddComponent<Interactable>();
+            var board = target.FindChild("Board")!;
+            // A target counts once: once reached it turns green and takes no more interactions.
+            interactable.AddInteractionDoneListener(() =>
+            {
+                interactable.Enabled = false;
+                board.GetComponent<MeshRenderer>()!.Material = assets.Reached;
+            });
         }
         targets.SetActive(false);
         var effect = Shapes.Box(scene, "parti", root, new Vector3(0, 0.05f, 0), new Vector3(3f, 0.1f, 3f), assets.WhitePaint);
@@ -115,6 +175,8 @@ internal static class LevelContentBuilder
         var horse = HorseBuilder.Build(scene, $"cart_horse[{k}]", root, hitchedAt, HorseVariant.Cart,
             assets.Skins.HorseBody[0], assets.Skins.CartHorseHair[0]);
         var controller = horse.Root.AddComponent<HorseController>();
+        // A harnessed horse has no saddle: the driver sits astride, where the riding layer looks for a seat.
+        scene.Create("Saddle", horse.Root, new Vector3(0, 1.6f, 0.12f));
         scene.Create("Horse", horse.Root).AddComponent<CapsuleCollider>().Center = new Vector3(0, 1.2f, 0);
         var cartModel = CartBuilder.Build(scene, "cart", root, hitchedAt - CartBuilder.HitchOffset, assets.Skins.CartMaterial);
         var cart = cartModel.Root;
@@ -177,35 +239,36 @@ internal static class LevelContentBuilder
         return place;
     }
 
-    private static LevelContent JumpingLevel(Scene scene, GameplayAssets assets, int level, GameObject root)
+    private static LevelContent JumpingLevel(Scene scene, GameplayAssets assets, int level, GameObject root, bool played)
     {
         var group = scene.Create($"hurdles[{LevelCatalogue.HurdleGroupOf(level)}]", root);
         var count = LevelCatalogue.HurdlesOf(level);
         for (var i = 0; i < count; i++)
         {
-            var at = new Vector3(8f * MathF.Sin(i * 0.8f), 0, HurdleSpacing * (i + 1) - 20f);
-            var fence = Hurdle(scene, assets, group, $"hurdle {i + 1}", at);
+            // The course starts straight ahead of the horse's marker.
+            var at = new Vector3(LevelLayout.For(level).HorseMarker.X + 8f * MathF.Sin(i * 0.8f), 0, HurdleSpacing * (i + 1) - 20f);
+            var name = $"hurdle {i + 1}";
+            var fence = played ? Hurdle(scene, group, name, at, i) : scene.Create(name, group, at);
             // The first hurdle is up at the start; each clearance reveals the next.
             fence.SetActive(i == 0);
         }
         return new LevelContent { HurdleGroup = group };
     }
 
-    private static GameObject Hurdle(Scene scene, GameplayAssets assets, GameObject group, string name, Vector3 at)
+    private static GameObject Hurdle(Scene scene, GameObject group, string name, Vector3 at, int index)
     {
-        const float width = 4f;
-        const float height = 1.1f;
-        var fence = scene.Create(name, group, at);
-        Shapes.Box(scene, "wing left", fence, new Vector3(-width / 2, 0.8f, 0), new Vector3(0.25f, 1.6f, 0.25f), assets.WhitePaint);
-        Shapes.Box(scene, "wing right", fence, new Vector3(width / 2, 0.8f, 0), new Vector3(0.25f, 1.6f, 0.25f), assets.WhitePaint);
-        var rail = Shapes.Box(scene, "rail", fence, new Vector3(0, height, 0), new Vector3(width, 0.12f, 0.12f), assets.RedPaint);
-        rail.AddComponent<BoxCollider>();
-        rail.AddComponent<RigidBody>().IsKinematic = true;
-        rail.AddComponent<fallbarrier>();
+        var model = HurdleBuilder.Build(scene, group, name, at, 0f, height: 1.1f, rails: 3, width: 4f, style: index);
+        foreach (var rail in model.Rails)
+        {
+            rail.AddComponent<BoxCollider>().Size = new Vector3(model.Width - 0.2f, 0.14f, 0.14f);
+            rail.AddComponent<RigidBody>().IsKinematic = true;
+            rail.AddComponent<fallbarrier>();
+        }
         // The clearance detector sits above a standing horse's back: only a horse in the air touches it.
-        var detector = scene.Create("Cube (1)", fence, new Vector3(0, 3.2f, 0));
-        detector.AddComponent<BoxCollider>().Size = new Vector3(width, 1.2f, 0.2f);
+        var detector = model.Detector;
+        detector.LocalPosition = new Vector3(0, 3.2f, 0);
+        detector.AddComponent<BoxCollider>().Size = new Vector3(model.Width - 0.3f, 1.2f, 0.2f);
         detector.AddComponent<hurdlecolider>();
-        return fence;
+        return model.Root;
     }
 }

@@ -20,7 +20,9 @@ internal static class OutcomePanels
         flow.hitmark = hud.Hitmark;
 
         var audio = scene.Create("audio", canvas);
-        audio.AddComponent<AudioSource>().PlayOnStart = true;
+        var click = audio.AddComponent<AudioSource>();
+        click.Clip = Content.SoundBank.Shared.Click;
+        click.PlayOnStart = true;
         audio.SetActive(false);
         flow.audio = audio;
 

@@ -6,7 +6,7 @@ namespace Bridleway.Game.Content;
 /// A level's ground: extent, grid spacing, how hilly, the features painted and levelled into it, and a rim of
 /// higher ground at the edges so the world does not end at a cliff.
 /// </summary>
-public sealed record TerrainSpec(
+public sealed record TerrainPlan(
     Vector2 Centre,
     Vector2 Size,
     float CellSize = 2.5f,

@@ -3,7 +3,7 @@ using Bridleway.Engine.Rendering;
 namespace Bridleway.Game.Content;
 
 /// <summary>How one horse coat is painted: base colour, pattern, leg points, face marking and hair.</summary>
-public sealed record CoatSpec(
+public sealed record CoatStyle(
     string Name,
     Rgba Coat,
     Rgba Points,
@@ -14,7 +14,7 @@ public sealed record CoatSpec(
     Rgba? Dapple = null)
 {
     /// <summary>Bay, chestnut, dapple grey, black, palomino: the five horses of the shop, in order.</summary>
-    public static readonly CoatSpec[] Catalogue =
+    public static readonly CoatStyle[] Catalogue =
     {
         new("bay", new Rgba(146, 78, 38), new Rgba(30, 24, 22), 0.25f, new Rgba(146, 78, 38), new Rgba(48, 36, 32), new Rgba(52, 34, 24)),
         new("chestnut", new Rgba(178, 96, 44), new Rgba(236, 232, 224), 0.72f, new Rgba(240, 236, 228), new Rgba(120, 84, 70), new Rgba(196, 116, 58)),

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Bridleway.Desktop.Window;
+using static System.FormattableString;
+
+namespace Bridleway.Desktop.Bench;
+
+/// <summary>
+/// bridleway bench [--level N] [--seconds S]: how fast one level simulates headless, what a rendered frame of it
+/// costs in a window, what it allocates, how much memory the process took, and how long start-up and loading take.
+/// </summary>
+public static class LevelBench
+{
+    private const int MenuFrames = 30;
+    private const int WarmUpFrames = 600;
+    private const int MaxSamples = 2_000_000;
+
+    public static void Run(int level, double seconds, TextWriter stdout)
+    {
+        using (var game = BenchGame.Open(level, headless: true))
+        {
+            // A player reaches a level from the menu, so the load is timed in a process that has shown the menu.
+            game.StartMenu();
+            for (var i = 0; i < MenuFrames; i++) game.Host.Frame(HeadlessLoop.FrameTime);
+            var t0 = Stopwatch.GetTimestamp();
+            game.StartLevel();
+            var load = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+
+            var (speed, headlessBytes) = Simulate(game, seconds);
+            stdout.WriteLine(Invariant($"simulation speed: {speed:0} x"));
+            var window = DisplayCheck.Problem();
+            var bytes = headlessBytes;
+            if (window == null)
+            {
+                var r = WindowBench.Run(level, seconds, withBaseline: false);
+                stdout.WriteLine(Invariant($"frame cpu median: {r.Engine.Median:0.00} ms"));
+                stdout.WriteLine(Invariant($"frame cpu p95: {r.Engine.P95:0.00} ms"));
+                bytes = Math.Max(bytes, r.Engine.BytesPerFrame);
+            }
+            else
+            {
+                stdout.WriteLine($"frame cpu median: skipped (no display: {window})");
+                stdout.WriteLine($"frame cpu p95: skipped (no display: {window})");
+            }
+            stdout.WriteLine(Invariant($"alloc per frame: {bytes:0} B"));
+            using var self = Process.GetCurrentProcess();
+            self.Refresh();
+            stdout.WriteLine(Invariant($"peak working set: {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB"));
+            stdout.WriteLine(HostBench.StartToMenu());
+            stdout.WriteLine(Invariant($"scene load: {load:0} ms"));
+        }
+    }
+
+    /// <summary>Headless game seconds per wall second over the steady frames, and the bytes they allocated per frame.</summary>
+    private static (double Speed, double BytesPerFrame) Simulate(BenchGame game, double seconds)
+    {
+        for (var i = 0; i < WarmUpFrames; i++) game.Step(HeadlessLoop.FrameTime);
+        var samples = new FrameSamples(MaxSamples);
+        long frames = 0;
+        var start = Stopwatch.GetTimestamp();
+        var until = start + (long)(seconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var restarted = game.Step(HeadlessLoop.FrameTime);
+            if (!restarted) samples.Add(0, GC.GetAllocatedBytesForCurrentThread() - a0);
+            frames++;
+        }
+        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        return (frames * HeadlessLoop.FrameTime / wall, samples.BytesPerFrame);
+    }
+
+    /// <summary>bench baseline: the level's rendered frame against its own draw list drawn bare, side by side.</summary>
+    public static int Baseline(int level, double seconds, TextWriter stdout)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            stdout.WriteLine($"baseline frame cpu median: skipped (no display: {problem})");
+            stdout.WriteLine($"engine overhead: skipped (no display: {problem})");
+            return 0;
+        }
+        var r = WindowBench.Run(level, seconds, withBaseline: true);
+        var baseline = r.Baseline!.Median;
+        stdout.WriteLine(Invariant($"frame cpu median: {r.Engine.Median:0.00} ms"));
+        stdout.WriteLine(Invariant($"baseline frame cpu median: {baseline:0.00} ms"));
+        stdout.WriteLine(Invariant($"engine overhead: {r.Engine.Median / baseline:0.00} x"));
+        // The replay has no UI; this pair says how much of the overhead is drawing the UI.
+        stdout.WriteLine(Invariant($"frame cpu median without ui: {r.EngineWithoutUi!.Median:0.00} ms"));
+        stdout.WriteLine(Invariant($"engine overhead without ui: {r.EngineWithoutUi.Median / baseline:0.00} x"));
+        stdout.WriteLine(Invariant($"mesh draws: {r.Draws}"));
+        return 0;
+    }
+}

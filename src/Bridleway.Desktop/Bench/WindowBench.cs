@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Bridleway.Desktop.Audio;
+using Bridleway.Desktop.Rendering;
+using Bridleway.Desktop.Ui;
+using Bridleway.Desktop.Window;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bridleway.Desktop.Bench;
+
+/// <summary>
+/// Rendered frames of a level in a window, with no frame cap, each timed from the host's frame to the end of
+/// drawing; optionally followed by the same draw list replayed with bare library calls for comparison.
+/// </summary>
+public static class WindowBench
+{
+    private const int WarmUpFrames = 120;
+    private const int MaxSamples = 100_000;
+
+    public sealed record Result(FrameSamples Engine, FrameSamples? EngineWithoutUi, FrameSamples? Baseline, int Draws);
+
+    public static Result Run(int level, double seconds, bool withBaseline)
+    {
+        using var game = BenchGame.Open(level, headless: false);
+        var host = game.Host;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Route(game.Log);
+        // No vsync and no cap: the frame's own cost is what is measured.
+        SetConfigFlags(0);
+        InitWindow(WindowLoop.Width, WindowLoop.Height, "Bridleway bench");
+        SetTargetFPS(0);
+        var textures = new GpuTextures();
+        var renderer = new SceneRenderer(game.Log, textures);
+        var ui = new UiPainter(game.Log, textures);
+        var audio = new AudioBackend(host, game.Log);
+        host.SceneLoaded += _ => ui.SceneChanged();
+        try
+        {
+            game.StartLevel();
+            for (var i = 0; i < WarmUpFrames; i++) EngineFrame(game, renderer, ui, audio);
+            var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+            var engine = new FrameSamples(MaxSamples);
+            if (!withBaseline)
+            {
+                while (Stopwatch.GetTimestamp() < until && !engine.Full) Measure(engine, game, renderer, ui, audio, true);
+                return new Result(engine, null, null, renderer.DrawCount);
+            }
+
+            var capture = new DrawCapture();
+            renderer.CaptureNext = capture;
+            EngineFrame(game, renderer, ui, audio);
+            using var replay = new BaselineReplay(capture);
+            for (var i = 0; i < WarmUpFrames; i++) replay.Frame();
+            // Taken in turns, so a busy machine slows all three alike and the ratios stay fair.
+            var withoutUi = new FrameSamples(MaxSamples);
+            var baseline = new FrameSamples(MaxSamples);
+            until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+            while (Stopwatch.GetTimestamp() < until && !baseline.Full)
+            {
+                Measure(engine, game, renderer, ui, audio, true);
+                Measure(withoutUi, game, renderer, ui, audio, false);
+                var t0 = Stopwatch.GetTimestamp();
+                replay.Frame();
+                baseline.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, 0);
+            }
+            return new Result(engine, withoutUi, baseline, capture.Items.Count);
+        }
+        finally
+        {
+            audio.Dispose();
+            ui.Dispose();
+            renderer.Dispose();
+            textures.Dispose();
+            CloseWindow();
+        }
+    }
+
+    private static void Measure(FrameSamples into, BenchGame game, SceneRenderer renderer, UiPainter ui, AudioBackend audio, bool drawUi)
+    {
+        var a0 = GC.GetAllocatedBytesForCurrentThread();
+        var t0 = Stopwatch.GetTimestamp();
+        var restarted = EngineFrame(game, renderer, ui, audio, drawUi);
+        var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        if (!restarted) into.Add(ms, bytes);
+    }
+
+    /// <summary>What the window loop does each frame, minus input: advance, sound, draw the scene and the UI.</summary>
+    private static bool EngineFrame(BenchGame game, SceneRenderer renderer, UiPainter ui, AudioBackend audio, bool drawUi = true)
+    {
+        var host = game.Host;
+        var restarted = game.Step(HeadlessLoop.FrameTime);
+        var scene = host.ActiveScene;
+        audio.Update(scene);
+        BeginDrawing();
+        ClearBackground(SceneRenderer.ToColor(scene.Lighting.FogColour));
+        renderer.Render(scene, host.ScreenWidth, host.ScreenHeight);
+        if (drawUi) ui.Draw(host);
+        EndDrawing();
+        return restarted;
+    }
+}

@@ -49,7 +49,7 @@ internal static class HuntingLevelBuilder
         animal.AddComponent<AudioSource>();
         var shoulder = model.ShoulderHeight;
         var box = animal.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.8f, shoulder * 1.1f, MathF.Max(1.2f, model.Length));
+        box.Size = new Vector3(0.8f, shoulder * 1.1f, 2f);
         box.Center = new Vector3(0, shoulder * 0.55f, 0);
         // An animal moves itself; its body must not mark the grid as blocked under it.
         box.BlocksNavigation = false;

@@ -85,11 +85,16 @@ public sealed class LevelWorldTests
                     Assert.Contains(All<fallbarrier>(hurdle), r => r.GetComponent<RigidBody>()!.IsKinematic);
                     Assert.Equal(i == 0, hurdle.ActiveSelf);
                 }
+                // Knocking every rail must be able to lose the level in each game type.
+                var rails = All<fallbarrier>(group).Count;
+                Assert.All(new[] { 1, 2, 3 }, t => Assert.True(rails >= fallbarrier.KnockLimit(level, t)));
                 break;
             default:
                 var animals = Enumerable.Range(0, herd.ChildCount).Select(herd.GetChild).ToList();
                 Assert.True(animals.Count >= LevelCatalogue.AnimalsOf(level));
                 Assert.All(animals, a => Assert.NotNull(a.GetComponent<animalAI>()));
+                // Every hunt can also be lost to a charge.
+                Assert.Contains(animals, a => Species.IsAttacking(a.Tag));
                 var named = LevelCatalogue.HuntedSpeciesOf(level);
                 if (named.Length > 0)
                 {

@@ -45,9 +45,9 @@ internal static class LevelPlans
         for (var n = 24; n <= 30; n++) plans.Add(CrossCountry(n, n % 2 == 0 ? LevelTheme.ForestEdge : LevelTheme.Meadow));
         plans.AddRange(new[]
         {
-            Hunt(31, LevelTheme.Savanna, "zebra:2 deer:1"),
-            Hunt(32, LevelTheme.Savanna, "zebra:2 deer:2"),
-            Hunt(33, LevelTheme.Savanna, "zebra:2 stag:2 deer:1"),
+            Hunt(31, LevelTheme.Savanna, "zebra:2 deer:1 boar:1"),
+            Hunt(32, LevelTheme.Savanna, "zebra:2 deer:2 boar:1"),
+            Hunt(33, LevelTheme.Savanna, "zebra:2 stag:2 deer:1 boar:1"),
             Hunt(34, LevelTheme.ForestEdge, "stag:2 deer:2 zebra:1 boar:1"),
             Hunt(35, LevelTheme.Savanna, "zebra:3 deer:2 boar:1"),
             Hunt(36, LevelTheme.ForestEdge, "stag:3 deer:2 zebra:1 boar:1 bear:1"),

@@ -148,6 +148,71 @@ public sealed class LevelWorldTests
         return scene.Physics.Raycast(a, Vector3.Normalize(d), d.Length(), out var hit) && hit.Collider.Owner.Tag != "Ground";
     }
 
+    public static TheoryData<int> CartLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var n in Enumerable.Range(2, 22).Where(n => LevelCatalogue.KindOf(n) == LevelKind.Cart)) data.Add(n);
+        return data;
+    }
+
+    /// <summary>With its gates open, a cart fits along the whole route and never meets a climb it can't pull.</summary>
+    [Theory]
+    [MemberData(nameof(CartLevels))]
+    public void A_cart_route_is_clear_and_gentle_once_its_gates_are_open(int level)
+    {
+        var b = BuildLevel(level);
+        foreach (var gate in All<AimTarget>(b.Root)) gate.Owner.Parent!.Parent!.FindChild(FenceGate.GateName)!.SetActive(false);
+        b.H.Frames(1);
+        var route = LevelPlans.For(level).Cart!;
+        var cart = b.Root.FindChild("cart")!;
+        var horse = b.Content.CartHorse!;
+        bool Solid(Collider c) => c.Owner.Tag != "Ground" && !IsUnder(c.Owner, cart) && !IsUnder(c.Owner, horse);
+        var before = float.NaN;
+        for (var d = 0f; d <= route.Length; d += 2f)
+        {
+            var p = Polyline.At(route.Points, d);
+            Assert.True(b.Scene.Physics.GroundHeight(p.X, p.Y, 50f, out var y), $"no ground {d:0} m along");
+            Assert.False(b.Scene.Physics.CheckBox(new Vector3(p.X, y + 1.3f, p.Y), new Vector3(1.1f, 0.8f, 1.1f), Solid), $"blocked {d:0} m along at {p}");
+            if (!float.IsNaN(before)) Assert.True(MathF.Abs(y - before) / 2f < 0.36f, $"too steep {d:0} m along at {p}");
+            before = y;
+        }
+    }
+
+    public static TheoryData<int> JumpingLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var n in Enumerable.Range(9, 22).Where(n => LevelCatalogue.KindOf(n) == LevelKind.Jumping)) data.Add(n);
+        return data;
+    }
+
+    /// <summary>The ride from the start over every hurdle in turn meets nothing but the hurdles.</summary>
+    [Theory]
+    [MemberData(nameof(JumpingLevels))]
+    public void A_jumping_course_is_clear_between_its_hurdles(int level)
+    {
+        var b = BuildLevel(level);
+        var group = b.Content.HurdleGroup!;
+        for (var i = 0; i < group.ChildCount; i++) group.GetChild(i).SetActive(true);
+        b.H.Frames(1);
+        var line = LevelPlans.For(level).Jumps!.Line(LevelPlans.For(level).Start);
+        bool Solid(Collider c) => c.Owner.Tag != "Ground" && !IsUnder(c.Owner, group);
+        for (var d = 0f; d <= Polyline.Length(line); d += 2f)
+        {
+            var p = Polyline.At(line, d);
+            Assert.True(b.Scene.Physics.GroundHeight(p.X, p.Y, 50f, out var y));
+            Assert.False(b.Scene.Physics.CheckBox(new Vector3(p.X, y + 1.3f, p.Y), new Vector3(0.8f, 0.8f, 0.8f), Solid), $"blocked {d:0} m along at {p}");
+        }
+    }
+
+    private static bool IsUnder(GameObject o, GameObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p == root) return true;
+        }
+        return false;
+    }
+
     public static TheoryData<int> CoursedLevels()
     {
         var data = new TheoryData<int>();

@@ -220,18 +220,21 @@ public sealed class LevelWorldTests
         return data;
     }
 
-    /// <summary>At a canter, with half a minute for loading, unloading and shooting switches, or a few seconds for the jumps.</summary>
+    /// <summary>
+    /// Carts at a trot, the pace loads never slide at, with 25 s for loading, unloading and shooting switches;
+    /// jumping courses at a canter with a second for each jump.
+    /// </summary>
     [Theory]
     [MemberData(nameof(CoursedLevels))]
-    public void Cart_routes_and_jumping_courses_fit_in_the_shortest_time_at_a_canter(int level)
+    public void Cart_routes_and_jumping_courses_fit_in_the_shortest_time(int level)
     {
-        const float canter = 6.5f;
+        const float trot = 3.8f, canter = 6.5f;
         var plan = LevelPlans.For(level);
         var limit = LevelCatalogue.TimeLimit(level, 3)!.Value;
-        var (length, allowance) = plan.Kind == LevelKind.Cart
-            ? (plan.Cart!.Length, 30f)
-            : (Polyline.Length(plan.Jumps!.Line(plan.Start)), 1f * plan.Jumps.Hurdles.Length);
-        Assert.True(length / canter + allowance <= limit, $"{length:0} m in {limit} s");
+        var (length, pace, allowance) = plan.Kind == LevelKind.Cart
+            ? (plan.Cart!.Length, trot, 25f)
+            : (Polyline.Length(plan.Jumps!.Line(plan.Start)), canter, 1f * plan.Jumps.Hurdles.Length);
+        Assert.True(length / pace + allowance <= limit, $"{length:0} m in {limit} s");
         Assert.All(plan.CourseLine, p => Assert.True(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) <= 90f, $"{p} is in the rim"));
     }
 }

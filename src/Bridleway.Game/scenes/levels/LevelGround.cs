@@ -26,7 +26,8 @@ internal static class LevelGround
     {
         LevelKind.Cart => 2.5f + 0.25f * LevelCatalogue.PositionOf(plan.Level),
         LevelKind.Jumping => plan.Jumps!.Arena ? 2.5f : 3.5f,
-        LevelKind.Hunting => plan.Theme == LevelTheme.Savanna ? 2f : 4f,
+        // A hunt needs clear bowshots across the range: low swells, not hills to hide behind.
+        LevelKind.Hunting => plan.Theme == LevelTheme.Savanna ? 0.8f : 1.5f,
         _ => 2.5f,
     };
 
@@ -49,7 +50,8 @@ internal static class LevelGround
                 foreach (var h in plan.Jumps.Hurdles) list.Add(TerrainFeature.Yard(h.At, 6f));
                 break;
             case LevelKind.Hunting:
-                list.Add(TerrainFeature.Track(4f, plan.Hunt!.Loop));
+                list.Add(TerrainFeature.Yard(plan.Hunt!.Centre, plan.Hunt.Radius * 0.6f));
+                list.Add(TerrainFeature.Track(4f, plan.Hunt.Loop));
                 list.Add(TerrainFeature.Track(4f, plan.Start, plan.Hunt.Loop[0]));
                 break;
             default:

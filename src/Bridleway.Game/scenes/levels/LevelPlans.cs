@@ -39,15 +39,15 @@ internal static class LevelPlans
             Cart(20, LevelTheme.Riverside, 4, new[] { 2 }, (65, -75), (65, -35), (35, -55), (0, -40), (-20, -5), (10, 25), (45, 15), (60, 55), (25, 80)),
             Cart(21, LevelTheme.ForestEdge, -1, new[] { 2, 5 }, (-70, -60), (-70, -20), (-40, -45), (-5, -60), (25, -35), (10, -5), (-30, 15), (-45, 50), (-5, 70), (35, 82)),
             Cart(22, LevelTheme.Meadow, 6, new[] { 3, 8 }, (70, -70), (70, -30), (40, -50), (5, -65), (-30, -45), (-45, -10), (-15, 15), (20, 5), (50, 30), (40, 75)),
-            Cart(23, LevelTheme.Riverside, 3, new[] { 5, 7 }, (-70, -75), (-70, -35), (-40, -55), (-5, -40), (30, -60), (60, -30), (35, 0), (0, 10), (-35, 25), (-50, 60), (-10, 80)),
+            Cart(23, LevelTheme.Riverside, 3, new[] { 5, 7 }, (-70, -75), (-70, -35), (-40, -55), (-5, -40), (30, -60), (60, -30), (35, 0), (0, 10), (-35, 25), (-50, 62)),
         });
         for (var n = 9; n <= 16; n++) plans.Add(Arena(n, LevelTheme.Meadow));
         for (var n = 24; n <= 30; n++) plans.Add(CrossCountry(n, n % 2 == 0 ? LevelTheme.ForestEdge : LevelTheme.Meadow));
         plans.AddRange(new[]
         {
-            Hunt(31, LevelTheme.Savanna, "zebra:2 deer:1"),
-            Hunt(32, LevelTheme.Savanna, "zebra:2 deer:2"),
-            Hunt(33, LevelTheme.Savanna, "zebra:2 stag:2 deer:1"),
+            Hunt(31, LevelTheme.Savanna, "zebra:2 deer:1 boar:1"),
+            Hunt(32, LevelTheme.Savanna, "zebra:2 deer:2 boar:1"),
+            Hunt(33, LevelTheme.Savanna, "zebra:2 stag:2 deer:1 boar:1"),
             Hunt(34, LevelTheme.ForestEdge, "stag:2 deer:2 zebra:1 boar:1"),
             Hunt(35, LevelTheme.Savanna, "zebra:3 deer:2 boar:1"),
             Hunt(36, LevelTheme.ForestEdge, "stag:3 deer:2 zebra:1 boar:1 bear:1"),

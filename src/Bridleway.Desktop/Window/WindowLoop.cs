@@ -20,18 +20,18 @@ public static class WindowLoop
 
     private const int BackgroundFramesPerSecond = 15;
 
-    public static int Run(GameSession session, InputScript? script)
+    public static int Run(GameSession session, InputScript? script, Func<int?>? bot = null)
     {
         var o = session.Options;
         // Screenshots and scripted runs open at the default size every time and leave the player's window alone.
-        var interactive = o.ScreenshotFile == null && script == null;
+        var interactive = o.ScreenshotFile == null && script == null && bot == null;
         var placement = interactive ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null;
         return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile,
-            placementFile: placement, pauseInBackground: interactive);
+            placementFile: placement, pauseInBackground: interactive, bot: bot);
     }
 
     public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height,
-        string? placementFile = null, bool pauseInBackground = false)
+        string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLog.Route(log);
@@ -79,15 +79,20 @@ public static class WindowLoop
                 memory.Track();
                 host.ScreenWidth = Math.Max(1, GetScreenWidth());
                 host.ScreenHeight = Math.Max(1, GetScreenHeight());
-                // A scripted run owns the input, so the real keyboard cannot undo what it holds.
+                // A scripted or autoplayed run owns the input, so the real keyboard cannot undo what it holds.
                 var inFront = focus.Update(!pauseInBackground || IsWindowFocused(), host);
-                if (script == null)
+                if (script == null && bot == null)
                 {
                     if (inFront) input.Map(host.Input);
                 }
-                else if (script.Tick(host) is { } code)
+                else if (script?.Tick(host) is { } code)
                 {
                     exit = code;
+                    break;
+                }
+                if (bot?.Invoke() is { } botCode)
+                {
+                    exit = botCode;
                     break;
                 }
                 host.Frame(Math.Clamp(GetFrameTime(), 0f, MaxFrameTime));

@@ -12,13 +12,14 @@ internal sealed class BotMarksman
     private const float ArrowSpeed = 60f;
     private const float ShotGap = 0.7f;
 
-    private readonly List<AimTarget> _switches = new();
     private GameObject? _mark;
     private Vector3 _markLast;
     private Vector3 _markVelocity;
     private double _markSeen;
     private Vector2 _pointer = new(-1, -1);
     private double _nextShot;
+    private AimTarget? _switchAimed;
+    private double _aimingSince;
 
     /// <summary>True on frames when an arrow was loosed.</summary>
     public bool Loosed { get; private set; }
@@ -54,27 +55,27 @@ internal sealed class BotMarksman
         Loosed = true;
     }
 
-    /// <summary>Shoots the nearest switch target still on within range; true while there is one to shoot.</summary>
-    public bool ShootSwitches(BotContext c, BotRider riding)
+    /// <summary>Shoots a switch target; after a few missed seconds from one spot it rides closer and tries again.</summary>
+    public void ShootAt(BotContext c, BotRider riding, AimTarget target)
     {
-        BotEyes.Collect(c.Scene, _switches, t => t.IsOn);
-        var at = c.Rider!.Owner.Position;
-        AimTarget? best = null;
-        var bestD = 45f;
-        foreach (var s in _switches)
+        if (target != _switchAimed)
         {
-            var d = Vector3.Distance(at, s.Owner.Position);
-            if (d < bestD)
-            {
-                best = s;
-                bestD = d;
-            }
+            _switchAimed = target;
+            _aimingSince = c.Now;
         }
-        if (best == null) return false;
+        var d = MathUtil.HorizontalDistance(c.Rider!.Owner.Position, target.Owner.Position);
+        if (c.Now - _aimingSince > 6 && d > 8f)
+        {
+            StopLooking(c);
+            riding.Ride(c, target.Owner.Position, 2.5f);
+            if (c.Now - _aimingSince > 9) _aimingSince = c.Now;
+            return;
+        }
         riding.Halt(c);
-        Aim(c, best.Owner, best.Owner.Position);
-        return true;
+        Aim(c, target.Owner, target.Owner.Position);
     }
+
+    public string Describe() => $"mark={_mark?.Name} pointer={_pointer:0}";
 
     public void StopLooking(BotContext c) => c.Hands.Look(c.Input, Vector2.Zero);
 

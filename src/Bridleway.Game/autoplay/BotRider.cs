@@ -16,7 +16,9 @@ internal sealed class BotRider
     private double _checkAt;
     private Vector3 _checkPos;
     private double _backOutUntil;
+    private double _detourUntil;
     private float _backOutTurn = 1f;
+    private int _stuckCount;
     private double _nextGaitTap;
     private double _nextUse;
     private int _gaitTapsUnanswered;
@@ -85,6 +87,8 @@ internal sealed class BotRider
         }
         var toward = to - pos;
         toward.Y = 0;
+        // After backing out, go round whatever stopped the horse: off to one side for a while, the other side next time.
+        if (c.Now < _detourUntil) toward = Vector3.Transform(toward, MathUtil.FromHeading(_stuckCount % 2 == 1 ? 70f : -70f));
         var error = toward.LengthSquared() > 0.01f ? MathUtil.DeltaAngle(horse.Heading, MathUtil.HeadingOf(toward)) : 0f;
         // Slow down for a sharp turn, so the horse does not circle round its point.
         if (MathF.Abs(error) > 60f) speed = MathF.Min(speed, 3f);
@@ -131,7 +135,9 @@ internal sealed class BotRider
         if (speed > 1f && moved < 0.4f && _checkAt > 0)
         {
             _backOutUntil = c.Now + BackOutTime;
+            _detourUntil = _backOutUntil + 2.5;
             _backOutTurn = error >= 0 ? -1f : 1f;
+            _stuckCount++;
         }
         _checkPos = pos;
         _checkAt = c.Now + StuckCheck;

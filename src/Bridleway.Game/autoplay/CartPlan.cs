@@ -19,6 +19,12 @@ internal sealed class CartPlan : BotPlan
 
     private readonly BotMarksman _marksman = new();
 
+    private GameObject? _place;
+    private CartHitch? _cart;
+
+    public override string Describe() =>
+        $"to={_place?.Tag} at {_place?.Position:0} cart={_cart?.Owner.Position:0} onBed={_cart?.LoadsOnBed} falls={levelfailgroundtouch.fallcount} speed={_cart?.Speed:0.0} {_marksman.Describe()}";
+
     public override void Step(BotContext c)
     {
         var horse = BotEyes.First<HorseController>(c.Scene, h => h.Cart != null);
@@ -28,6 +34,8 @@ internal sealed class CartPlan : BotPlan
         var pickup = Place(c, "pickup");
         var drop = pickup == null ? Place(c, "drop") : null;
         var place = pickup ?? drop;
+        _place = place;
+        _cart = cart;
         if (place == null)
         {
             Riding.Halt(c);
@@ -40,9 +48,9 @@ internal sealed class CartPlan : BotPlan
             if (!c.Hands.Clicking && MathF.Abs(horse.GroundSpeed) < 0.5f) c.Hands.Click(c.Input, button);
             return;
         }
-        if (drop != null && _marksman.ShootSwitches(c, Riding)) return;
-        // Draw the cart over the place's middle: aim the horse a cart's length beyond it.
         var loaded = drop != null;
+        if (ThroughGate(c, horse, place.Position, loaded)) return;
+        // Draw the cart over the place's middle: aim the horse a cart's length beyond it.
         var centre = place.Position;
         var cartToPlace = MathUtil.HorizontalDistance(cart.Owner.Position, centre);
         var beyond = centre + Flat(centre - cart.Owner.Position) * 3.5f;
@@ -51,6 +59,101 @@ internal sealed class CartPlan : BotPlan
         var speed = cartToPlace < 1.5f ? 0f : distance < 10f ? MathF.Min(cruise, 2.5f) : cruise;
         if (speed == 0f) Riding.Halt(c);
         else Riding.Ride(c, cartToPlace < 6f ? beyond : centre, speed, maxTurn: loaded ? 0.45f : 1f);
+    }
+
+    /// <summary>
+    /// A fence with a gate between the horse and where it is going is crossed at the gate: line up in front of
+    /// it, then drive straight through.
+    /// </summary>
+    private bool ThroughGate(BotContext c, HorseController horse, Vector3 goal, bool loaded)
+    {
+        _gates ??= FindGates(c.Scene);
+        var at = horse.Owner.Position;
+        GameObject? next = null;
+        var first = float.MaxValue;
+        foreach (var gate in _gates)
+        {
+            var g = gate.Position;
+            var axis = Flat(gate.Forward);
+            var there = Vector3.Dot(Flat3(goal - g), axis);
+            var cartSide = Vector3.Dot(Flat3(horse.Cart!.Owner.Position - g), axis);
+            // Done with a gate once the cart is on the goal's side of its fence.
+            if (MathF.Sign(cartSide) == MathF.Sign(there)) continue;
+            // The fence the way to the goal meets first (from the cart, which has to get through too).
+            var t = cartSide / (cartSide - there);
+            var crossing = Vector3.Lerp(horse.Cart.Owner.Position, goal, t);
+            var lateral = MathF.Abs(Vector3.Dot(Flat3(crossing - g), Vector3.Cross(Vector3.UnitY, axis)));
+            if (lateral > GateReach || t >= first) continue;
+            first = t;
+            next = gate;
+        }
+        var nearest = next == null ? float.MaxValue : MathUtil.HorizontalDistance(at, next.Position);
+        if (next == null) return false;
+        var gatePos = next.Position;
+        var gateAxis = Flat(next.Forward);
+        var here = Vector3.Dot(Flat3(at - gatePos), gateAxis);
+        var side = Vector3.Dot(Flat3(horse.Cart!.Owner.Position - gatePos), gateAxis) >= 0 ? 1f : -1f;
+        // A shut gate opens to a shot at its switch.
+        if (next.ActiveSelf && SwitchOf(next) is { } aim && nearest < 45f)
+        {
+            if (MathUtil.HorizontalDistance(at, aim.Owner.Position) > 30f) Riding.Ride(c, aim.Owner.Position, loaded ? LoadedSpeed : EmptySpeed);
+            else _marksman.ShootAt(c, Riding, aim);
+            return true;
+        }
+        _marksman.StopLooking(c);
+        var across = MathF.Abs(Vector3.Dot(Flat3(at - gatePos), Vector3.Cross(Vector3.UnitY, gateAxis)));
+        var lined = across < 1.2f && MathF.Abs(here) < 9f;
+        var to = lined || MathF.Sign(here) != side ? gatePos - gateAxis * (side * 6f) : gatePos + gateAxis * (side * 7f);
+        Riding.Ride(c, to, lined || MathF.Abs(here) < 12f ? 2.5f : loaded ? LoadedSpeed : EmptySpeed, maxTurn: loaded ? 0.45f : 1f);
+        return true;
+    }
+
+    // The switch on the gate's fence that is still on, if any.
+    private static AimTarget? SwitchOf(GameObject gate)
+    {
+        var fence = gate.Parent;
+        if (fence == null) return null;
+        _switches.Clear();
+        fence.GetComponentsInChildren(_switches, includeInactive: false);
+        foreach (var s in _switches)
+        {
+            if (s.IsOn && s.IsLive) return s;
+        }
+        return null;
+    }
+
+    private static readonly List<AimTarget> _switches = new();
+
+    private const float GateReach = 50f;
+    private const string GateName = "WT_Fences_02 (16)";
+
+    private List<GameObject>? _gates;
+
+    // The gates of the level's fences, open or shut: a driver sees where the track goes through.
+    private static List<GameObject> FindGates(Scene scene)
+    {
+        var gates = new List<GameObject>();
+        foreach (var root in scene.Roots)
+        {
+            if (root.ActiveInHierarchy) Gather(root, gates);
+        }
+        return gates;
+    }
+
+    private static void Gather(GameObject obj, List<GameObject> into)
+    {
+        if (obj.Name == GateName) into.Add(obj);
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            if (child.ActiveSelf || child.Name == GateName) Gather(child, into);
+        }
+    }
+
+    private static Vector3 Flat3(Vector3 v)
+    {
+        v.Y = 0;
+        return v;
     }
 
     private static GameObject? Place(BotContext c, string tag) =>

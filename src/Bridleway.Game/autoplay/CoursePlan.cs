@@ -15,6 +15,7 @@ internal sealed class CoursePlan : BotPlan
 {
     private const float RunInSpeed = 8f;
     private const float ApproachSpeed = 5f;
+    private const float TurningSpeed = 2.5f;
     private const float ApproachDistance = 14f;
     private const float JumpCallDistance = 5.5f;
 
@@ -46,36 +47,62 @@ internal sealed class CoursePlan : BotPlan
         var fence = next.Owner.Parent ?? next.Owner;
         var centre = fence.Position;
         var axis = Flat(fence.Forward);
+        var perp = Vector3.Cross(Vector3.UnitY, axis);
         var pos = horse.Owner.Position;
         var rel = pos - centre;
         rel.Y = 0;
-        // Ride at it from the side the horse is on.
-        var side = Vector3.Dot(rel, axis) >= 0 ? 1f : -1f;
-        var along = MathF.Abs(Vector3.Dot(rel, axis));
-        var across = Vector3.Dot(rel, Vector3.Cross(Vector3.UnitY, axis));
-        var approach = centre + axis * (side * ApproachDistance);
+        var ahead = Vector3.Dot(rel, axis);
+        var across = Vector3.Dot(rel, perp);
+        // Ride at it from the side the horse is on, unless a wall leaves too short a run-up there.
+        var side = ahead >= 0 ? 1f : -1f;
+        var runUp = RunUp(c, fence, centre, axis * side);
+        if (runUp < 6f && !_runIn)
+        {
+            var other = RunUp(c, fence, centre, -axis * side);
+            if (other > runUp)
+            {
+                side = -side;
+                runUp = other;
+            }
+        }
+        var along = ahead * side;
         var facing = Vector3.Dot(Flat(horse.Owner.Forward), -axis * side);
-        if (!_runIn && along > 7f && MathF.Abs(across) < along * 0.35f && facing > 0.8f) _runIn = true;
-        if (_runIn && (facing < 0.3f || MathF.Abs(across) > 4f) && along > 3f) _runIn = false;
+        var onLine = MathF.Abs(across) < 0.8f + MathF.Max(0, along) * 0.2f;
+        if (!_runIn && along > 5f && onLine && facing > 0.85f) _runIn = true;
+        // Too late to line up: go round again rather than into the rails.
+        if (_runIn && horse.IsGrounded && (along < 0f || (along < 6f && (MathF.Abs(across) > 1.3f || facing < 0.8f)))) _runIn = false;
         if (!_runIn)
         {
+            _jumpAsked = false;
+            var approach = centre + axis * (side * runUp);
+            // On the far side of the fence's line and close to it: step round its end first.
+            if (along < 1f && MathF.Abs(across) < 4f) approach = centre + perp * ((across >= 0 ? 1f : -1f) * 6f) + axis * (side * 2f);
             var d = MathUtil.HorizontalDistance(pos, approach);
-            if (d < 3f) _runIn = true;
-            Riding.Ride(c, approach, d > 8f ? RunInSpeed : ApproachSpeed);
+            // At the run-up's start, turn to face the fence slowly until the line-up above takes over.
+            if (d < 4f && along > 5f) Riding.Ride(c, centre, TurningSpeed);
+            else Riding.Ride(c, approach, d > 8f ? RunInSpeed : ApproachSpeed);
             return;
         }
-        // Pure pursuit of the centre line: aim halfway along it, and past the fence once close.
-        var aim = along > 4f ? centre + axis * (side * along * 0.5f) : centre - axis * (side * 6f);
+        // Pure pursuit of the centre line a few metres ahead, and past the fence once close.
+        var lead = Math.Clamp(along * 0.4f, 2.5f, 6f);
+        var aim = along > 3.5f ? centre + axis * (side * (along - lead)) : centre - axis * (side * 6f);
         Riding.Ride(c, aim, RunInSpeed, maxTurn: 0.6f);
         var knock = c.Goal == AutoplayGoal.KnockRails && RailStanding(fence);
-        if (!knock && !_jumpAsked && along <= JumpCallDistance && horse.IsGrounded && Vector3.Dot(rel, axis) * side > 0)
+        if (!knock && !_jumpAsked && along <= JumpCallDistance && horse.IsGrounded && MathF.Abs(across) < 1.4f)
         {
             c.Hands.Tap(c.Input, Key.Space);
             _jumpAsked = true;
         }
-        // Through or past it without a clearance: come round again.
-        if (along > 2f && Vector3.Dot(rel, axis) * side < 0 && horse.IsGrounded) _runIn = false;
-        if (!_runIn) _jumpAsked = false;
+    }
+
+    // Free ground from the fence out along a direction, less room to turn in, at most the usual run-up.
+    private static float RunUp(BotContext c, GameObject fence, Vector3 centre, Vector3 dir)
+    {
+        var from = centre + new Vector3(0, 1f, 0) + dir * 1f;
+        var to = from + dir * (ApproachDistance + 2f);
+        var t = RidingQueries.SegmentCast(c.Scene, from, to, fence, c.Rider?.Horse?.Owner, out _);
+        var free = t >= 0 ? 1f + t * (ApproachDistance + 2f) : ApproachDistance + 3f;
+        return Math.Clamp(free - 3f, 0f, ApproachDistance);
     }
 
     // The uncleared hurdle first in course order among those up.

@@ -27,12 +27,20 @@ public sealed class DesktopDevice : IDevice
 
     public void Vibrate() => VibrationCount++;
 
+    /// <summary>False in unattended runs (the monkey), which must not open browser windows on the machine.</summary>
+    public bool LinksEnabled { get; set; } = true;
+
     /// <summary>
     /// Only absolute web links and the app-store link (market scheme) are handed on, as one argument and never
     /// through a shell, so a link cannot turn into an option of the opener or into a command.
     /// </summary>
     public bool OpenLink(string url)
     {
+        if (!LinksEnabled)
+        {
+            _log.Info($"not opening '{url}' in an unattended run");
+            return false;
+        }
         if (!IsWebLink(url))
         {
             _log.Warn($"not opening '{url}': only http, https and market links are opened");

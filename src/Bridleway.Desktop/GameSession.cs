@@ -69,10 +69,12 @@ public sealed class GameSession : IDisposable
     /// <summary>The scene the options ask for: a level, a named scene, the menu, or the boot scene.</summary>
     public void StartFirstScene()
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         if (Options.Level is { } level) Launch.StartLevel(Host, level, Options.GameType ?? 1);
         else if (Options.SceneName != null) Host.LoadSceneNow(Options.SceneName);
         else if (Options.SkipBoot) Host.LoadSceneNow(SceneNames.Menu);
         else Host.LoadSceneNow(0);
+        Log.Info($"{Host.ActiveScene.Name}: built in {watch.Elapsed.TotalMilliseconds:0} ms");
     }
 
     private void PrintOutcome(LevelOutcome outcome)

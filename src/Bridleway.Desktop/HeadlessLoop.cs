@@ -7,12 +7,13 @@ public static class HeadlessLoop
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(GameHost host, InputScript? script, long? frames)
+    public static int Run(GameHost host, InputScript? script, long? frames, Func<int?>? bot = null)
     {
         long done = 0;
         while (!host.QuitRequested && (frames == null || done < frames))
         {
             if (script?.Tick(host) is { } code) return code;
+            if (bot?.Invoke() is { } botCode) return botCode;
             host.Frame(FrameTime);
             done++;
         }

@@ -2,6 +2,7 @@ using Bridleway.Desktop.Bench;
 using Bridleway.Desktop.Monkey;
 using Bridleway.Desktop.Window;
 using Bridleway.Engine.Scripting;
+using Bridleway.Game.Autoplay;
 using Bridleway.Game.Scenes;
 
 namespace Bridleway.Desktop;
@@ -51,8 +52,9 @@ public static class Program
         }
         using var _ = session;
         session.StartFirstScene();
-        if (options.Headless) return HeadlessLoop.Run(session.Host, script, options.Frames);
-        return WindowLoop.Run(session, script);
+        var bot = Autoplay(options, session.Host, stderr);
+        if (options.Headless) return HeadlessLoop.Run(session.Host, script, options.Frames, bot);
+        return WindowLoop.Run(session, script, bot);
     }
 
     private static int RunMonkey(LaunchOptions options, TextWriter stdout, TextWriter stderr)
@@ -70,7 +72,6 @@ public static class Program
 
     private static void Check(LaunchOptions o)
     {
-        if (o.Autoplay != null) throw new UsageException("--autoplay is not available yet");
         if (o.MonkeySeconds != null && !o.Headless) throw new UsageException("--monkey runs without a window; add --headless");
         if (o.SceneName != null && SceneList.BuildOrder().All(s => s.Name != o.SceneName))
         {
@@ -82,6 +83,22 @@ public static class Program
         if (o.ScreenshotFile != null && Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotFile)) is { } dir && !Directory.Exists(dir))
             throw new UsageException($"--screenshot: folder '{dir}' does not exist");
         if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageException($"--data-dir: '{o.DataDir}' is a file, not a folder");
+    }
+
+    /// <summary>The bot's step before each frame for --autoplay, or null.</summary>
+    private static Func<int?>? Autoplay(LaunchOptions o, GameHost host, TextWriter stderr)
+    {
+        if (o.Autoplay == null) return null;
+        var goal = o.Autoplay == "lose" ? AutoplayGoal.Lose : AutoplayGoal.Win;
+        // Windowed, the outcome panel stays up a moment so it can be seen.
+        var bot = new AutoplayBot(host, goal, lingerOnOutcome: o.Headless ? 0f : 2f);
+        if (Environment.GetEnvironmentVariable("BRIDLEWAY_AUTOPLAY_TRACE") == "1") bot.Trace = stderr.WriteLine;
+        return () =>
+        {
+            var code = bot.Tick();
+            if (bot.Failure != null && code != null) stderr.WriteLine(bot.Failure);
+            return code;
+        };
     }
 
     private static InputScript? LoadScript(string? file)

@@ -14,6 +14,10 @@ public sealed class BenchGame : IDisposable
     private readonly SqlitePrefsStore _store;
     private readonly int _level;
     private bool _ended;
+    private int _sinceLoad;
+
+    /// <summary>Frames after a load that still count as settling (first starts, lists growing to size).</summary>
+    public const int SettlingFrames = 120;
 
     private BenchGame(int level, bool headless)
     {
@@ -25,6 +29,7 @@ public sealed class BenchGame : IDisposable
         Launch.ResetProcessState();
         GameSetup.Install(Host, new GameOptions { DataDir = _folder });
         Launch.OutcomeDecided += NoteOutcome;
+        Host.SceneLoaded += _ => _sinceLoad = 0;
     }
 
     public GameHost Host { get; }
@@ -43,11 +48,15 @@ public sealed class BenchGame : IDisposable
         Launch.StartLevel(Host, _level, 1);
     }
 
-    /// <summary>One frame; true when the level had ended and was started again (a frame that is not steady state).</summary>
+    /// <summary>
+    /// One frame; true when it was not a steady one: a scene was loaded in it or shortly before (the level
+    /// restarting itself), or the level had ended and was started again.
+    /// </summary>
     public bool Step(float dt)
     {
         Host.Frame(dt);
-        if (!_ended && Host.ActiveScene.Name == SceneNames.Gameplay) return false;
+        _sinceLoad++;
+        if (!_ended && Host.ActiveScene.Name == SceneNames.Gameplay) return _sinceLoad <= SettlingFrames;
         Restarts++;
         StartLevel();
         return true;

@@ -38,22 +38,27 @@ public static class WindowBench
         {
             game.StartLevel();
             for (var i = 0; i < WarmUpFrames; i++) EngineFrame(game, renderer, ui, audio);
-            var engine = new FrameSamples(MaxSamples);
             var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
-            while (Stopwatch.GetTimestamp() < until && !engine.Full) Measure(engine, game, renderer, ui, audio, true);
-            if (!withBaseline) return new Result(engine, null, null, renderer.DrawCount);
-
-            var withoutUi = new FrameSamples(engine.Count);
-            while (!withoutUi.Full) Measure(withoutUi, game, renderer, ui, audio, false);
+            var engine = new FrameSamples(MaxSamples);
+            if (!withBaseline)
+            {
+                while (Stopwatch.GetTimestamp() < until && !engine.Full) Measure(engine, game, renderer, ui, audio, true);
+                return new Result(engine, null, null, renderer.DrawCount);
+            }
 
             var capture = new DrawCapture();
             renderer.CaptureNext = capture;
             EngineFrame(game, renderer, ui, audio);
             using var replay = new BaselineReplay(capture);
-            var baseline = new FrameSamples(engine.Count);
             for (var i = 0; i < WarmUpFrames; i++) replay.Frame();
-            while (!baseline.Full)
+            // Taken in turns, so a busy machine slows all three alike and the ratios stay fair.
+            var withoutUi = new FrameSamples(MaxSamples);
+            var baseline = new FrameSamples(MaxSamples);
+            until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+            while (Stopwatch.GetTimestamp() < until && !baseline.Full)
             {
+                Measure(engine, game, renderer, ui, audio, true);
+                Measure(withoutUi, game, renderer, ui, audio, false);
                 var t0 = Stopwatch.GetTimestamp();
                 replay.Frame();
                 baseline.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, 0);

@@ -63,6 +63,7 @@ public static class MonkeyRun
         while (elapsed < seconds && failure == null)
         {
             using var session = GameSession.Open(options, stdout, stderr);
+            session.Device.LinksEnabled = false;
             var host = session.Host;
             host.SceneLoaded += s =>
             {

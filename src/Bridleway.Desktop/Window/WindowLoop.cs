@@ -18,18 +18,20 @@ public static class WindowLoop
     /// <summary>A frame longer than this (a stall, a dragged window) counts as this long.</summary>
     private const float MaxFrameTime = 0.1f;
 
-    public static int Run(GameSession session, InputScript? script)
+    private const int BackgroundFramesPerSecond = 15;
+
+    public static int Run(GameSession session, InputScript? script, Func<int?>? bot = null)
     {
         var o = session.Options;
         // Screenshots and scripted runs open at the default size every time and leave the player's window alone.
-        var interactive = o.ScreenshotFile == null && script == null;
+        var interactive = o.ScreenshotFile == null && script == null && bot == null;
         var placement = interactive ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null;
         return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile,
-            placementFile: placement, pauseInBackground: interactive);
+            placementFile: placement, pauseInBackground: interactive, bot: bot);
     }
 
     public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height,
-        string? placementFile = null, bool pauseInBackground = false)
+        string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLog.Route(log);
@@ -40,9 +42,11 @@ public static class WindowLoop
         var memory = new WindowMemory(placementFile, log, width, height);
         if (memory.Restore()) ToggleFullscreenKeepingSize(memory);
         var focus = new FocusGate(log);
-        // Vsync paces the loop where the driver honours it; the cap keeps it from spinning where it does not.
+        // Vsync paces the loop where the driver honours it; the pacer keeps it from spinning where it does not.
         var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
-        SetTargetFPS(refresh >= 30 ? refresh : 60);
+        var pacer = new FramePacer(refresh >= 30 ? refresh : 60);
+        // In the background nobody watches closely; a slow beat leaves the machine to what the player is doing.
+        var backgroundPacer = new FramePacer(BackgroundFramesPerSecond);
         var textures = new GpuTextures();
         var renderer = new SceneRenderer(log, textures);
         var ui = new UiPainter(log, textures);
@@ -51,7 +55,18 @@ public static class WindowLoop
         var shots = new WindowScreenshots(log);
         host.AddService<IScreenshotService>(shots);
         var scene = host.ActiveScene;
-        host.SceneLoaded += _ => ui.SceneChanged();
+        var stats = new FrameStats();
+        var watch = Stopwatch.StartNew();
+        var lastFrameEnd = 0.0;
+        // The first frame draws a scene for the first time too: its upload belongs to the load, not the frame times.
+        double? loadStarted = 0;
+        var loading = false;
+        host.SceneLoaded += _ =>
+        {
+            ui.SceneChanged();
+            LogFrames(log, scene.Name, stats);
+            loading = true;
+        };
         var menuShown = false;
         var exit = 0;
         long frames = 0;
@@ -59,23 +74,34 @@ public static class WindowLoop
         {
             while (!WindowShouldClose() && !host.QuitRequested)
             {
+                var frameStart = watch.Elapsed.TotalSeconds;
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingSize(memory);
                 memory.Track();
                 host.ScreenWidth = Math.Max(1, GetScreenWidth());
                 host.ScreenHeight = Math.Max(1, GetScreenHeight());
-                // A scripted run owns the input, so the real keyboard cannot undo what it holds.
+                // A scripted or autoplayed run owns the input, so the real keyboard cannot undo what it holds.
                 var inFront = focus.Update(!pauseInBackground || IsWindowFocused(), host);
-                if (script == null)
+                if (script == null && bot == null)
                 {
                     if (inFront) input.Map(host.Input);
                 }
-                else if (script.Tick(host) is { } code)
+                else if (script?.Tick(host) is { } code)
                 {
                     exit = code;
                     break;
                 }
+                if (bot?.Invoke() is { } botCode)
+                {
+                    exit = botCode;
+                    break;
+                }
                 host.Frame(Math.Clamp(GetFrameTime(), 0f, MaxFrameTime));
                 scene = host.ActiveScene;
+                if (loading)
+                {
+                    loading = false;
+                    loadStarted = frameStart;
+                }
                 if (renderer.NoteVibrations(host.Device.VibrationCount) && IsGamepadAvailable(0)) SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
                 audio.Update(scene);
 
@@ -84,7 +110,21 @@ public static class WindowLoop
                 renderer.Render(scene, host.ScreenWidth, host.ScreenHeight);
                 ui.Draw(host);
                 EndDrawing();
+                // After the swap, so the frames reach the screen evenly however long the drawing took.
+                (focus.Paused ? backgroundPacer : pacer).Wait();
                 frames++;
+                var frameEnd = watch.Elapsed.TotalSeconds;
+                if (loadStarted is { } since)
+                {
+                    log.Info($"{scene.Name}: first frame drawn {(frameEnd - since) * 1000:0} ms after the load began");
+                    loadStarted = null;
+                }
+                else if (!focus.Paused)
+                {
+                    // Background frames run slow on purpose and would only blur the figures.
+                    stats.Add(frameEnd - lastFrameEnd);
+                }
+                lastFrameEnd = frameEnd;
                 if (!shots.WritePending()) exit = 1;
 
                 if (!menuShown && scene.Name == SceneNames.Menu)
@@ -102,6 +142,7 @@ public static class WindowLoop
         }
         finally
         {
+            LogFrames(log, scene.Name, stats);
             memory.Close(IsWindowFullscreen());
             audio.Dispose();
             ui.Dispose();
@@ -110,6 +151,12 @@ public static class WindowLoop
             CloseWindow();
         }
         return exit;
+    }
+
+    private static void LogFrames(DebugLog log, string sceneName, FrameStats stats)
+    {
+        if (stats.Frames > 0) log.Info($"{sceneName}: {stats.Summary()}");
+        stats.Clear();
     }
 
     /// <summary>Fullscreen at the monitor's size, back to the window's size after.</summary>

@@ -6,7 +6,7 @@ namespace Bridleway.Desktop.Window;
 /// Where the window was and how big, kept in window.json in the data folder so the next run opens the same way.
 /// The size is the windowed size even when the window was left fullscreen.
 /// </summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+public readonly record struct WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
 {
     public const string FileName = "window.json";
     public const int MinWidth = 640;

@@ -14,7 +14,8 @@ namespace Bridleway.Game.Scenes.Range;
 internal static class RangeCast
 {
     public static readonly Vector3 RiderStart = new(-0.3f, 0, -1.8f);
-    public static readonly Vector3 HorseStart = new(1.5f, 0, 0);
+    // Inside the hurdles' poles, so the horse can be ridden straight up the lane at them.
+    public static readonly Vector3 HorseStart = new(0.9f, 0, 0);
     public static readonly Vector3 CartHorseStart = new(-6, 0, 4);
 
     public static HorseController Horse(Scene scene, Skins skins, string name, Vector3 at, HorseVariant variant)

@@ -13,7 +13,7 @@ namespace Bridleway.Game.Scenes.Range;
 /// </summary>
 internal static class RangeProps
 {
-    public static readonly Vector3 PickupAt = new(-6, 0, 26);
+    public static readonly Vector3 PickupAt = new(-7, 0, 30);
 
     /// <summary>West of the fence, so the cart goes through the gate the switch opens.</summary>
     public static readonly Vector3 DropAt = new(-24, 0, 8);
@@ -25,12 +25,14 @@ internal static class RangeProps
         var loading = scene.Create("objectpickanddrop").AddComponent<objectpickanddrop>();
         var pickup = Place(scene, kit, "pickup", PickupAt, 0xf2f2f2);
         var pile = scene.Create("pickup pile", pickup);
-        for (var i = 0; i < 3; i++) CartBuilder.Crate(scene, $"crate {i + 1}", pile, new Vector3(PlaceSize / 2 + 0.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
+        for (var i = 0; i < 3; i++) CartBuilder.Crate(scene, $"crate {i + 1}", pile, new Vector3(i * 0.6f - 0.6f, CartBuilder.CrateSize / 2, PlaceSize / 2 + 0.6f));
         var drop = Place(scene, kit, "drop", DropAt, 0xd23b2b);
+        // Not under the drop place: the place goes when the loads are set down, the loads stay.
+        var unloaded = scene.Create("unloaded", null, DropAt);
         var delivered = new GameObject[3];
         for (var i = 0; i < delivered.Length; i++)
         {
-            delivered[i] = CartBuilder.Crate(scene, $"dropsobject[{i}]", drop, new Vector3(-PlaceSize / 2 - 0.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
+            delivered[i] = CartBuilder.Crate(scene, $"dropsobject[{i}]", unloaded, new Vector3(-PlaceSize / 2 + 0.6f, CartBuilder.CrateSize / 2, i * 0.6f + 1.2f));
             delivered[i].SetActive(false);
         }
         drop.SetActive(false);

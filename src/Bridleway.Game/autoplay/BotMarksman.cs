@@ -1,0 +1,97 @@
+using System.Numerics;
+using Bridleway.Game.Riding;
+
+namespace Bridleway.Game.Autoplay;
+
+/// <summary>
+/// Aims and shoots as a player does: turns the view toward the mark with the look stick, puts the mouse on it
+/// (led by its speed over the arrow's flight) and clicks the 3D view once the pointer has settled there.
+/// </summary>
+internal sealed class BotMarksman
+{
+    private const float ArrowSpeed = 60f;
+    private const float ShotGap = 0.7f;
+
+    private readonly List<AimTarget> _switches = new();
+    private GameObject? _mark;
+    private Vector3 _markLast;
+    private Vector3 _markVelocity;
+    private double _markSeen;
+    private Vector2 _pointer = new(-1, -1);
+    private double _nextShot;
+
+    /// <summary>True on frames when an arrow was loosed.</summary>
+    public bool Loosed { get; private set; }
+
+    /// <summary>Works on shooting one mark this frame; the caller holds the horse still meanwhile.</summary>
+    public void Aim(BotContext c, GameObject mark, Vector3 point)
+    {
+        Loosed = false;
+        Track(c, mark);
+        var camera = BotEyes.View(c.Scene);
+        if (camera == null) return;
+        var camPos = camera.Owner.Position;
+        var distance = Vector3.Distance(camPos, point);
+        var led = point + _markVelocity * (distance / ArrowSpeed);
+        var toward = led - camPos;
+        toward.Y = 0;
+        var error = MathUtil.DeltaAngle(MathUtil.HeadingOf(camera.Owner.Forward), MathUtil.HeadingOf(toward));
+        var look = MathF.Abs(error) > 6f ? MathF.Sign(error) * Math.Clamp(MathF.Abs(error) / 40f, 0.3f, 1f) : 0f;
+        c.Hands.Look(c.Input, new Vector2(look, 0));
+        if (!BotEyes.Project(c.Host, camera, led, out var screen))
+        {
+            _pointer = new Vector2(-1, -1);
+            return;
+        }
+        var settled = Vector2.Distance(screen, _pointer) < 4f;
+        _pointer = screen;
+        if (c.Hands.Clicking) return;
+        c.Hands.Point(c.Input, screen);
+        if (!settled || c.Now < _nextShot) return;
+        if (BotEyes.ReachesView(c.Host, screen)) c.Hands.Press(c.Input);
+        else c.Hands.PadFire(c.Input);
+        _nextShot = c.Now + ShotGap;
+        Loosed = true;
+    }
+
+    /// <summary>Shoots the nearest switch target still on within range; true while there is one to shoot.</summary>
+    public bool ShootSwitches(BotContext c, BotRider riding)
+    {
+        BotEyes.Collect(c.Scene, _switches, t => t.IsOn);
+        var at = c.Rider!.Owner.Position;
+        AimTarget? best = null;
+        var bestD = 45f;
+        foreach (var s in _switches)
+        {
+            var d = Vector3.Distance(at, s.Owner.Position);
+            if (d < bestD)
+            {
+                best = s;
+                bestD = d;
+            }
+        }
+        if (best == null) return false;
+        riding.Halt(c);
+        Aim(c, best.Owner, best.Owner.Position);
+        return true;
+    }
+
+    public void StopLooking(BotContext c) => c.Hands.Look(c.Input, Vector2.Zero);
+
+    private void Track(BotContext c, GameObject mark)
+    {
+        var pos = mark.Position;
+        if (mark != _mark)
+        {
+            _mark = mark;
+            _markVelocity = Vector3.Zero;
+        }
+        else if (c.Now > _markSeen)
+        {
+            var v = (pos - _markLast) / (float)(c.Now - _markSeen);
+            _markVelocity = Vector3.Lerp(_markVelocity, v, 0.3f);
+        }
+        _markLast = pos;
+        _markSeen = c.Now;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Bridleway.Game.Autoplay;
+
+/// <summary>How the bot plays one kind of level, a frame at a time.</summary>
+internal abstract class BotPlan
+{
+    protected readonly BotRider Riding = new();
+
+    public abstract void Step(BotContext c);
+
+    /// <summary>What the plan is after, for the trace.</summary>
+    public virtual string Describe() => "";
+
+    /// <summary>The riding horse of the level (not a cart horse), if it is out.</summary>
+    protected static Riding.HorseController? RidingHorse(BotContext c) =>
+        BotEyes.First<Riding.HorseController>(c.Scene, h => h.Cart == null && (h.Rider == null || h.Rider == c.Rider));
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Bridleway.Game.Animals;
+using Bridleway.Game.Level;
+using Bridleway.Game.Menu;
+using Bridleway.Game.Riding;
+
+namespace Bridleway.Game.Autoplay;
+
+/// <summary>
+/// A hunting level: mount, pick the nearest animal that may be shot (in a named hunt only the pictured species),
+/// ride to a good bow range, stop and shoot until it falls; gallop away from a charging animal that gets close.
+/// </summary>
+internal sealed class HuntPlan : BotPlan
+{
+    private const float ShootFrom = 26f;
+    private const float TooClose = 13f;
+    private const float FleeTime = 2.5f;
+
+    private readonly BotMarksman _marksman = new();
+    private readonly List<animalAI> _animals = new();
+    private Func<animalAI, bool>? _mayShoot;
+    private double _fleeUntil;
+    private Vector3 _fleeTo;
+    private animalAI? _after;
+    private bool _fleeing;
+
+    public override string Describe() => $"kills={GameManager.Hunt_animal} {(_fleeing ? "fleeing" : "after")} {_after?.Owner.Tag} at {_after?.Owner.Position:0}";
+
+    public override void Step(BotContext c)
+    {
+        var horse = RidingHorse(c);
+        if (horse == null || !Riding.Mount(c, horse)) return;
+        BotEyes.Collect(c.Scene, _animals, a => !a.Isdead);
+        var at = horse.Owner.Position;
+        var threat = Nearest(at, IsAttacker, out var threatD);
+        if (threat != null && threatD < TooClose && c.Now >= _fleeUntil)
+        {
+            var away = at - threat.Owner.Position;
+            away.Y = 0;
+            _fleeTo = at + (away.LengthSquared() > 0.01f ? Vector3.Normalize(away) : horse.Owner.Forward) * 40f;
+            _fleeUntil = c.Now + FleeTime;
+            _after = threat;
+        }
+        if (c.Now < _fleeUntil)
+        {
+            _fleeing = true;
+            _marksman.StopLooking(c);
+            Riding.Ride(c, _fleeTo, 12f);
+            return;
+        }
+        _mayShoot ??= MayShoot(c);
+        var prey = Nearest(at, _mayShoot, out var d);
+        _fleeing = false;
+        _after = prey;
+        if (prey == null)
+        {
+            _marksman.StopLooking(c);
+            Riding.Halt(c);
+            return;
+        }
+        if (d > ShootFrom)
+        {
+            _marksman.StopLooking(c);
+            Riding.Ride(c, prey.Owner.Position, d > 45f ? 11f : 6f);
+            return;
+        }
+        Riding.Halt(c);
+        if (MathF.Abs(horse.GroundSpeed) > 1f) return;
+        _marksman.Aim(c, prey.Owner, AimPoint(prey));
+    }
+
+    private static readonly Func<animalAI, bool> IsAttacker = a => Species.IsAttacking(a.Owner.Tag);
+
+    private static Func<animalAI, bool> MayShoot(BotContext c)
+    {
+        var named = LevelCatalogue.HuntedSpeciesOf(startmenu.levelnumber);
+        if (named.Length == 0) return _ => true;
+        if (c.Goal == AutoplayGoal.WrongHunt) return a => a.Owner.Tag != named;
+        return a => a.Owner.Tag == named;
+    }
+
+    private animalAI? Nearest(Vector3 at, Func<animalAI, bool> keep, out float distance)
+    {
+        animalAI? best = null;
+        distance = float.MaxValue;
+        foreach (var a in _animals)
+        {
+            if (!keep(a)) continue;
+            var d = MathUtil.HorizontalDistance(at, a.Owner.Position);
+            if (d < distance)
+            {
+                best = a;
+                distance = d;
+            }
+        }
+        return best;
+    }
+
+    // The middle of its hit volume where it has one, else the middle of its body.
+    private static Vector3 AimPoint(animalAI animal)
+    {
+        var volume = animal.Owner.GetComponentInChildren<HitTheanimal>();
+        return volume != null ? volume.Owner.Position : animal.Owner.Position + new Vector3(0, 0.9f, 0);
+    }
+}

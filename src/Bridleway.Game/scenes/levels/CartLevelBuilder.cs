@@ -67,10 +67,13 @@ internal static class CartLevelBuilder
         for (var i = 0; i < 3; i++) CartBuilder.Crate(scene, $"crate {i + 1}", pile, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
         var last = route.Points[^1] - route.Points[^2];
         var drop = Place(site, "drop", route.Drop, Polyline.HeadingOf(last), assets.RedPaint);
+        // The delivered loads stand beside the drop place, not under it: unloading hides the drop place.
+        var deliveredGroup = scene.Create("delivered loads", root, drop.LocalPosition);
+        deliveredGroup.LocalRotation = drop.LocalRotation;
         var delivered = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            delivered[i] = CartBuilder.Crate(scene, $"delivered {i + 1}", drop, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
+            delivered[i] = CartBuilder.Crate(scene, $"delivered {i + 1}", deliveredGroup, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
             delivered[i].SetActive(false);
         }
         drop.SetActive(false);

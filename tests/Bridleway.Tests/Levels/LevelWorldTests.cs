@@ -72,6 +72,8 @@ public sealed class LevelWorldTests
                 Assert.All(new[] { loading.hidepickuppoint, loading.Enabledropplace }, p => Assert.NotNull(p.GetComponent<iscoliderscript>()));
                 Assert.Equal(3, loading.pickups.Count(p => p.GetComponent<levelfailgroundtouch>() != null));
                 Assert.Equal(3, loading.dropsobject.Length);
+                // Unloading hides the drop place and shows the delivered loads: they must not be under it.
+                Assert.All(loading.dropsobject, d => Assert.False(IsUnder(d, loading.Enabledropplace)));
                 Assert.Equal("cart", loading.cart.Tag);
                 Assert.NotNull(b.Content.CartHorse);
                 break;

@@ -66,7 +66,9 @@ internal static class LevelPlans
 
     private static LevelPlan Cart(int level, LevelTheme theme, int bridgeLeg, int[] switchLegs, params (float X, float Z)[] points)
     {
-        var route = new CartRoute(points.Select(p => new Vector2(p.X, p.Z)).ToArray(), bridgeLeg, switchLegs);
+        var corners = points.Select(p => new Vector2(p.X, p.Z)).ToArray();
+        // Every corner is cut into two gentler bends, so leg i of the written route becomes leg 2i.
+        var route = new CartRoute(RoundCorners(corners), bridgeLeg < 0 ? -1 : bridgeLeg * 2, switchLegs.Select(l => l * 2).ToArray());
         var dir = Vector2.Normalize(route.Points[1] - route.Points[0]);
         var side = new Vector2(dir.Y, -dir.X);
         // The driver starts beside the waiting cart horse, a step off its flank.
@@ -140,6 +142,20 @@ internal static class LevelPlans
             Hunt = new HuntGround(centre, radius, species.ToArray(), loop),
             Seed = level * 3,
         };
+    }
+
+    /// <summary>Replaces each inner corner by points a few metres either side of it: a cart takes the bend in two.</summary>
+    private static Vector2[] RoundCorners(Vector2[] corners)
+    {
+        var result = new List<Vector2> { corners[0] };
+        for (var i = 1; i < corners.Length - 1; i++)
+        {
+            var cut = MathF.Min(8f, 0.3f * MathF.Min(Vector2.Distance(corners[i - 1], corners[i]), Vector2.Distance(corners[i], corners[i + 1])));
+            result.Add(corners[i] + Vector2.Normalize(corners[i - 1] - corners[i]) * cut);
+            result.Add(corners[i] + Vector2.Normalize(corners[i + 1] - corners[i]) * cut);
+        }
+        result.Add(corners[^1]);
+        return result.ToArray();
     }
 
     private static Vector2[] Oval(float x, float z0, float z1, float radius)

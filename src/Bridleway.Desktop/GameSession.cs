@@ -31,8 +31,18 @@ public sealed class GameSession : IDisposable
             ScreenHeight = 720,
         });
         Launch.ResetProcessState();
-        GameSetup.Install(Host, new GameOptions { AdsMode = options.Ads, DataDir = dataDir });
+        GameSetup.Install(Host, new GameOptions { AdsMode = options.Ads, DataDir = dataDir, ShowFirstRunHelp = ShowsFirstRunHelp(options) });
         Launch.OutcomeDecided += PrintOutcome;
+    }
+
+    /// <summary>
+    /// Only a player's own run explains the controls: scripted, bot, headless and screenshot runs must see the
+    /// level as it is. BRIDLEWAY_SHOW_CONTROLS=1 shows the panels anyway (to look at them in a screenshot).
+    /// </summary>
+    public static bool ShowsFirstRunHelp(LaunchOptions o)
+    {
+        if (Environment.GetEnvironmentVariable("BRIDLEWAY_SHOW_CONTROLS") == "1") return true;
+        return !o.Headless && o.ScriptFile == null && o.Autoplay == null && o.MonkeySeconds == null && o.Bench == null && o.ScreenshotFile == null;
     }
 
     public LaunchOptions Options { get; }

@@ -16,4 +16,7 @@ public sealed record GameOptions
 
     /// <summary>The application's package identifier, used for its store page link.</summary>
     public string PackageId { get; init; } = DefaultPackageId;
+
+    /// <summary>Show the first-run controls panel of each level kind; only a plain interactive run does.</summary>
+    public bool ShowFirstRunHelp { get; init; }
 }

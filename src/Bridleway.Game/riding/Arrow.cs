@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bridleway.Engine.Audio;
 using Bridleway.Engine.Physics;
 
 namespace Bridleway.Game.Riding;
@@ -25,6 +26,9 @@ public sealed class Arrow : Component
     public GameObject? Shooter { get; set; }
 
     public bool IsStopped => _stopped;
+
+    /// <summary>Played when the arrow hits something solid.</summary>
+    public AudioClip? HitSound { get; set; }
 
     /// <summary>What the arrow hit, or null.</summary>
     public Collider? HitCollider { get; private set; }
@@ -66,6 +70,7 @@ public sealed class Arrow : Component
         HitCollider = hit;
         Velocity = Vector3.Zero;
         hit.Owner.GetComponentInParent<AimTarget>()?.SwitchOff();
+        EffectPlayer.Play(Scene, HitSound);
         Scene.Destroy(Owner, LingerAfterHit);
     }
 

@@ -142,6 +142,8 @@ public sealed class HorseController : Component, IMainAnimal
     {
         if (!IsRidden) return;
         var input = Host.Input;
+        // A modal panel (an ad, a help panel) takes the keys.
+        if (Host.Ui.ModalRoot != null) return;
         if (input.WasPressed(Key.Space) || input.WasPressed(PadButton.South)) Jump();
     }
 

@@ -185,7 +185,9 @@ public sealed class RiderController : Component
     protected override void OnFrame()
     {
         var input = Host.Input;
-        if ((input.WasPressed(Key.E) && !SceneButtonTakesE()) || input.WasPressed(PadButton.West)) Use();
+        // A modal panel (an ad, a help panel) takes the keys.
+        var keysFree = Host.Ui.ModalRoot == null;
+        if (keysFree && ((input.WasPressed(Key.E) && !SceneButtonTakesE()) || input.WasPressed(PadButton.West))) Use();
         if (_animator != null) _animator.Speed = IsMounted ? MathF.Abs(Horse!.GroundSpeed) : new Vector2(Velocity.X, Velocity.Z).Length();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Animation;
+using Bridleway.Engine.Audio;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Platform;
@@ -41,6 +42,12 @@ public sealed class WeaponManager : Component, IWeaponManager
 
     /// <summary>The inactive arrow object that each shot clones.</summary>
     public GameObject? ArrowTemplate { get; set; }
+
+    /// <summary>Played as an arrow leaves the bow.</summary>
+    public AudioClip? ReleaseSound { get; set; }
+
+    /// <summary>Given to each arrow, played where it hits something solid.</summary>
+    public AudioClip? HitSound { get; set; }
 
     /// <summary>The camera the bow aims through.</summary>
     public Camera? AimCamera { get; set; }
@@ -92,7 +99,8 @@ public sealed class WeaponManager : Component, IWeaponManager
     {
         var input = Host.Input;
         var firePointer = input.WasPressed(MouseButton.Left) && PointerIsFree();
-        if (firePointer || input.WasPressed(PadButton.RightTrigger)) Fire();
+        // A modal panel (an ad, a help panel) takes the keys and the clicks.
+        if ((firePointer || input.WasPressed(PadButton.RightTrigger)) && Host.Ui.ModalRoot == null) Fire();
         _animator?.SetBool("aim", Mode == WeaponMode.Bow && (BowJoystick is { IsPressed: true } || Time.GameTime < _aimUntil));
     }
 
@@ -124,7 +132,9 @@ public sealed class WeaponManager : Component, IWeaponManager
         obj.SetActive(true);
         var arrow = obj.GetComponent<Arrow>() ?? obj.AddComponent<Arrow>();
         arrow.Shooter = shooter;
+        arrow.HitSound = HitSound;
         arrow.Launch(from, velocity);
+        EffectPlayer.Play(Scene, ReleaseSound);
         LastArrow = obj;
         ShotCount++;
         _animator?.Play("shoot");

@@ -4,6 +4,7 @@ using Bridleway.Engine.Ui;
 using Bridleway.Game.Content;
 using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
+using Bridleway.Game.Scenes.Gameplay;
 using Bridleway.Game.Scenes.Range;
 
 namespace Bridleway.Game.Scenes;
@@ -21,6 +22,7 @@ public static class RangeScene
     public static void Build(Scene scene)
     {
         var session = scene.Create("session").AddComponent<RangeSession>();
+        GameSounds.AddPlayer(scene);
         var kit = new RangeShapes();
         RangeWorld.Build(scene, kit);
         var sticks = RangeControls.Build(scene);
@@ -39,6 +41,7 @@ public static class RangeScene
         var weapons = rider.Owner.GetComponent<WeaponManager>()!;
         weapons.AimCamera = rig.Owner.GetComponent<Bridleway.Engine.Rendering.Camera>();
         weapons.ArrowTemplate = RangeCast.ArrowTemplate(scene, kit);
+        GameSounds.Weapons(weapons);
         var loading = RangeProps.Loading(scene, kit, sticks.Canvas, cart);
         RangeProps.Barrier(scene, sticks.Canvas);
         Buttons(scene, sticks.Canvas, rider, weapons, session);

@@ -1,4 +1,5 @@
 using Bridleway.Engine.Physics;
+using Bridleway.Game.Content;
 using Bridleway.Game.Riding;
 
 namespace Bridleway.Game.Scenes.Gameplay;
@@ -15,6 +16,7 @@ public sealed class CoinPickup : Component
         var name = other.Owner.Name;
         if (Coins == null || name is not ("Rider" or "Horse" or "R UpperArm")) return;
         Coins.Add(Amount, this);
+        EffectPlayer.Play(Scene, SoundBank.Shared.Coin);
         Scene.Destroy(Owner);
     }
 }

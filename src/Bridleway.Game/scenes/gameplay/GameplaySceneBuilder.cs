@@ -17,6 +17,7 @@ public static class GameplaySceneBuilder
     public static void Build(Scene scene)
     {
         PersistentObjects.Ensure(scene);
+        GameSounds.AddPlayer(scene);
         var assets = new GameplayAssets();
         var world = GameplayWorld.Build(scene, assets, startmenu.levelnumber);
         var hud = GameplayHud.Build(scene, world);
@@ -32,6 +33,9 @@ public static class GameplaySceneBuilder
         health.Stats = world.Stats;
         health.Slider = hud.Health1;
         flow.healthtext = hud.Health.FindChild("healthtext");
+        GameSounds.Horse(world.HorseController);
+        GameSounds.Weapons(world.Weapons);
+        ControlsOverlayBuilder.Build(scene, hud.Canvas, startmenu.levelnumber);
     }
 
     private static void WireLevelManager(GameManager gm, GameplayWorld world, GameplayHud hud, GameplayAssets assets)
@@ -124,10 +128,10 @@ public static class GameplaySceneBuilder
         var okSize = new Vector2(140, 44);
         var bottom = new Vector2(0.5f, 1f);
         var offset = new Vector2(0, -12);
-        UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelOneUi, bottom, offset, okSize, "OK", gm.leveloneuiguide, Key.Enter, "Enter");
-        UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelTwoUi, bottom, offset, okSize, "OK", gm.leveloneuiguide, Key.Enter, "Enter");
-        UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelOneUi2, bottom, offset, okSize, "OK", gm.leveloneuiguide2off, Key.Enter, "Enter");
-        UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelTwoUi2, bottom, offset, okSize, "OK", gm.leveloneuiguide2off, Key.Enter, "Enter");
-        UiKit.Button(scene, nameof(GameManager.UiGuidepaneloff), hud.AnimalGuidePanel, bottom, new Vector2(0, -24), new Vector2(220, 64), "Let's go", gm.UiGuidepaneloff, Key.Enter, "Enter");
+        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelOneUi, bottom, offset, okSize, "OK", gm.leveloneuiguide, Key.Enter, "Enter"));
+        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelTwoUi, bottom, offset, okSize, "OK", gm.leveloneuiguide, Key.Enter, "Enter"));
+        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelOneUi2, bottom, offset, okSize, "OK", gm.leveloneuiguide2off, Key.Enter, "Enter"));
+        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelTwoUi2, bottom, offset, okSize, "OK", gm.leveloneuiguide2off, Key.Enter, "Enter"));
+        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.UiGuidepaneloff), hud.AnimalGuidePanel, bottom, new Vector2(0, -24), new Vector2(220, 64), "Let's go", gm.UiGuidepaneloff, Key.Enter, "Enter"));
     }
 }

@@ -82,7 +82,7 @@ internal static class LevelContentBuilder
         var animal = model.Root;
         animal.Tag = species;
         animal.AddComponent<FlatGroundAgent>().Speed = Species.IsAttacking(species) ? 7f : 9f;
-        animal.AddComponent<AudioSource>();
+        GameSounds.Animal(animal.AddComponent<AudioSource>());
         var shoulder = model.ShoulderHeight;
         var box = animal.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.8f, shoulder * 1.1f, 2f);
@@ -145,7 +145,7 @@ internal static class LevelContentBuilder
     {
         // The targets' parent carries the sound played when one is reached.
         var targets = scene.Create("firstlevel_target", root);
-        targets.AddComponent<AudioSource>();
+        targets.AddComponent<AudioSource>().Clip = SoundBank.Shared.Coin;
         for (var i = 0; i < 5; i++)
         {
             var angle = i * MathF.Tau / 5f;
@@ -175,6 +175,7 @@ internal static class LevelContentBuilder
         var horse = HorseBuilder.Build(scene, $"cart_horse[{k}]", root, hitchedAt, HorseVariant.Cart,
             assets.Skins.HorseBody[0], assets.Skins.CartHorseHair[0]);
         var controller = horse.Root.AddComponent<HorseController>();
+        GameSounds.Horse(controller);
         // A harnessed horse has no saddle: the driver sits astride, where the riding layer looks for a seat.
         scene.Create("Saddle", horse.Root, new Vector3(0, 1.6f, 0.12f));
         scene.Create("Horse", horse.Root).AddComponent<CapsuleCollider>().Center = new Vector3(0, 1.2f, 0);
@@ -191,7 +192,7 @@ internal static class LevelContentBuilder
         {
             load.GetComponent<MeshRenderer>()!.Enabled = false;
             load.AddComponent<BoxCollider>().Size = new Vector3(CartBuilder.CrateSize);
-            load.AddComponent<levelfailgroundtouch>();
+            GameSounds.Load(load.AddComponent<levelfailgroundtouch>());
         }
 
         var pickupAt = new Vector3(-18, 0, 8 + k);
@@ -264,7 +265,7 @@ internal static class LevelContentBuilder
         {
             rail.AddComponent<BoxCollider>().Size = new Vector3(model.Width - 0.2f, 0.14f, 0.14f);
             rail.AddComponent<RigidBody>().IsKinematic = true;
-            rail.AddComponent<fallbarrier>();
+            GameSounds.Rail(rail.AddComponent<fallbarrier>());
         }
         // The clearance detector sits above a standing horse's back: only a horse in the air touches it.
         var detector = model.Detector;

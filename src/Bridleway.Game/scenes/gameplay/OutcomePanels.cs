@@ -23,6 +23,8 @@ internal static class OutcomePanels
         var click = audio.AddComponent<AudioSource>();
         click.Clip = Content.SoundBank.Shared.Click;
         click.PlayOnStart = true;
+        // Panel sounds play through the pause their panels bring.
+        click.IsMusic = true;
         audio.SetActive(false);
         flow.audio = audio;
 
@@ -46,6 +48,7 @@ internal static class OutcomePanels
         Btn(over, nameof(gameplay.Restart), new Vector2(0, -160), "Try again", flow.Restart, Key.R);
         Btn(over, nameof(gameplay.mainmenu), new Vector2(0, -70), "Levels", flow.mainmenu, Key.M, UiKit.DangerColour);
         flow.gameover = over;
+        GameSounds.Jingle(over, Content.SoundBank.Shared.Loss);
 
         var complete = UiKit.Panel(scene, "levelcomplete", canvas, PanelSize, "Level complete!");
         UiKit.Label(scene, "coins caption", complete, new Vector2(0.5f, 0), new Vector2(-60, 110), new Vector2(200, 50), "Coins", 32);
@@ -57,6 +60,7 @@ internal static class OutcomePanels
         Btn(complete, nameof(gameplay.loadnextlevel), new Vector2(0, -160), "Next level", flow.loadnextlevel, Key.N);
         Btn(complete, nameof(gameplay.mainmenu), new Vector2(0, -70), "Levels", flow.mainmenu, Key.M, UiKit.DangerColour);
         flow.levelcomplete = complete;
+        GameSounds.Jingle(complete, Content.SoundBank.Shared.Win);
 
         var loading = UiKit.Fill(scene, "loadind_ad_panel", canvas);
         loading.GetComponent<UiRect>()!.BlocksPointer = true;
@@ -70,6 +74,7 @@ internal static class OutcomePanels
         UiKit.Button(scene, nameof(gameplay.closeQIUTGAMEPANEL), alert, new Vector2(0.5f, 1f), new Vector2(140, -60), new Vector2(220, 70), "Keep playing", flow.closeQIUTGAMEPANEL, Key.N);
         flow.exitalertpane = alert;
 
-        UiKit.Button(scene, nameof(gameplay.pasueadshow), hud.Cf2, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(64, 64), "II", flow.pasueadshow, Key.P, "P", UiKit.PanelColour);
+        var pauseButton = UiKit.Button(scene, nameof(gameplay.pasueadshow), hud.Cf2, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(64, 64), "II", flow.pasueadshow, Key.P, "P", UiKit.PanelColour);
+        GameSounds.Click(pauseButton);
     }
 }

@@ -38,6 +38,7 @@ internal static class CartLevelBuilder
             assets.Skins.HorseBody[0], assets.Skins.CartHorseHair[0]);
         horse.Root.LocalRotation = facing;
         var controller = horse.Root.AddComponent<HorseController>();
+        GameSounds.Horse(controller);
         // A cart horse sets off at a trot: the pace loads ride safely at, and the one the routes are timed for.
         controller.CurrentSpeedIndex = CartGait;
         // A harnessed horse has no saddle: the driver sits astride, where the riding layer looks for a seat.
@@ -59,7 +60,7 @@ internal static class CartLevelBuilder
         {
             load.GetComponent<MeshRenderer>()!.Enabled = false;
             load.AddComponent<BoxCollider>().Size = new Vector3(CartBuilder.CrateSize);
-            load.AddComponent<levelfailgroundtouch>();
+            GameSounds.Load(load.AddComponent<levelfailgroundtouch>());
         }
 
         var pickup = Place(site, "pickup", route.Pickup, heading, assets.WhitePaint);

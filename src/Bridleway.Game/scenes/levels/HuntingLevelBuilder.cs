@@ -46,7 +46,7 @@ internal static class HuntingLevelBuilder
         var animal = model.Root;
         animal.LocalRotation = MathUtil.FromHeading(yaw * 57.3f);
         animal.AddComponent<NavAgent>().Speed = Species.IsAttacking(species) ? 7f : 9f;
-        animal.AddComponent<AudioSource>();
+        GameSounds.Animal(animal.AddComponent<AudioSource>());
         var shoulder = model.ShoulderHeight;
         var box = animal.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.8f, shoulder * 1.1f, 2f);

@@ -49,7 +49,7 @@ internal static class JumpingLevelBuilder
         {
             rail.AddComponent<BoxCollider>().Size = new Vector3(HurdleWidth - 0.2f, 0.14f, 0.14f);
             rail.AddComponent<RigidBody>().IsKinematic = true;
-            rail.AddComponent<fallbarrier>();
+            GameSounds.Rail(rail.AddComponent<fallbarrier>());
         }
         // The clearance detector sits above a standing horse's back: only a horse in the air touches it.
         var detector = model.Detector;

@@ -16,7 +16,7 @@ internal static class TargetLevelBuilder
         var plan = site.Plan;
         // The targets' parent carries the sound played when one is reached.
         var targets = scene.Create("firstlevel_target", site.Root);
-        targets.AddComponent<AudioSource>();
+        targets.AddComponent<AudioSource>().Clip = SoundBank.Shared.Coin;
         var from = plan.Start;
         foreach (var spot in plan.Targets)
         {

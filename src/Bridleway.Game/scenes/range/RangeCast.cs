@@ -7,6 +7,7 @@ using Bridleway.Game.Animals;
 using Bridleway.Game.Content;
 using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
+using Bridleway.Game.Scenes.Gameplay;
 
 namespace Bridleway.Game.Scenes.Range;
 
@@ -24,6 +25,7 @@ internal static class RangeCast
             variant == HorseVariant.Riding ? skins.HorseHair[0] : skins.CartHorseHair[0]);
         var horse = model.Root;
         var hc = horse.AddComponent<HorseController>();
+        GameSounds.Horse(hc);
         var body = horse.AddComponent<CapsuleCollider>();
         body.Radius = HorseController.BodyRadius;
         body.Height = HorseController.BodyHeight;
@@ -85,7 +87,7 @@ internal static class RangeCast
         {
             load.AddComponent<BoxCollider>().Size = new Vector3(CartBuilder.CrateSize, CartBuilder.CrateSize, CartBuilder.CrateSize);
             load.GetComponent<MeshRenderer>()!.Enabled = false;
-            load.AddComponent<levelfailgroundtouch>();
+            GameSounds.Load(load.AddComponent<levelfailgroundtouch>());
         }
         hitch.Loads = model.Loads.ToArray();
         hitch.Horse = horse;
@@ -106,7 +108,7 @@ internal static class RangeCast
         agent.AngularSpeed = 360f;
         agent.Acceleration = 12f;
         agent.Speed = speed;
-        animal.AddComponent<AudioSource>().Clip = SoundBank.Shared.AnimalHit;
+        GameSounds.Animal(animal.AddComponent<AudioSource>());
         animal.AddComponent<RigidBody>().IsKinematic = true;
         var size = new Vector3(0.6f, model.ShoulderHeight * 0.8f, model.Length);
         var centre = new Vector3(0, model.ShoulderHeight * 0.6f, 0);

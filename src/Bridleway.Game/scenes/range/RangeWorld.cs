@@ -6,6 +6,7 @@ using Bridleway.Engine.Audio;
 using Bridleway.Game.Content;
 using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
+using Bridleway.Game.Scenes.Gameplay;
 
 namespace Bridleway.Game.Scenes.Range;
 
@@ -116,7 +117,7 @@ internal static class RangeWorld
         var rail = scene.Create("rail", hurdle, new Vector3(0, RailHeight - 0.05f, 0));
         rail.AddComponent<BoxCollider>().Size = new Vector3(3.6f, 0.1f, 0.1f);
         rail.AddComponent<RigidBody>().IsKinematic = true;
-        rail.AddComponent<fallbarrier>();
+        GameSounds.Rail(rail.AddComponent<fallbarrier>());
         kit.Part(scene, "stripes", rail, Vector3.Zero, new Vector3(3.6f, 0.1f, 0.1f), paint);
         return rail;
     }

@@ -37,12 +37,12 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Only a player's own run explains the controls: scripted, bot, headless and screenshot runs must see the
-    /// level as it is. BRIDLEWAY_SHOW_CONTROLS=1 shows the panels anyway (to look at them in a screenshot).
+    /// level as it is, and so must a run of a set number of frames. BRIDLEWAY_SHOW_CONTROLS=1 shows the panels anyway (to look at them in a screenshot).
     /// </summary>
     public static bool ShowsFirstRunHelp(LaunchOptions o)
     {
         if (Environment.GetEnvironmentVariable("BRIDLEWAY_SHOW_CONTROLS") == "1") return true;
-        return !o.Headless && o.ScriptFile == null && o.Autoplay == null && o.MonkeySeconds == null && o.Bench == null && o.ScreenshotFile == null;
+        return !o.Headless && o.Frames == null && o.ScriptFile == null && o.Autoplay == null && o.MonkeySeconds == null && o.Bench == null && o.ScreenshotFile == null;
     }
 
     public LaunchOptions Options { get; }

@@ -1,4 +1,5 @@
 using Bridleway.Engine.Audio;
+using Bridleway.Engine.Input;
 using Bridleway.Game.Content;
 using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
@@ -42,6 +43,38 @@ public class EffectSoundTests
         run.H.Frames(2);
         Assert.True(coin.IsDestroyed);
         Assert.Equal(1, Plays(run, SoundBank.Shared.Coin));
+        run.Detach();
+    }
+
+    [Fact]
+    public void The_hooves_follow_the_gait_and_a_take_off_sounds()
+    {
+        var run = LevelRun.Start(9, 1);
+        run.H.Frames(1);
+        var rider = run.Scene.FindFirst<RiderController>()!;
+        rider.Use();
+        run.H.RunUntil(() => rider.IsMounted, 5f);
+        var horse = rider.Horse!;
+        var hooves = horse.Owner.GetComponent<HoofSounds>()!;
+        Assert.False(hooves.WalkVoice!.IsPlaying || hooves.GallopVoice!.IsPlaying);
+
+        run.Host.Input.SetKey(Key.W, true);
+        horse.CurrentSpeedIndex = 0;
+        run.H.Run(2f);
+        Assert.True(hooves.WalkVoice!.IsPlaying);
+        Assert.False(hooves.GallopVoice!.IsPlaying);
+
+        horse.CurrentSpeedIndex = 3;
+        run.H.RunUntil(() => horse.GroundSpeed > HorseController.JumpMinSpeed + 1f, 10f);
+        run.H.Frames(2);
+        Assert.True(hooves.GallopVoice!.IsPlaying);
+        Assert.False(hooves.WalkVoice!.IsPlaying);
+
+        horse.Jump();
+        run.H.RunUntil(() => !horse.IsGrounded, 2f);
+        run.H.Frames(1);
+        Assert.Equal(1, Plays(run, SoundBank.Shared.Jump));
+        Assert.False(hooves.GallopVoice!.IsPlaying);
         run.Detach();
     }
 }

@@ -31,12 +31,12 @@ internal static class ControlsOverlayBuilder
         var rect = root.GetComponent<UiRect>()!;
         rect.BlocksPointer = true;
         rect.Modal = true;
-        UiKit.Image(root, new Rgba(0, 0, 0, 120), ImageShape.Rectangle);
+        UiKit.Image(root, new Rgba(0, 0, 0, 150), ImageShape.Rectangle);
         var panel = UiKit.Node(scene, "panel", root, Centre, Vector2.Zero, PanelSize);
         UiKit.Image(panel, UiKit.PanelColour);
         UiKit.Label(scene, "title", panel, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(840, 56), "How to play", 44);
         Section(scene, panel, "riding", 90, "Riding", Riding);
-        Section(scene, panel, "level", 270, TitleOf(kind), KindText(kind, level));
+        Section(scene, panel, "level", 260, TitleOf(kind), KindText(kind, level));
         var overlay = root.AddComponent<ControlsOverlay>();
         overlay.Kind = kind;
         UiKit.Button(scene, CloseButtonName, panel, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(260, 64), "Got it", overlay.Close, Key.Enter, "Enter");
@@ -47,7 +47,7 @@ internal static class ControlsOverlayBuilder
     {
         var head = UiKit.Label(scene, name + " heading", panel, new Vector2(0, 0), new Vector2(40, top), new Vector2(820, 40), heading, 32, TextAlign.Left);
         head.Colour = new Rgba(250, 210, 60);
-        var body = UiKit.Label(scene, name, panel, new Vector2(0, 0), new Vector2(40, top + 44), new Vector2(820, 130), text, 26, TextAlign.Left);
+        var body = UiKit.Label(scene, name, panel, new Vector2(0, 0), new Vector2(40, top + 40), new Vector2(820, 110), text, 26, TextAlign.Left);
         body.Wrap = true;
     }
 
@@ -74,6 +74,6 @@ internal static class ControlsOverlayBuilder
     {
         const string Shooting = "Aim with the mouse; shoot with the left button or F. Keep away from lions, rhinos, bears and boars: they charge.";
         var species = LevelCatalogue.HuntedSpeciesOf(level);
-        return species.Length == 0 ? Shooting : Shooting + $"\nIn this hunt only the {species} shown at the start counts.";
+        return species.Length == 0 ? Shooting : Shooting + $"\nIn this hunt only the {species} counts: its picture shows at the start.";
     }
 }

@@ -36,8 +36,8 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Only a player's own run explains the controls: scripted, bot, headless and screenshot runs must see the
-    /// level as it is, and so must a run of a set number of frames. BRIDLEWAY_SHOW_CONTROLS=1 shows the panels anyway (to look at them in a screenshot).
+    /// Only a player's own run explains the controls: scripted, bot, headless, frame-limited and screenshot runs
+    /// must see the level as it is. BRIDLEWAY_SHOW_CONTROLS=1 shows the panels anyway, to look at them.
     /// </summary>
     public static bool ShowsFirstRunHelp(LaunchOptions o)
     {

@@ -14,6 +14,10 @@ internal static class ControlsOverlayBuilder
     private static readonly Vector2 PanelSize = new(900, 600);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    // Of the body text at its size, in the panel's width.
+    private const float CharsPerLine = 64f;
+    private const float LineHeight = 31f;
+
     private const string Riding =
         "Walk and steer with W A S D (or the left stick).\n" +
         "Q slower, R faster: walk, trot, canter, gallop.\n" +
@@ -35,20 +39,24 @@ internal static class ControlsOverlayBuilder
         var panel = UiKit.Node(scene, "panel", root, Centre, Vector2.Zero, PanelSize);
         UiKit.Image(panel, UiKit.PanelColour);
         UiKit.Label(scene, "title", panel, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(840, 56), "How to play", 44);
-        Section(scene, panel, "riding", 90, "Riding", Riding);
-        Section(scene, panel, "level", 260, TitleOf(kind), KindText(kind, level));
+        var end = Section(scene, panel, "riding", 90, "Riding", Riding);
+        Section(scene, panel, "level", end + 24, TitleOf(kind), KindText(kind, level));
         var overlay = root.AddComponent<ControlsOverlay>();
         overlay.Kind = kind;
         UiKit.Button(scene, CloseButtonName, panel, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(260, 64), "Got it", overlay.Close, Key.Enter, "Enter");
         return overlay;
     }
 
-    private static void Section(Scene scene, GameObject panel, string name, float top, string heading, string text)
+    // Labels centre their text, so each body is sized to its lines to read from the top under its heading.
+    private static float Section(Scene scene, GameObject panel, string name, float top, string heading, string text)
     {
         var head = UiKit.Label(scene, name + " heading", panel, new Vector2(0, 0), new Vector2(40, top), new Vector2(820, 40), heading, 32, TextAlign.Left);
         head.Colour = new Rgba(250, 210, 60);
-        var body = UiKit.Label(scene, name, panel, new Vector2(0, 0), new Vector2(40, top + 40), new Vector2(820, 110), text, 26, TextAlign.Left);
+        var lines = text.Split('\n').Sum(p => Math.Max(1, (int)MathF.Ceiling(p.Length / CharsPerLine)));
+        var height = lines * LineHeight;
+        var body = UiKit.Label(scene, name, panel, new Vector2(0, 0), new Vector2(40, top + 46), new Vector2(820, height), text, 26, TextAlign.Left);
         body.Wrap = true;
+        return top + 46 + height;
     }
 
     private static string TitleOf(LevelKind kind) => kind switch

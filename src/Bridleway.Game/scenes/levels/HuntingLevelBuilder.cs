@@ -53,8 +53,13 @@ internal static class HuntingLevelBuilder
         box.Center = new Vector3(0, shoulder * 0.55f, 0);
         // An animal moves itself; its body must not mark the grid as blocked under it.
         box.BlocksNavigation = false;
-        var hit = site.Scene.Create("hitvolume", animal, new Vector3(0, shoulder * 0.7f, 0));
-        hit.AddComponent<SphereCollider>().IsTrigger = true;
+        // A little larger than the body all round: an arrow stops on the body's surface from any side, and
+        // must still be inside the hit volume there.
+        var hit = site.Scene.Create("hitvolume", animal, box.Center);
+        var volume = hit.AddComponent<BoxCollider>();
+        volume.Size = box.Size + new Vector3(0.3f);
+        volume.IsTrigger = true;
+        volume.BlocksNavigation = false;
         hit.AddComponent<HitTheanimal>();
         // The rider is set as the animal's subject once the rider exists.
         animal.AddComponent<animalAI>();

@@ -16,38 +16,44 @@ public static class LevelBench
 
     public static void Run(int level, double seconds, TextWriter stdout)
     {
-        using (var game = BenchGame.Open(level, headless: true))
+        var (load, speed, headlessBytes) = Headless(level, seconds);
+        stdout.WriteLine(Invariant($"simulation speed: {speed:0} x"));
+        // The headless game is gone; a real run has only the windowed one, so its heap must not count twice.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        var window = DisplayCheck.Problem();
+        var bytes = headlessBytes;
+        if (window == null)
         {
-            // A player reaches a level from the menu, so the load is timed in a process that has shown the menu.
-            game.StartMenu();
-            for (var i = 0; i < MenuFrames; i++) game.Host.Frame(HeadlessLoop.FrameTime);
-            var t0 = Stopwatch.GetTimestamp();
-            game.StartLevel();
-            var load = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-
-            var (speed, headlessBytes) = Simulate(game, seconds);
-            stdout.WriteLine(Invariant($"simulation speed: {speed:0} x"));
-            var window = DisplayCheck.Problem();
-            var bytes = headlessBytes;
-            if (window == null)
-            {
-                var r = WindowBench.Run(level, seconds, withBaseline: false);
-                stdout.WriteLine(Invariant($"frame cpu median: {r.Engine.Median:0.00} ms"));
-                stdout.WriteLine(Invariant($"frame cpu p95: {r.Engine.P95:0.00} ms"));
-                bytes = Math.Max(bytes, r.Engine.BytesPerFrame);
-            }
-            else
-            {
-                stdout.WriteLine($"frame cpu median: skipped (no display: {window})");
-                stdout.WriteLine($"frame cpu p95: skipped (no display: {window})");
-            }
-            stdout.WriteLine(Invariant($"alloc per frame: {bytes:0} B"));
-            using var self = Process.GetCurrentProcess();
-            self.Refresh();
-            stdout.WriteLine(Invariant($"peak working set: {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB"));
-            stdout.WriteLine(HostBench.StartToMenu());
-            stdout.WriteLine(Invariant($"scene load: {load:0} ms"));
+            var r = WindowBench.Run(level, seconds, withBaseline: false);
+            stdout.WriteLine(Invariant($"frame cpu median: {r.Engine.Median:0.00} ms"));
+            stdout.WriteLine(Invariant($"frame cpu p95: {r.Engine.P95:0.00} ms"));
+            bytes = Math.Max(bytes, r.Engine.BytesPerFrame);
         }
+        else
+        {
+            stdout.WriteLine($"frame cpu median: skipped (no display: {window})");
+            stdout.WriteLine($"frame cpu p95: skipped (no display: {window})");
+        }
+        stdout.WriteLine(Invariant($"alloc per frame: {bytes:0} B"));
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        stdout.WriteLine(Invariant($"peak working set: {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB"));
+        stdout.WriteLine(HostBench.StartToMenu());
+        stdout.WriteLine(Invariant($"scene load: {load:0} ms"));
+    }
+
+    /// <summary>The level's load time (reached from the menu, as a player does), then its headless speed and allocation.</summary>
+    private static (double LoadMs, double Speed, double BytesPerFrame) Headless(int level, double seconds)
+    {
+        using var game = BenchGame.Open(level, headless: true);
+        game.StartMenu();
+        for (var i = 0; i < MenuFrames; i++) game.Host.Frame(HeadlessLoop.FrameTime);
+        var t0 = Stopwatch.GetTimestamp();
+        game.StartLevel();
+        var load = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        var (speed, bytes) = Simulate(game, seconds);
+        return (load, speed, bytes);
     }
 
     /// <summary>Headless game seconds per wall second over the steady frames, and the bytes they allocated per frame.</summary>

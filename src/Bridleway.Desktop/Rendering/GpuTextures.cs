@@ -22,6 +22,7 @@ public sealed class GpuTextures : IDisposable
             if (e.Version != texture.Version)
             {
                 Raylib.UpdateTexture(e.Texture, texture.Pixels);
+                if (e.Texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Texture);
                 e.Version = texture.Version;
             }
             return e.Texture;
@@ -45,8 +46,17 @@ public sealed class GpuTextures : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var tex = Raylib.LoadTextureFromImage(image);
-            // Small textures made in code are pixel art (checkers, stripes); larger ones read better smoothed.
-            Raylib.SetTextureFilter(tex, t.Width <= 16 && t.Height <= 16 ? TextureFilter.Point : TextureFilter.Bilinear);
+            // Small textures made in code are pixel art (checkers, stripes), kept sharp. Larger ones (ground,
+            // bark, coats) are smoothed, with mipmaps so that far ground does not sparkle as the camera moves.
+            if (t.Width <= 16 && t.Height <= 16)
+            {
+                Raylib.SetTextureFilter(tex, TextureFilter.Point);
+            }
+            else
+            {
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            }
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             return tex;
         }

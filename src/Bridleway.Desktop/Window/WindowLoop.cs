@@ -18,6 +18,8 @@ public static class WindowLoop
     /// <summary>A frame longer than this (a stall, a dragged window) counts as this long.</summary>
     private const float MaxFrameTime = 0.1f;
 
+    private const int BackgroundFramesPerSecond = 15;
+
     public static int Run(GameSession session, InputScript? script, Func<int?>? bot = null)
     {
         var o = session.Options;
@@ -43,6 +45,8 @@ public static class WindowLoop
         // Vsync paces the loop where the driver honours it; the pacer keeps it from spinning where it does not.
         var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
         var pacer = new FramePacer(refresh >= 30 ? refresh : 60);
+        // In the background nobody watches closely; a slow beat leaves the machine to what the player is doing.
+        var backgroundPacer = new FramePacer(BackgroundFramesPerSecond);
         var textures = new GpuTextures();
         var renderer = new SceneRenderer(log, textures);
         var ui = new UiPainter(log, textures);
@@ -107,7 +111,7 @@ public static class WindowLoop
                 ui.Draw(host);
                 EndDrawing();
                 // After the swap, so the frames reach the screen evenly however long the drawing took.
-                pacer.Wait();
+                (focus.Paused ? backgroundPacer : pacer).Wait();
                 frames++;
                 var frameEnd = watch.Elapsed.TotalSeconds;
                 if (loadStarted is { } since)
@@ -115,8 +119,9 @@ public static class WindowLoop
                     log.Info($"{scene.Name}: first frame drawn {(frameEnd - since) * 1000:0} ms after the load began");
                     loadStarted = null;
                 }
-                else
+                else if (!focus.Paused)
                 {
+                    // Background frames run slow on purpose and would only blur the figures.
                     stats.Add(frameEnd - lastFrameEnd);
                 }
                 lastFrameEnd = frameEnd;

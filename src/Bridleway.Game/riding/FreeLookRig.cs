@@ -121,9 +121,10 @@ public sealed class FreeLookRig : Component, ICameraRig
         var rot = MathUtil.FromEuler(Pitch, Yaw, 0);
         var back = Vector3.Transform(-Vector3.UnitZ, rot);
         var cam = _focus + back * _distance;
-        // Pull in in front of anything solid between the rider and the camera.
+        // Pull in in front of anything solid between the rider and the camera; unseen volumes (a hurdle's
+        // clearance detector) would only make it jump about.
         var ignore = horse?.Owner ?? subject;
-        var t = RidingQueries.SegmentCast(Scene, _focus, cam, ignore, subject, out _);
+        var t = RidingQueries.SegmentCast(Scene, _focus, cam, ignore, subject, out _, seenOnly: true);
         if (t >= 0) cam = Vector3.Lerp(_focus, cam, MathF.Max(0.1f, t - 0.3f / MathF.Max(_distance, 0.5f)));
         var ground = RidingQueries.GroundHeight(Scene, cam, 50f);
         if (cam.Y < ground + GroundClearance) cam.Y = ground + GroundClearance;

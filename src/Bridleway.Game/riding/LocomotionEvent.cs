@@ -16,6 +16,7 @@ public sealed class LocomotionEvent
     public void Invoke(bool value)
     {
         LastValue = value;
-        foreach (var l in _listeners.ToArray()) l(value);
+        // By index, so raising the event allocates nothing; listeners added meanwhile are called too.
+        for (var i = 0; i < _listeners.Count; i++) _listeners[i](value);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Content;
+using Bridleway.Game.Props;
 using Bridleway.Game.Riding;
 using Bridleway.Game.Scenes.Range;
 
@@ -14,6 +15,9 @@ namespace Bridleway.Game.Scenes;
 /// </summary>
 public static class RangeScene
 {
+    public static readonly Vector3 DeerStart = new(22, 0, 46);
+    public static readonly Vector3 BoarStart = new(-4, 0, 92);
+
     public static void Build(Scene scene)
     {
         var session = scene.Create("session").AddComponent<RangeSession>();
@@ -41,9 +45,6 @@ public static class RangeScene
         Hud(scene, sticks.Canvas, rider, session, loading);
     }
 
-    public static readonly Vector3 DeerStart = new(22, 0, 46);
-    public static readonly Vector3 BoarStart = new(-4, 0, 92);
-
     private static void Buttons(Scene scene, GameObject canvas, RiderController rider, WeaponManager weapons, RangeSession session)
     {
         RangeControls.Action(scene, canvas, "Mobile B Fire", new Vector2(-90, -90), "Fire", "LMB", null, null, weapons.Fire, 0xb03a2e);
@@ -66,7 +67,7 @@ public static class RangeScene
         RangeControls.Action(scene, canvas, "reset", new Vector2(-220, -480), "Reset", "R", Key.R, null, () => scene.Host.LoadScene(SceneNames.Range), 0x55606e);
     }
 
-    private static void Hud(Scene scene, GameObject canvas, RiderController rider, RangeSession session, Bridleway.Game.Props.objectpickanddrop loading)
+    private static void Hud(Scene scene, GameObject canvas, RiderController rider, RangeSession session, objectpickanddrop loading)
     {
         var stats = rider.Owner.GetComponent<Stats>()!;
         RangeControls.HealthBar(scene, canvas, stats);

@@ -46,7 +46,7 @@ public class CourseTests
         Assert.True(loading.Enabledropplace.ActiveSelf);
         Assert.False(loading.hidepickuppoint.ActiveSelf);
         run.Object("dropobject").GetComponent<Button>()!.Click();
-        Assert.All(loading.dropsobject, crate => Assert.True(crate.ActiveSelf));
+        Assert.All(loading.dropsobject, crate => Assert.True(crate.ActiveInHierarchy));
         run.H.RunUntil(() => run.Outcomes.Count > 0, 3);
         Assert.True(run.Outcomes[0].Won);
         run.Detach();

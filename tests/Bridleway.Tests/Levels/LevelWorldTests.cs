@@ -72,6 +72,8 @@ public sealed class LevelWorldTests
                 Assert.All(new[] { loading.hidepickuppoint, loading.Enabledropplace }, p => Assert.NotNull(p.GetComponent<iscoliderscript>()));
                 Assert.Equal(3, loading.pickups.Count(p => p.GetComponent<levelfailgroundtouch>() != null));
                 Assert.Equal(3, loading.dropsobject.Length);
+                // Unloading hides the drop place and shows the delivered loads: they must not be under it.
+                Assert.All(loading.dropsobject, d => Assert.False(IsUnder(d, loading.Enabledropplace)));
                 Assert.Equal("cart", loading.cart.Tag);
                 Assert.NotNull(b.Content.CartHorse);
                 break;
@@ -85,11 +87,16 @@ public sealed class LevelWorldTests
                     Assert.Contains(All<fallbarrier>(hurdle), r => r.GetComponent<RigidBody>()!.IsKinematic);
                     Assert.Equal(i == 0, hurdle.ActiveSelf);
                 }
+                // Knocking every rail must be able to lose the level in each game type.
+                var rails = All<fallbarrier>(group).Count;
+                Assert.All(new[] { 1, 2, 3 }, t => Assert.True(rails >= fallbarrier.KnockLimit(level, t)));
                 break;
             default:
                 var animals = Enumerable.Range(0, herd.ChildCount).Select(herd.GetChild).ToList();
                 Assert.True(animals.Count >= LevelCatalogue.AnimalsOf(level));
                 Assert.All(animals, a => Assert.NotNull(a.GetComponent<animalAI>()));
+                // Every hunt can also be lost to a charge.
+                Assert.Contains(animals, a => Species.IsAttacking(a.Tag));
                 var named = LevelCatalogue.HuntedSpeciesOf(level);
                 if (named.Length > 0)
                 {
@@ -143,6 +150,71 @@ public sealed class LevelWorldTests
         return scene.Physics.Raycast(a, Vector3.Normalize(d), d.Length(), out var hit) && hit.Collider.Owner.Tag != "Ground";
     }
 
+    public static TheoryData<int> CartLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var n in Enumerable.Range(2, 22).Where(n => LevelCatalogue.KindOf(n) == LevelKind.Cart)) data.Add(n);
+        return data;
+    }
+
+    /// <summary>With its gates open, a cart fits along the whole route and never meets a climb it can't pull.</summary>
+    [Theory]
+    [MemberData(nameof(CartLevels))]
+    public void A_cart_route_is_clear_and_gentle_once_its_gates_are_open(int level)
+    {
+        var b = BuildLevel(level);
+        foreach (var gate in All<AimTarget>(b.Root)) gate.Owner.Parent!.Parent!.FindChild(FenceGate.GateName)!.SetActive(false);
+        b.H.Frames(1);
+        var route = LevelPlans.For(level).Cart!;
+        var cart = b.Root.FindChild("cart")!;
+        var horse = b.Content.CartHorse!;
+        bool Solid(Collider c) => c.Owner.Tag != "Ground" && !IsUnder(c.Owner, cart) && !IsUnder(c.Owner, horse);
+        var before = float.NaN;
+        for (var d = 0f; d <= route.Length; d += 2f)
+        {
+            var p = Polyline.At(route.Points, d);
+            Assert.True(b.Scene.Physics.GroundHeight(p.X, p.Y, 50f, out var y), $"no ground {d:0} m along");
+            Assert.False(b.Scene.Physics.CheckBox(new Vector3(p.X, y + 1.3f, p.Y), new Vector3(1.1f, 0.8f, 1.1f), Solid), $"blocked {d:0} m along at {p}");
+            if (!float.IsNaN(before)) Assert.True(MathF.Abs(y - before) / 2f < 0.36f, $"too steep {d:0} m along at {p}");
+            before = y;
+        }
+    }
+
+    public static TheoryData<int> JumpingLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var n in Enumerable.Range(9, 22).Where(n => LevelCatalogue.KindOf(n) == LevelKind.Jumping)) data.Add(n);
+        return data;
+    }
+
+    /// <summary>The ride from the start over every hurdle in turn meets nothing but the hurdles.</summary>
+    [Theory]
+    [MemberData(nameof(JumpingLevels))]
+    public void A_jumping_course_is_clear_between_its_hurdles(int level)
+    {
+        var b = BuildLevel(level);
+        var group = b.Content.HurdleGroup!;
+        for (var i = 0; i < group.ChildCount; i++) group.GetChild(i).SetActive(true);
+        b.H.Frames(1);
+        var line = LevelPlans.For(level).Jumps!.Line(LevelPlans.For(level).Start);
+        bool Solid(Collider c) => c.Owner.Tag != "Ground" && !IsUnder(c.Owner, group);
+        for (var d = 0f; d <= Polyline.Length(line); d += 2f)
+        {
+            var p = Polyline.At(line, d);
+            Assert.True(b.Scene.Physics.GroundHeight(p.X, p.Y, 50f, out var y));
+            Assert.False(b.Scene.Physics.CheckBox(new Vector3(p.X, y + 1.3f, p.Y), new Vector3(0.8f, 0.8f, 0.8f), Solid), $"blocked {d:0} m along at {p}");
+        }
+    }
+
+    private static bool IsUnder(GameObject o, GameObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p == root) return true;
+        }
+        return false;
+    }
+
     public static TheoryData<int> CoursedLevels()
     {
         var data = new TheoryData<int>();
@@ -150,18 +222,21 @@ public sealed class LevelWorldTests
         return data;
     }
 
-    /// <summary>At a canter, with half a minute for loading, unloading and shooting switches, or a few seconds for the jumps.</summary>
+    /// <summary>
+    /// Carts at a trot, the pace loads never slide at, with 25 s for loading, unloading and shooting switches;
+    /// jumping courses at a canter with a second for each jump.
+    /// </summary>
     [Theory]
     [MemberData(nameof(CoursedLevels))]
-    public void Cart_routes_and_jumping_courses_fit_in_the_shortest_time_at_a_canter(int level)
+    public void Cart_routes_and_jumping_courses_fit_in_the_shortest_time(int level)
     {
-        const float canter = 6.5f;
+        const float trot = 3.8f, canter = 6.5f;
         var plan = LevelPlans.For(level);
         var limit = LevelCatalogue.TimeLimit(level, 3)!.Value;
-        var (length, allowance) = plan.Kind == LevelKind.Cart
-            ? (plan.Cart!.Length, 30f)
-            : (Polyline.Length(plan.Jumps!.Line(plan.Start)), 1f * plan.Jumps.Hurdles.Length);
-        Assert.True(length / canter + allowance <= limit, $"{length:0} m in {limit} s");
+        var (length, pace, allowance) = plan.Kind == LevelKind.Cart
+            ? (plan.Cart!.Length, trot, 25f)
+            : (Polyline.Length(plan.Jumps!.Line(plan.Start)), canter, 1f * plan.Jumps.Hurdles.Length);
+        Assert.True(length / pace + allowance <= limit, $"{length:0} m in {limit} s");
         Assert.All(plan.CourseLine, p => Assert.True(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) <= 90f, $"{p} is in the rim"));
     }
 }

@@ -30,7 +30,7 @@ public class RangePropsTests
         f.Input.SetKey(Key.W, true);
         f.H.RunUntil(() => f.Horse.Owner.Position.Z >= HurdleZ - 5, 20);
         if (jump) f.Tap(Key.Space);
-        f.H.RunUntil(() => f.Horse.Owner.Position.Z > HurdleZ + 3 || GameManager.fallbarier > 0, 6);
+        f.H.RunUntil(() => f.Horse.Owner.Position.Z > HurdleZ + HurdleReset.KeepClear + 2, 8);
         f.Input.SetKey(Key.W, false);
         f.H.Run(1f);
         Assert.Equal((cleared, knocked), (GameManager.crossbarier, GameManager.fallbarier));
@@ -42,6 +42,36 @@ public class RangePropsTests
         var rail = hurdle.FindChild("rail")!;
         Assert.False(rail.GetComponent<fallbarrier>()!.check);
         Assert.True(rail.GetComponent<Bridleway.Engine.Physics.RigidBody>()!.IsKinematic);
+    }
+
+    [Fact]
+    public void A_rail_is_not_put_back_onto_a_horse_standing_in_the_hurdle()
+    {
+        var f = new RangeFixture();
+        var hurdle = f.Scene.Find("hurdles[0]")!;
+        f.Scene.Destroy(hurdle.FindChild("rail")!);
+        f.Horse.Place(new Vector3(0, 0, HurdleZ), 0);
+        f.H.Run(HurdleReset.RebuildAfter + 1f);
+        Assert.Null(hurdle.FindChild("rail"));
+
+        f.Horse.Place(new Vector3(0, 0, HurdleZ - 10), 0);
+        f.H.Run(0.2f);
+        Assert.NotNull(hurdle.FindChild("rail"));
+        Assert.Equal(0, GameManager.fallbarier);
+    }
+
+    [Fact]
+    public void The_camera_behind_a_rider_just_past_a_hurdle_is_not_pulled_in_by_its_unseen_detector()
+    {
+        var f = new RangeFixture();
+        f.Horse.Place(new Vector3(0, 0, HurdleZ + 2.5f), 0);
+        f.MountOn(f.Horse);
+        var rig = f.Scene.FindFirst<FreeLookRig>()!;
+        rig.Yaw = 0;
+        rig.Snap();
+        f.H.Run(1f);
+        var behind = f.Horse.Owner.Position.Z - rig.Owner.Position.Z;
+        Assert.True(behind > FreeLookRig.MountedDistance * 0.8f, $"camera only {behind} m behind");
     }
 
     [Theory]
@@ -98,8 +128,10 @@ public class RangePropsTests
         Assert.Equal(94, stats.Get(Stats.Health));
     }
 
-    [Fact]
-    public void The_cart_is_loaded_at_the_pickup_place_loses_loads_in_a_gallop_turn_and_unloads_what_is_left_at_the_drop()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_cart_is_loaded_at_the_pickup_place_and_unloads_at_the_drop_what_a_gallop_turn_left_on_it(bool gallopTurn)
     {
         var f = new RangeFixture();
         var load = f.Scene.FindIncludingInactive(nameof(objectpickanddrop.Setobjectintocart))!;
@@ -113,25 +145,28 @@ public class RangePropsTests
         load.GetComponent<Button>()!.Click();
         Assert.All(loading.pickups, l => Assert.True(l.GetComponent<MeshRenderer>()!.Enabled));
 
-        Park(f, new Vector3(40, 0, -60));
-        f.MountOn(f.CartHorse);
-        f.CartHorse.CurrentSpeedIndex = 3;
-        f.Input.SetKey(Key.W, true);
-        f.H.Run(3.5f);
-        f.Input.SetKey(Key.D, true);
-        f.H.Run(4f);
-        f.Input.SetKey(Key.D, false);
-        f.Input.SetKey(Key.W, false);
-        f.H.Run(2f);
+        if (gallopTurn)
+        {
+            Park(f, new Vector3(40, 0, -60));
+            f.MountOn(f.CartHorse);
+            f.CartHorse.CurrentSpeedIndex = 3;
+            f.Input.SetKey(Key.W, true);
+            f.H.Run(3.5f);
+            f.Input.SetKey(Key.D, true);
+            f.H.Run(4f);
+            f.Input.SetKey(Key.D, false);
+            f.Input.SetKey(Key.W, false);
+            f.H.Run(2f);
+        }
         var fallen = 3 - f.Cart.LoadsOnBed;
-        Assert.True(fallen > 0);
+        Assert.Equal(gallopTurn, fallen > 0);
         Assert.Equal(fallen, levelfailgroundtouch.fallcount);
 
         Park(f, RangeProps.DropAt);
         Assert.True(unload.ActiveSelf);
         unload.GetComponent<Button>()!.Click();
         Assert.True(loading.level);
-        Assert.Equal(3 - fallen, loading.dropsobject.Count(c => c.ActiveSelf));
+        Assert.Equal(3 - fallen, loading.dropsobject.Count(c => c.ActiveInHierarchy));
     }
 
     // Puts the cart horse where its cart stands on a point, and lets the volumes see it.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
+using Bridleway.Engine.Rendering;
 
 namespace Bridleway.Game.Riding;
 
@@ -45,8 +46,9 @@ public static class RidingQueries
 
     /// <summary>
     /// The first solid collider a segment meets outside the two ignored trees, as a fraction 0..1 of the way, or -1.
+    /// With <paramref name="seenOnly"/>, colliders of objects with nothing drawn on or under them are passed through.
     /// </summary>
-    public static float SegmentCast(Scene scene, Vector3 from, Vector3 to, GameObject? ignore, GameObject? ignoreAlso, out Collider? hit)
+    public static float SegmentCast(Scene scene, Vector3 from, Vector3 to, GameObject? ignore, GameObject? ignoreAlso, out Collider? hit, bool seenOnly = false)
     {
         hit = null;
         var d = to - from;
@@ -54,6 +56,7 @@ public static class RidingQueries
         if (length < 1e-6f) return -1;
         Filter.A = ignore;
         Filter.B = ignoreAlso;
+        Filter.SeenOnly = seenOnly;
         try
         {
             if (!scene.Physics.Raycast(from, d / length, length, out var h, Filter.Accept)) return -1;
@@ -63,6 +66,7 @@ public static class RidingQueries
         finally
         {
             Filter.A = Filter.B = null;
+            Filter.SeenOnly = false;
         }
     }
 
@@ -86,8 +90,10 @@ public static class RidingQueries
     {
         public GameObject? A;
         public GameObject? B;
+        public bool SeenOnly;
 
-        public CastFilter() => Accept = c => !IsUnder(c.Owner, A) && !IsUnder(c.Owner, B);
+        public CastFilter() => Accept = c => !IsUnder(c.Owner, A) && !IsUnder(c.Owner, B)
+            && (!SeenOnly || c.Owner.GetComponentInChildren<MeshRenderer>() != null);
 
         public Func<Collider, bool> Accept { get; }
     }

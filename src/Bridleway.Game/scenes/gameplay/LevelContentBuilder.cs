@@ -199,10 +199,12 @@ internal static class LevelContentBuilder
         var pile = scene.Create("pickup pile", pickup);
         for (var i = 0; i < 3; i++) CartBuilder.Crate(scene, $"crate {i + 1}", pile, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
         var drop = Place(scene, assets, root, "drop", new Vector3(24 + k, 0, 55), assets.RedPaint);
+        // The delivered loads stand beside the drop place, not under it: unloading hides the drop place.
+        var deliveredGroup = scene.Create("delivered loads", root, drop.LocalPosition);
         var delivered = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            delivered[i] = CartBuilder.Crate(scene, $"delivered {i + 1}", drop, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
+            delivered[i] = CartBuilder.Crate(scene, $"delivered {i + 1}", deliveredGroup, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
             delivered[i].SetActive(false);
         }
         drop.SetActive(false);

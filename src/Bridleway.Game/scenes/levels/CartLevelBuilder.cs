@@ -15,6 +15,9 @@ namespace Bridleway.Game.Scenes.Levels;
 /// </summary>
 internal static class CartLevelBuilder
 {
+    /// <summary>The cart horse's gait at the start: a trot.</summary>
+    public const int CartGait = 1;
+
     /// <summary>Levels whose shot switches open their fence.</summary>
     public static bool HasSwitchFences(int level) => level is >= 2 and <= 6 or 8 or >= 19 and <= 23;
 
@@ -35,6 +38,8 @@ internal static class CartLevelBuilder
             assets.Skins.HorseBody[0], assets.Skins.CartHorseHair[0]);
         horse.Root.LocalRotation = facing;
         var controller = horse.Root.AddComponent<HorseController>();
+        // A cart horse sets off at a trot: the pace loads ride safely at, and the one the routes are timed for.
+        controller.CurrentSpeedIndex = CartGait;
         // A harnessed horse has no saddle: the driver sits astride, where the riding layer looks for a seat.
         scene.Create("Saddle", horse.Root, new Vector3(0, 1.6f, 0.12f));
         scene.Create("Horse", horse.Root).AddComponent<CapsuleCollider>().Center = new Vector3(0, 1.2f, 0);
@@ -62,10 +67,13 @@ internal static class CartLevelBuilder
         for (var i = 0; i < 3; i++) CartBuilder.Crate(scene, $"crate {i + 1}", pile, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
         var last = route.Points[^1] - route.Points[^2];
         var drop = Place(site, "drop", route.Drop, Polyline.HeadingOf(last), assets.RedPaint);
+        // The delivered loads stand beside the drop place, not under it: unloading hides the drop place.
+        var deliveredGroup = scene.Create("delivered loads", root, drop.LocalPosition);
+        deliveredGroup.LocalRotation = drop.LocalRotation;
         var delivered = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            delivered[i] = CartBuilder.Crate(scene, $"delivered {i + 1}", drop, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
+            delivered[i] = CartBuilder.Crate(scene, $"delivered {i + 1}", deliveredGroup, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
             delivered[i].SetActive(false);
         }
         drop.SetActive(false);
@@ -91,7 +99,7 @@ internal static class CartLevelBuilder
             var arrow = Shapes.Box(scene, "level2arrow", root, site.On(route.Pickup, 4f), new Vector3(0.5f, 1.2f, 0.5f), assets.RedPaint);
             pickup.GetComponent<iscoliderscript>()!.level2arrow = arrow;
         }
-        if (route.BridgeLeg >= 0) StreamCrossing.Build(site, Mid(route, route.BridgeLeg), LegDirection(route, route.BridgeLeg));
+        if (route.BridgeLeg >= 0) StreamCrossing.Build(site, route.LegMiddle(route.BridgeLeg), route.LegDirection(route.BridgeLeg));
         if (site.Selected)
         {
             site.KeepClear(route.Pickup, 9f);
@@ -113,14 +121,10 @@ internal static class CartLevelBuilder
         {
             var leg = route.SwitchLegs[i];
             var name = site.Plan.Level == 5 && i == 0 ? "switchoff" : "switch";
-            posts.Add(FenceGate.Build(site, i, Mid(route, leg), LegDirection(route, leg), name));
+            posts.Add(FenceGate.Build(site, i, route.LegMiddle(leg), route.LegDirection(leg), name));
         }
         return posts;
     }
-
-    private static Vector2 Mid(CartRoute route, int leg) => (route.Points[leg] + route.Points[leg + 1]) / 2;
-
-    private static Vector2 LegDirection(CartRoute route, int leg) => Vector2.Normalize(route.Points[leg + 1] - route.Points[leg]);
 
     // A pickup or drop place: a painted pad with a trigger the cart drives into.
     private static GameObject Place(LevelSite site, string tag, Vector2 at, float heading, Material paint)

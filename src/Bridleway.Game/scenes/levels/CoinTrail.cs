@@ -17,12 +17,11 @@ internal static class CoinTrail
     {
         var coins = site.Scene.Create("coins", site.Root);
         var length = Polyline.Length(line);
-        var i = 0;
         for (var d = skipStart; d <= length - skipEnd; d += spacing)
         {
             var p = Polyline.At(line, d);
             if (skip?.Invoke(p) == true) continue;
-            var coin = PropBuilder.Coin(site.Scene, coins, site.On(p, 1.1f), $"coin[{i++}]");
+            var coin = PropBuilder.Coin(site.Scene, coins, site.On(p, 1.1f));
             var volume = coin.AddComponent<SphereCollider>();
             volume.IsTrigger = true;
             volume.Radius = PickupRadius;

@@ -49,17 +49,15 @@ internal static class HuntingLevelBuilder
         animal.AddComponent<AudioSource>();
         var shoulder = model.ShoulderHeight;
         var box = animal.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.8f, shoulder * 1.1f, MathF.Max(1.2f, model.Length));
+        box.Size = new Vector3(0.8f, shoulder * 1.1f, 2f);
         box.Center = new Vector3(0, shoulder * 0.55f, 0);
         // An animal moves itself; its body must not mark the grid as blocked under it.
         box.BlocksNavigation = false;
-        // A little larger than the body all round: an arrow stops on the body's surface from any side, and
-        // must still be inside the hit volume there.
+        // The hit volume wraps the body, so an arrow that stops on the body from any side is inside it.
         var hit = site.Scene.Create("hitvolume", animal, box.Center);
         var volume = hit.AddComponent<BoxCollider>();
-        volume.Size = box.Size + new Vector3(0.3f);
         volume.IsTrigger = true;
-        volume.BlocksNavigation = false;
+        volume.Size = box.Size + new Vector3(0.3f);
         hit.AddComponent<HitTheanimal>();
         // The rider is set as the animal's subject once the rider exists.
         animal.AddComponent<animalAI>();

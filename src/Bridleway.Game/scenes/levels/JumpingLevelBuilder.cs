@@ -16,19 +16,20 @@ internal static class JumpingLevelBuilder
     public const float HurdleHeight = 1.1f;
     public const float HurdleWidth = 4f;
 
+    /// <summary>Enough rails that even the most forgiving knock limit can be reached on every course.</summary>
+    public const int RailsPerHurdle = 3;
+
     public static LevelContent Build(LevelSite site)
     {
         var level = site.Plan.Level;
         var course = site.Plan.Jumps!;
         var group = site.Scene.Create($"hurdles[{LevelCatalogue.HurdleGroupOf(level)}]", site.Root);
-        // Few rails where few knocks lose the level; the later courses carry more.
-        var rails = level <= 11 ? 1 : level <= 16 ? 2 : 3;
         for (var i = 0; i < course.Hurdles.Length; i++)
         {
             var spot = course.Hurdles[i];
             var name = $"hurdle {i + 1}";
             // A level that is not played keeps bare hurdles: the level manager only names them.
-            var fence = site.Selected ? Hurdle(site, group, name, spot, rails, i) : site.Scene.Create(name, group, site.On(spot.At));
+            var fence = site.Selected ? Hurdle(site, group, name, spot, i) : site.Scene.Create(name, group, site.On(spot.At));
             // The first hurdle is up at the start; each clearance reveals the next.
             fence.SetActive(i == 0);
         }
@@ -41,9 +42,9 @@ internal static class JumpingLevelBuilder
         return new LevelContent { HurdleGroup = group };
     }
 
-    private static GameObject Hurdle(LevelSite site, GameObject group, string name, JumpSpot spot, int rails, int index)
+    private static GameObject Hurdle(LevelSite site, GameObject group, string name, JumpSpot spot, int index)
     {
-        var model = HurdleBuilder.Build(site.Scene, group, name, site.On(spot.At), spot.Heading, HurdleHeight, rails, HurdleWidth, index);
+        var model = HurdleBuilder.Build(site.Scene, group, name, site.On(spot.At), spot.Heading, HurdleHeight, RailsPerHurdle, HurdleWidth, index);
         foreach (var rail in model.Rails)
         {
             rail.AddComponent<BoxCollider>().Size = new Vector3(HurdleWidth - 0.2f, 0.14f, 0.14f);

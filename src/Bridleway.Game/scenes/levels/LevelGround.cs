@@ -24,9 +24,10 @@ internal static class LevelGround
     // Cart routes get hillier through the mode, so the later ones climb and dip; arenas sit in gentle country.
     private static float HillsOf(LevelPlan plan) => plan.Kind switch
     {
-        LevelKind.Cart => 2.5f + 0.25f * LevelCatalogue.PositionOf(plan.Level),
+        LevelKind.Cart => 2f + 0.15f * LevelCatalogue.PositionOf(plan.Level),
         LevelKind.Jumping => plan.Jumps!.Arena ? 2.5f : 3.5f,
-        LevelKind.Hunting => plan.Theme == LevelTheme.Savanna ? 2f : 4f,
+        // A hunt needs clear bowshots across the range: low swells, not hills to hide behind.
+        LevelKind.Hunting => plan.Theme == LevelTheme.Savanna ? 0.8f : 1.5f,
         _ => 2.5f,
     };
 
@@ -39,6 +40,8 @@ internal static class LevelGround
                 list.Add(TerrainFeature.Track(5f, plan.Cart!.Points));
                 list.Add(TerrainFeature.Yard(plan.Cart.Pickup, 9f));
                 list.Add(TerrainFeature.Yard(plan.Cart.Drop, 9f));
+                // Level banks at a bridge, so its ramps meet the ground without a step that throws the load.
+                if (plan.Cart.BridgeLeg >= 0) list.Add(TerrainFeature.Yard(plan.Cart.LegMiddle(plan.Cart.BridgeLeg), StreamCrossing.Span / 2 + StreamCrossing.Ramp + 4f));
                 break;
             case LevelKind.Jumping when plan.Jumps!.Arena:
                 list.Add(TerrainFeature.Arena(plan.Jumps.ArenaCentre, plan.Jumps.ArenaHalfSize));
@@ -49,7 +52,8 @@ internal static class LevelGround
                 foreach (var h in plan.Jumps.Hurdles) list.Add(TerrainFeature.Yard(h.At, 6f));
                 break;
             case LevelKind.Hunting:
-                list.Add(TerrainFeature.Track(4f, plan.Hunt!.Loop));
+                list.Add(TerrainFeature.Yard(plan.Hunt!.Centre, plan.Hunt.Radius * 0.6f));
+                list.Add(TerrainFeature.Track(4f, plan.Hunt.Loop));
                 list.Add(TerrainFeature.Track(4f, plan.Start, plan.Hunt.Loop[0]));
                 break;
             default:

@@ -46,6 +46,10 @@ internal sealed record CartRoute(Vector2[] Points, int BridgeLeg = -1, params in
     public Vector2 Pickup => Polyline.At(Points, PickupAlong);
 
     public Vector2 Drop => Points[^1];
+
+    public Vector2 LegMiddle(int leg) => (Points[leg] + Points[leg + 1]) / 2;
+
+    public Vector2 LegDirection(int leg) => Vector2.Normalize(Points[leg + 1] - Points[leg]);
 }
 
 /// <summary>A show-jumping course: the hurdles in the order they are revealed, each jumped along its heading.</summary>

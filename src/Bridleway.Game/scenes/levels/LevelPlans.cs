@@ -39,15 +39,15 @@ internal static class LevelPlans
             Cart(20, LevelTheme.Riverside, 4, new[] { 2 }, (65, -75), (65, -35), (35, -55), (0, -40), (-20, -5), (10, 25), (45, 15), (60, 55), (25, 80)),
             Cart(21, LevelTheme.ForestEdge, -1, new[] { 2, 5 }, (-70, -60), (-70, -20), (-40, -45), (-5, -60), (25, -35), (10, -5), (-30, 15), (-45, 50), (-5, 70), (35, 82)),
             Cart(22, LevelTheme.Meadow, 6, new[] { 3, 8 }, (70, -70), (70, -30), (40, -50), (5, -65), (-30, -45), (-45, -10), (-15, 15), (20, 5), (50, 30), (40, 75)),
-            Cart(23, LevelTheme.Riverside, 3, new[] { 5, 7 }, (-70, -75), (-70, -35), (-40, -55), (-5, -40), (30, -60), (60, -30), (35, 0), (0, 10), (-35, 25), (-50, 60), (-10, 80)),
+            Cart(23, LevelTheme.Riverside, 3, new[] { 5, 7 }, (-70, -75), (-70, -35), (-40, -55), (-5, -40), (30, -60), (60, -30), (35, 0), (0, 10), (-35, 25), (-50, 62)),
         });
         for (var n = 9; n <= 16; n++) plans.Add(Arena(n, LevelTheme.Meadow));
         for (var n = 24; n <= 30; n++) plans.Add(CrossCountry(n, n % 2 == 0 ? LevelTheme.ForestEdge : LevelTheme.Meadow));
         plans.AddRange(new[]
         {
-            Hunt(31, LevelTheme.Savanna, "zebra:2 deer:1"),
-            Hunt(32, LevelTheme.Savanna, "zebra:2 deer:2"),
-            Hunt(33, LevelTheme.Savanna, "zebra:2 stag:2 deer:1"),
+            Hunt(31, LevelTheme.Savanna, "zebra:2 deer:1 boar:1"),
+            Hunt(32, LevelTheme.Savanna, "zebra:2 deer:2 boar:1"),
+            Hunt(33, LevelTheme.Savanna, "zebra:2 stag:2 deer:1 boar:1"),
             Hunt(34, LevelTheme.ForestEdge, "stag:2 deer:2 zebra:1 boar:1"),
             Hunt(35, LevelTheme.Savanna, "zebra:3 deer:2 boar:1"),
             Hunt(36, LevelTheme.ForestEdge, "stag:3 deer:2 zebra:1 boar:1 bear:1"),
@@ -66,7 +66,9 @@ internal static class LevelPlans
 
     private static LevelPlan Cart(int level, LevelTheme theme, int bridgeLeg, int[] switchLegs, params (float X, float Z)[] points)
     {
-        var route = new CartRoute(points.Select(p => new Vector2(p.X, p.Z)).ToArray(), bridgeLeg, switchLegs);
+        var corners = points.Select(p => new Vector2(p.X, p.Z)).ToArray();
+        // Every corner is cut into two gentler bends, so leg i of the written route becomes leg 2i.
+        var route = new CartRoute(RoundCorners(corners), bridgeLeg < 0 ? -1 : bridgeLeg * 2, switchLegs.Select(l => l * 2).ToArray());
         var dir = Vector2.Normalize(route.Points[1] - route.Points[0]);
         var side = new Vector2(dir.Y, -dir.X);
         // The driver starts beside the waiting cart horse, a step off its flank.
@@ -140,6 +142,20 @@ internal static class LevelPlans
             Hunt = new HuntGround(centre, radius, species.ToArray(), loop),
             Seed = level * 3,
         };
+    }
+
+    /// <summary>Replaces each inner corner by points a few metres either side of it: a cart takes the bend in two.</summary>
+    private static Vector2[] RoundCorners(Vector2[] corners)
+    {
+        var result = new List<Vector2> { corners[0] };
+        for (var i = 1; i < corners.Length - 1; i++)
+        {
+            var cut = MathF.Min(8f, 0.3f * MathF.Min(Vector2.Distance(corners[i - 1], corners[i]), Vector2.Distance(corners[i], corners[i + 1])));
+            result.Add(corners[i] + Vector2.Normalize(corners[i - 1] - corners[i]) * cut);
+            result.Add(corners[i] + Vector2.Normalize(corners[i + 1] - corners[i]) * cut);
+        }
+        result.Add(corners[^1]);
+        return result.ToArray();
     }
 
     private static Vector2[] Oval(float x, float z0, float z1, float radius)

@@ -27,10 +27,12 @@ internal static class RangeProps
         var pile = scene.Create("pickup pile", pickup);
         for (var i = 0; i < 3; i++) CartBuilder.Crate(scene, $"crate {i + 1}", pile, new Vector3(i * 0.6f - 0.6f, CartBuilder.CrateSize / 2, PlaceSize / 2 + 0.6f));
         var drop = Place(scene, kit, "drop", DropAt, 0xd23b2b);
+        // Not under the drop place: the place goes when the loads are set down, the loads stay.
+        var unloaded = scene.Create("unloaded", null, DropAt);
         var delivered = new GameObject[3];
         for (var i = 0; i < delivered.Length; i++)
         {
-            delivered[i] = CartBuilder.Crate(scene, $"dropsobject[{i}]", drop, new Vector3(i * 0.6f - 0.6f, CartBuilder.CrateSize / 2, PlaceSize / 2 + 0.6f));
+            delivered[i] = CartBuilder.Crate(scene, $"dropsobject[{i}]", unloaded, new Vector3(-PlaceSize / 2 + 0.6f, CartBuilder.CrateSize / 2, i * 0.6f + 1.2f));
             delivered[i].SetActive(false);
         }
         drop.SetActive(false);

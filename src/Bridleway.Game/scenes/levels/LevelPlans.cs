@@ -83,7 +83,7 @@ internal static class LevelPlans
     /// </summary>
     private static LevelPlan Arena(int level, LevelTheme theme)
     {
-        const float x = 14f, z0 = -30f, z1 = 40f, runUp = 16f, runOut = 6f;
+        const float x = 14f, z0 = -32f, z1 = 42f, runUp = 22f, runOut = 6f;
         var count = LevelCatalogue.HurdlesOf(level);
         var mirror = level % 2 == 1 ? -1f : 1f;
         var up = count <= 3 ? count : (count + 1) / 2;
@@ -91,8 +91,10 @@ internal static class LevelPlans
         foreach (var (k, side, heading) in new[] { (up, 1f, 0f), (count - up, -1f, 180f) })
         {
             if (k == 0) continue;
-            var spacing = k == 1 ? 0 : MathF.Min(20f, (z1 - runOut - (z0 + runUp)) / (k - 1));
-            var first = (z0 + runUp + z1 - runOut) / 2 - spacing * (k - 1) / 2;
+            // Going up, the run-up is from the near turn; coming down, from the far one.
+            var (lo, hi) = side > 0 ? (z0 + runUp, z1 - runOut) : (z0 + runOut, z1 - runUp);
+            var spacing = k == 1 ? 0 : MathF.Min(20f, (hi - lo) / (k - 1));
+            var first = (lo + hi) / 2 - spacing * (k - 1) / 2;
             var zs = Enumerable.Range(0, k).Select(j => first + j * spacing);
             if (side < 0) zs = zs.Reverse();
             hurdles.AddRange(zs.Select(z => new JumpSpot(new Vector2(side * x * mirror, z), heading)));

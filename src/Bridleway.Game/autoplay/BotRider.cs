@@ -74,9 +74,18 @@ internal sealed class BotRider
         c.Hands.Move(c.Input, stick * (run ? 1f : 0.6f));
     }
 
+    /// <summary>Seconds a speed drop is eased over, per m/s, while driving gently (loads that slide when braked hard).</summary>
+    private const float GentleEase = 0.5f;
+
+    private float _asked;
+
+    /// <summary>While true, the speed asked for falls slowly, so the horse never brakes hard.</summary>
+    public bool Gentle { get; set; }
+
     /// <summary>Rides toward a point at about this speed (m/s); 0 stops.</summary>
     public void Ride(BotContext c, Vector3 to, float speed, float maxTurn = 1f)
     {
+        speed = Ease(speed);
         var horse = Horse(c);
         if (horse == null) return;
         var pos = horse.Owner.Position;
@@ -100,8 +109,23 @@ internal sealed class BotRider
     /// <summary>Stands still in the saddle.</summary>
     public void Halt(BotContext c)
     {
+        var horse = Horse(c);
+        if (Gentle && horse != null && Ease(0f) > 0.3f)
+        {
+            c.Hands.Move(c.Input, new Vector2(0, Push(c, horse, _asked)));
+            return;
+        }
+        _asked = 0;
         c.Hands.Move(c.Input, Vector2.Zero);
         _checkAt = c.Now + StuckCheck;
+    }
+
+    // Gently, a lower speed is reached over time instead of at once.
+    private float Ease(float speed)
+    {
+        const float dt = 1f / 60f;
+        _asked = Gentle && speed < _asked ? MathF.Max(speed, _asked - dt / GentleEase) : speed;
+        return _asked;
     }
 
     // The stick push that asks for the speed at the current gait, changing gait when it cannot.

@@ -15,7 +15,7 @@ internal sealed class CartPlan : BotPlan
     private const string LoadButton = nameof(objectpickanddrop.Setobjectintocart);
     private const string UnloadButton = nameof(objectpickanddrop.dropobject);
     private const float EmptySpeed = 7f;
-    private const float LoadedSpeed = 3.5f;
+    private const float LoadedSpeed = 3f;
 
     private readonly BotMarksman _marksman = new();
 
@@ -49,6 +49,7 @@ internal sealed class CartPlan : BotPlan
             return;
         }
         var loaded = drop != null;
+        Riding.Gentle = loaded;
         if (ThroughGate(c, horse, place.Position, loaded)) return;
         // Draw the cart over the place's middle: aim the horse a cart's length beyond it.
         var centre = place.Position;

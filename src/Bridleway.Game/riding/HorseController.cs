@@ -24,6 +24,9 @@ public sealed class HorseController : Component, IMainAnimal
     // Tuned for play: quick to get going, quicker to stop, so fences can be ridden at with confidence.
     public const float Acceleration = 4.5f;
     public const float Braking = 9f;
+
+    /// <summary>A harnessed horse eases off: a hard stop would slide the loads off the cart bed (their grip is ~8 m/s²).</summary>
+    public const float CartBraking = 5f;
     public const float BackUpSpeed = 1.2f;
 
     /// <summary>Degrees a second squared: a turn builds up over a quarter second instead of snapping.</summary>
@@ -218,7 +221,7 @@ public sealed class HorseController : Component, IMainAnimal
         else if (stick.Y < -0.5f) target = -BackUpSpeed;
         else target = 0;
         var speeding = MathF.Abs(target) > MathF.Abs(_speed) && (target >= 0) == (_speed >= 0);
-        var rate = (speeding ? Acceleration : Braking) * dt;
+        var rate = (speeding ? Acceleration : Cart != null ? CartBraking : Braking) * dt;
         _speed = _speed < target ? MathF.Min(_speed + rate, target) : MathF.Max(_speed - rate, target);
         var turn = stick.X * TurnRate(_speed);
         if (Cart != null) turn = Cart.LimitTurn(turn, _speed);

@@ -154,8 +154,8 @@ internal sealed class GameplayHud
         Jump = UiKit.Button(scene, "jump", Cf2, BottomRight, new Vector2(-196, -46), size, "Jump", world.HorseController.Jump, null, "Space", UiKit.ButtonColour, ImageShape.Circle).Owner;
         Jump.SetActive(false);
         OffDown = UiKit.Button(scene, "off_down_button", Cf2, BottomRight, new Vector2(-336, -46), new Vector2(110, 64), "Get off", world.Rider.Dismount, Key.X).Owner;
-        SpeedUp = UiKit.Button(scene, "speedup", Cf2, BottomRight, new Vector2(-36, -196), new Vector2(110, 64), "Faster", world.HorseController.SpeedUp, Key.R);
-        Speed = UiKit.Button(scene, "speed", Cf2, BottomRight, new Vector2(-156, -196), new Vector2(110, 64), "Slower", world.HorseController.SpeedDown, Key.Q);
+        SpeedUp = UiKit.Button(scene, "speedup", Cf2, BottomRight, new Vector2(-36, -196), new Vector2(110, 64), "Faster", () => RiddenHorse(world)?.SpeedUp(), Key.R);
+        Speed = UiKit.Button(scene, "speed", Cf2, BottomRight, new Vector2(-156, -196), new Vector2(110, 64), "Slower", () => RiddenHorse(world)?.SpeedDown(), Key.Q);
         // Cart levels: shown while the cart stands in the pickup or the drop place.
         PickupButton = UiKit.Button(scene, nameof(objectpickanddrop.Setobjectintocart), Cf2, BottomRight, new Vector2(-36, -280), new Vector2(220, 64), "Load the cart",
             () => scene.FindFirst<objectpickanddrop>()?.Setobjectintocart(), Key.L).Owner;
@@ -182,6 +182,10 @@ internal sealed class GameplayHud
         stick.AddComponent<OnScreenJoystick>();
         return stick;
     }
+
+    // The gait buttons drive whichever horse the rider sits on: the riding horse, or a cart horse in cart levels.
+    private static HorseController? RiddenHorse(GameplayWorld world) =>
+        world.Rider.IsMounted ? world.Rider.Horse : world.HorseController;
 
     private GameObject FireButton(Scene scene, string name, Vector2 offset, Vector2 size, string caption, Action onClick, Key key, out GameObject highlight)
     {

@@ -61,7 +61,7 @@ internal sealed class GameplayWorld
             var markers = scene.Create($"level {n}", Gm);
             var root = scene.Create($"levels[{n - 1}]");
             // Only the played level gets its scenery and animals; no other level's herd roams unseen.
-            var content = LevelContentBuilder.Build(scene, assets, n, root, markers, played: n == selectedLevel);
+            var content = Scenes.Levels.LevelWorldBuilder.Build(scene, assets, n, root, markers, played: n == selectedLevel);
             root.SetActive(false);
             Levels[n - 1] = root;
             if (content.CartHorse != null) CartHorses[n <= 8 ? n - 2 : n - 10] = content.CartHorse;

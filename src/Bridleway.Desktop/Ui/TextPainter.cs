@@ -8,6 +8,8 @@ namespace Bridleway.Desktop.Ui;
 /// <summary>Draws text labels: sized with the window, aligned in their rectangle, wrapped and outlined on request.</summary>
 public sealed class TextPainter
 {
+    private static readonly Vector2[] OutlineOffsets = { new(-1, -1), new(1, -1), new(-1, 1), new(1, 1) };
+
     private const float LineHeight = 1.18f;
 
     private readonly FontSet _fonts;
@@ -49,13 +51,8 @@ public sealed class TextPainter
             var pos = new Vector2(MathF.Round(x), MathF.Round(y));
             if (label.Outline)
             {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    for (var dy = -1; dy <= 1; dy++)
-                    {
-                        if (dx != 0 || dy != 0) DrawTextEx(layout.Font, line, pos + new Vector2(dx * t, dy * t), size, Spacing(size), outline);
-                    }
-                }
+                // Four diagonal copies read as an outline at these sizes and cost half of eight.
+                foreach (var d in OutlineOffsets) DrawTextEx(layout.Font, line, pos + d * t, size, Spacing(size), outline);
             }
             DrawTextEx(layout.Font, line, pos, size, Spacing(size), colour);
             y += lineH;

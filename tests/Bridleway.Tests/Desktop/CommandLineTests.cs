@@ -24,7 +24,7 @@ public class CommandLineTests
         new[] { "--scene", "nowhere" },
         new[] { "--script", "/no/such/script.txt" },
         new[] { "--headless", "--screenshot", "shot.png" },
-        new[] { "--level", "3", "--autoplay" },
+        new[] { "--autoplay" },
         new[] { "--monkey", "5" },
     };
 

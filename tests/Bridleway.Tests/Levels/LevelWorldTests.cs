@@ -76,6 +76,8 @@ public sealed class LevelWorldTests
                 Assert.All(loading.dropsobject, d => Assert.False(IsUnder(d, loading.Enabledropplace)));
                 Assert.Equal("cart", loading.cart.Tag);
                 Assert.NotNull(b.Content.CartHorse);
+                var way = b.Root.FindChild("route")!;
+                Assert.Equal(loading.Enabledropplace.Position, way.GetChild(way.ChildCount - 1).Position);
                 break;
             case LevelKind.Jumping:
                 var group = b.Content.HurdleGroup!;

@@ -99,6 +99,9 @@ internal static class CartLevelBuilder
             var arrow = Shapes.Box(scene, "level2arrow", root, site.On(route.Pickup, 4f), new Vector3(0.5f, 1.2f, 0.5f), assets.RedPaint);
             pickup.GetComponent<iscoliderscript>()!.level2arrow = arrow;
         }
+        // The route's bends as markers in driving order, for anything that drives the cart without eyes.
+        var way = scene.Create("route", root);
+        for (var i = 0; i < route.Points.Length; i++) scene.Create($"route[{i}]", way, site.On(route.Points[i]));
         if (route.BridgeLeg >= 0) StreamCrossing.Build(site, route.LegMiddle(route.BridgeLeg), route.LegDirection(route.BridgeLeg));
         if (site.Selected)
         {

@@ -4,6 +4,7 @@ using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Animals;
 using Bridleway.Game.Content;
+using Bridleway.Game.Level;
 using Bridleway.Game.Scenes.Gameplay;
 
 namespace Bridleway.Game.Scenes.Levels;
@@ -28,13 +29,21 @@ internal static class HuntingLevelBuilder
         nav.CellSize = 1.5f;
         // Built when an animal first asks, after the level's content has been switched on.
         nav.BuildOnStart = false;
-        for (var i = 0; i < hunt.Herd.Length; i++)
+        // In a named hunt the others graze apart, round the far rim, so a shot at the hunted kind is clear.
+        var named = LevelCatalogue.HuntedSpeciesOf(site.Plan.Level);
+        var hunted = hunt.Herd.Where(s => named.Length == 0 || s == named).ToArray();
+        var others = hunt.Herd.Where(s => named.Length > 0 && s != named).ToArray();
+        for (var i = 0; i < hunted.Length; i++)
         {
             // A sunflower spread fills the range evenly without rows.
-            var r = hunt.Radius * 0.9f * MathF.Sqrt((i + 0.5f) / hunt.Herd.Length);
+            var r = hunt.Radius * (others.Length > 0 ? 0.6f : 0.9f) * MathF.Sqrt((i + 0.5f) / hunted.Length);
             var a = i * 2.39996f;
-            var at = hunt.Centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-            Animal(site, herd, hunt.Herd[i], site.On(at), a);
+            Animal(site, herd, hunted[i], site.On(hunt.Centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r), a);
+        }
+        for (var i = 0; i < others.Length; i++)
+        {
+            var a = MathF.PI * (0.2f + 0.6f * (i + 0.5f) / others.Length);
+            Animal(site, herd, others[i], site.On(hunt.Centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * hunt.Radius * 0.95f), a);
         }
         CoinTrail.Build(site, hunt.Loop, 20f, 5f, 5f);
         return new LevelContent();

@@ -49,7 +49,7 @@ internal static class LevelGround
             case LevelKind.Jumping:
                 list.Add(TerrainFeature.Track(7f, plan.Jumps.Line(plan.Start)));
                 // Level landings either side of every fence so take-off and landing are on the flat.
-                foreach (var h in plan.Jumps.Hurdles) list.Add(TerrainFeature.Yard(h.At, 6f));
+                foreach (var h in plan.Jumps.Hurdles) list.Add(TerrainFeature.Yard(h.At, 12f));
                 break;
             case LevelKind.Hunting:
                 list.Add(TerrainFeature.Yard(plan.Hunt!.Centre, plan.Hunt.Radius * 0.6f));

@@ -77,20 +77,32 @@ internal static class LevelPlans
     }
 
     /// <summary>
-    /// An arena course round an oval inside a sand ring: straights along z, turns at both ends, the hurdles spread
-    /// along it from the first straight on; odd levels ride it the other way round.
+    /// An arena course round an oval inside a sand ring: the fences stand on the two long straights, with a full
+    /// run-up after each turn, up one side and down the other; short courses use the first side only. Odd
+    /// levels ride it the other way round.
     /// </summary>
     private static LevelPlan Arena(int level, LevelTheme theme)
     {
+        const float x = 14f, z0 = -32f, z1 = 42f, runUp = 22f, runOut = 6f;
         var count = LevelCatalogue.HurdlesOf(level);
         var mirror = level % 2 == 1 ? -1f : 1f;
-        var loop = Oval(12f * mirror, -15f, 25f, 12f);
-        var spacing = MathF.Min(26f, (Polyline.Length(loop) - 14f) / count);
-        var hurdles = Spread(loop, 12f, spacing, count);
-        var start = new Vector2(12f * mirror, -22f);
+        var up = count <= 3 ? count : (count + 1) / 2;
+        var hurdles = new List<JumpSpot>();
+        foreach (var (k, side, heading) in new[] { (up, 1f, 0f), (count - up, -1f, 180f) })
+        {
+            if (k == 0) continue;
+            // Going up, the run-up is from the near turn; coming down, from the far one.
+            var (lo, hi) = side > 0 ? (z0 + runUp, z1 - runOut) : (z0 + runOut, z1 - runUp);
+            var spacing = k == 1 ? 0 : MathF.Min(20f, (hi - lo) / (k - 1));
+            var first = (lo + hi) / 2 - spacing * (k - 1) / 2;
+            var zs = Enumerable.Range(0, k).Select(j => first + j * spacing);
+            if (side < 0) zs = zs.Reverse();
+            hurdles.AddRange(zs.Select(z => new JumpSpot(new Vector2(side * x * mirror, z), heading)));
+        }
+        var start = new Vector2(x * mirror, z0 - 6f);
         return new LevelPlan(level, LevelKind.Jumping, theme, start, 0, start + new Vector2(1.8f * mirror, 1.5f))
         {
-            Jumps = new JumpCourse(true, new Vector2(0, 5), new Vector2(24, 38), hurdles),
+            Jumps = new JumpCourse(true, new Vector2(0, (z0 + z1) / 2), new Vector2(x + 6f, (z1 - z0) / 2 + x + 3f), hurdles.ToArray()),
             Seed = level * 5,
         };
     }
@@ -105,7 +117,8 @@ internal static class LevelPlans
         {
             // From the ring's +x side, where the ride sets off along +z.
             var a = i * MathF.Tau / 60f;
-            var r = 60f + 10f * MathF.Sin(3 * a + phase);
+            // Two gentle swells round the ring: no bend tighter than a canter takes in its stride.
+            var r = 60f + 6f * MathF.Sin(2 * a + phase);
             loop[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
         }
         var spacing = MathF.Min(30f, (Polyline.Length(loop) - 20f) / count);
@@ -156,28 +169,6 @@ internal static class LevelPlans
         }
         result.Add(corners[^1]);
         return result.ToArray();
-    }
-
-    private static Vector2[] Oval(float x, float z0, float z1, float radius)
-    {
-        // Up the +x side (or -x when mirrored), round the far end, down the other side, round the near end.
-        var pts = new List<Vector2>();
-        var s = MathF.Sign(x);
-        var r = MathF.Abs(radius);
-        pts.Add(new Vector2(x, z0));
-        pts.Add(new Vector2(x, z1));
-        for (var i = 1; i <= 12; i++)
-        {
-            var a = i * MathF.PI / 12f;
-            pts.Add(new Vector2(s * r * MathF.Cos(a), z1 + r * MathF.Sin(a)));
-        }
-        pts.Add(new Vector2(-x, z0));
-        for (var i = 1; i <= 12; i++)
-        {
-            var a = i * MathF.PI / 12f;
-            pts.Add(new Vector2(-s * r * MathF.Cos(a), z0 - r * MathF.Sin(a)));
-        }
-        return pts.ToArray();
     }
 
     private static JumpSpot[] Spread(Vector2[] line, float first, float spacing, int count)

@@ -66,6 +66,19 @@ internal sealed class HuntPlan : BotPlan
         }
         Riding.Halt(c);
         if (MathF.Abs(horse.GroundSpeed) > 1f) return;
+        // In a named hunt an arrow that grazes another animal on its way, or stops beside one, is a wrong shot.
+        // Waits a while for the others to move off, no longer: the clock runs too.
+        if (prey != _heldFor)
+        {
+            _heldFor = prey;
+            _held = 0;
+        }
+        if (c.Goal == AutoplayGoal.Win && LevelCatalogue.IsNamedHunt(startmenu.levelnumber) && _held < MaxHold && Crowded(at, prey))
+        {
+            _held += 1f / 60f;
+            _marksman.StopLooking(c);
+            return;
+        }
         _marksman.Aim(c, prey.Owner, AimPoint(prey));
     }
 
@@ -94,6 +107,29 @@ internal sealed class HuntPlan : BotPlan
             }
         }
         return best;
+    }
+
+    private const float Elbow = 3f;
+    private const float MaxHold = 8f;
+
+    private animalAI? _heldFor;
+    private float _held;
+
+    // Another animal near the prey, or near the line to it.
+    private bool Crowded(Vector3 from, animalAI prey)
+    {
+        var to = prey.Owner.Position;
+        foreach (var a in _animals)
+        {
+            if (a == prey) continue;
+            var p = a.Owner.Position;
+            if (MathUtil.HorizontalDistance(p, to) < Elbow) return true;
+            var line = to - from;
+            line.Y = 0;
+            var along = Vector3.Dot(p - from, line) / MathF.Max(line.LengthSquared(), 1e-3f);
+            if (along is > 0f and < 1f && MathUtil.HorizontalDistance(p, from + line * along) < Elbow * 0.6f) return true;
+        }
+        return false;
     }
 
     // The middle of its hit volume where it has one, else the middle of its body.

@@ -7,9 +7,7 @@ public sealed class AutoplayEndToEndTests : IClassFixture<AutoplayRuns>
 
     public AutoplayEndToEndTests(AutoplayRuns runs) => _runs = runs;
 
-    public static TheoryData<int, int> Wins() => Data(AutoplayRuns.Wins().Where(r => !AutoplayRuns.CourseOffTheGround(r.Level)));
-
-    public static TheoryData<int, int> WinsOffTheGround() => Data(AutoplayRuns.Wins().Where(r => AutoplayRuns.CourseOffTheGround(r.Level)));
+    public static TheoryData<int, int> Wins() => Data(AutoplayRuns.Wins());
 
     private static TheoryData<int, int> Data(IEnumerable<AutoplayRuns.Run> runs)
     {
@@ -36,12 +34,11 @@ public sealed class AutoplayEndToEndTests : IClassFixture<AutoplayRuns>
         Assert.True(outcome.TimeLeft > 1f);
         var key = ModeRules.KeyOf(level);
         Assert.Equal(ModeRules.AfterWinFrom(level, r.Before[key]), r.After.GetValueOrDefault(key));
-        Assert.Equal(AutoplayRuns.SeededCoins + outcome.Coins, r.After.GetValueOrDefault("totalcoins"));
+        // The panel pays the level's coins when it shows, a second after the outcome line: a coin or a kill
+        // (an arrow still in flight) in that second is paid too.
+        var paid = r.After.GetValueOrDefault("totalcoins") - AutoplayRuns.SeededCoins;
+        Assert.InRange(paid, outcome.Coins, outcome.Coins + 100);
     }
-
-    [Theory(Skip = "the course runs past the edge of the ground from its seventh hurdle on")]
-    [MemberData(nameof(WinsOffTheGround))]
-    public void A_long_course_is_won(int level, int gameType) => A_won_level_advances_its_mode_and_pays_its_coins(level, gameType);
 
     [Theory]
     [MemberData(nameof(Losses))]

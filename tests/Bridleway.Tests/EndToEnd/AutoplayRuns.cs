@@ -18,16 +18,10 @@ public sealed class AutoplayRuns
 
     // Game types 2 and 3 on a sample that takes in every level kind and both blocks of each mode.
     public static readonly int[] SampleType2 = { 1, 4, 8, 12, 17, 23, 27, 33, 41, 44 };
-    public static readonly int[] SampleType3 = { 2, 6, 9, 15, 20, 25, 30, 35, 42, 43, 45 };
+    public static readonly int[] SampleType3 = { 2, 5, 9, 15, 20, 25, 30, 35, 42, 43, 45 };
 
     // A time-out of each kind, on the shortest limits.
     public static readonly Run[] Losses = { new(1, 3, false), new(4, 3, false), new(9, 3, false), new(31, 2, false) };
-
-    /// <summary>
-    /// Courses of more than six hurdles are laid out straight on: from the seventh on they stand on the rising
-    /// rim of the world and past its edge, where no horse can take them. Played once their courses fit.
-    /// </summary>
-    public static bool CourseOffTheGround(int level) => level is 16 or >= 24 and <= 30;
 
     public static IEnumerable<Run> Wins()
     {
@@ -36,7 +30,7 @@ public sealed class AutoplayRuns
         foreach (var level in SampleType3) yield return new Run(level, 3, true);
     }
 
-    public static IEnumerable<Run> All() => Wins().Where(r => !CourseOffTheGround(r.Level)).Concat(Losses);
+    public static IEnumerable<Run> All() => Wins().Concat(Losses);
 
     private readonly ConcurrentDictionary<Run, Result> _results = new();
 

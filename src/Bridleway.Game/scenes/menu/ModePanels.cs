@@ -78,7 +78,7 @@ internal static class ModePanels
             o.AddComponent<Button>().AddListener(() => toggle.IsOn = true);
             o.AddComponent<ToggleLook>();
             // The toggle's box sits at its left; the name takes the rest.
-            Text(s, "label", o, TypeNames[a - 1], 28, new Vector2(1, 0.5f), new Vector2(112, 60), new Vector2(-8, 0));
+            Text(s, "label", o, TypeNames[a - 1], 22, new Vector2(1, 0.5f), new Vector2(100, 60), new Vector2(-4, 0));
         }
         panel.SetActive(false);
     }

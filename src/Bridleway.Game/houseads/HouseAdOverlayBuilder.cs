@@ -60,25 +60,14 @@ internal static class HouseAdOverlayBuilder
 
     internal static GameObject Panel(Scene scene, GameObject parent, string name, Vector2 offset, Vector2 size, Rgba colour, ImageShape shape)
     {
-        var obj = scene.Create(name, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Offset = offset;
-        rect.Size = size;
-        var image = obj.AddComponent<UiImage>();
-        image.Colour = colour;
-        image.Shape = shape;
+        var obj = UiNodes.Place(scene, name, parent, new Vector2(0.5f, 0.5f), size, offset);
+        UiNodes.Paint(obj, colour, shape);
         return obj;
     }
 
     internal static TextLabel Text(Scene scene, GameObject parent, string name, Vector2 offset, Vector2 size, string text, float fontSize, Rgba colour)
     {
-        var obj = scene.Create(name, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Offset = offset;
-        rect.Size = size;
-        var label = obj.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
+        var label = UiNodes.Write(UiNodes.Place(scene, name, parent, new Vector2(0.5f, 0.5f), size, offset), text, fontSize);
         label.Colour = colour;
         return label;
     }

@@ -13,40 +13,15 @@ internal static class UiKit
     public static readonly Rgba DangerColour = new(170, 60, 45);
     public static readonly Rgba ControlColour = new(255, 255, 255, 70);
 
-    public static GameObject Node(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
-    {
-        var obj = scene.Create(name, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Anchor = anchor;
-        rect.Pivot = pivot ?? anchor;
-        rect.Offset = offset;
-        rect.Size = size;
-        return obj;
-    }
+    public static GameObject Node(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null) =>
+        UiNodes.Place(scene, name, parent, anchor, size, offset, pivot);
 
-    public static GameObject Fill(Scene scene, string name, GameObject parent)
-    {
-        var obj = scene.Create(name, parent);
-        obj.AddComponent<UiRect>().Stretch = true;
-        return obj;
-    }
+    public static GameObject Fill(Scene scene, string name, GameObject parent) => UiNodes.Fill(scene, name, parent);
 
-    public static TextLabel Label(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string text, float fontSize = 28, TextAlign align = TextAlign.Centre)
-    {
-        var label = Node(scene, name, parent, anchor, offset, size).AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Align = align;
-        return label;
-    }
+    public static TextLabel Label(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string text, float fontSize = 28, TextAlign align = TextAlign.Centre) =>
+        UiNodes.Write(Node(scene, name, parent, anchor, offset, size), text, fontSize, align);
 
-    public static UiImage Image(GameObject obj, Rgba colour, ImageShape shape = ImageShape.Rounded)
-    {
-        var image = obj.AddComponent<UiImage>();
-        image.Colour = colour;
-        image.Shape = shape;
-        return image;
-    }
+    public static UiImage Image(GameObject obj, Rgba colour, ImageShape shape = ImageShape.Rounded) => UiNodes.Paint(obj, colour, shape);
 
     /// <summary>A centred panel that blocks clicks to the level beneath, inactive until shown.</summary>
     public static GameObject Panel(Scene scene, string name, GameObject parent, Vector2 size, string title, bool active = false)
@@ -69,9 +44,7 @@ internal static class UiKit
         button.AddListener(onClick);
         button.Hotkey = hotkey;
         button.Hint = hint ?? hotkey?.ToString();
-        var label = Fill(scene, "label", obj).AddComponent<TextLabel>();
-        label.Text = caption;
-        label.FontSize = Math.Min(30, size.Y * 0.42f);
+        UiNodes.Write(Fill(scene, "label", obj), caption, Math.Min(30, size.Y * 0.42f));
         return button;
     }
 }

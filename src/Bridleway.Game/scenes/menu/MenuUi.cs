@@ -7,44 +7,23 @@ namespace Bridleway.Game.Scenes.Menu;
 /// <summary>Small builders for the menu's UI objects, in 720-high reference pixels.</summary>
 internal static class MenuUi
 {
-    public static GameObject Rect(Scene s, string name, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
-    {
-        var o = s.Create(name, parent);
-        var r = o.AddComponent<UiRect>();
-        r.Anchor = anchor;
-        r.Pivot = pivot ?? anchor;
-        r.Size = size;
-        r.Offset = offset;
-        return o;
-    }
+    public static GameObject Rect(Scene s, string name, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null) =>
+        UiNodes.Place(s, name, parent, anchor, size, offset, pivot);
 
     /// <summary>An object filling its parent; modal panels also stop clicks reaching what lies beneath.</summary>
     public static GameObject Fill(Scene s, string name, GameObject parent, float inset = 0, bool modal = false)
     {
-        var o = s.Create(name, parent);
-        var r = o.AddComponent<UiRect>();
-        r.Stretch = true;
-        r.Inset = inset;
-        r.BlocksPointer = modal;
+        var o = UiNodes.Fill(s, name, parent, inset);
+        o.GetComponent<UiRect>()!.BlocksPointer = modal;
         return o;
     }
 
-    public static UiImage Image(GameObject o, Rgba colour, ImageShape shape = ImageShape.Rounded)
-    {
-        var img = o.AddComponent<UiImage>();
-        img.Colour = colour;
-        img.Shape = shape;
-        return img;
-    }
+    public static UiImage Image(GameObject o, Rgba colour, ImageShape shape = ImageShape.Rounded) => UiNodes.Paint(o, colour, shape);
 
     public static TextLabel Text(Scene s, string name, GameObject parent, string text, float fontSize, Vector2 anchor, Vector2 size,
         Vector2 offset = default, TextAlign align = TextAlign.Centre, Rgba? colour = null, Vector2? pivot = null)
     {
-        var o = Rect(s, name, parent, anchor, size, offset, pivot);
-        var t = o.AddComponent<TextLabel>();
-        t.Text = text;
-        t.FontSize = fontSize;
-        t.Align = align;
+        var t = UiNodes.Write(Rect(s, name, parent, anchor, size, offset, pivot), text, fontSize, align);
         t.Colour = colour ?? MenuArt.Cream;
         return t;
     }
@@ -52,10 +31,7 @@ internal static class MenuUi
     /// <summary>A filled label that fits its parent.</summary>
     public static TextLabel Caption(Scene s, GameObject parent, string text, float fontSize, Rgba? colour = null)
     {
-        var o = Fill(s, "label", parent);
-        var t = o.AddComponent<TextLabel>();
-        t.Text = text;
-        t.FontSize = fontSize;
+        var t = UiNodes.Write(Fill(s, "label", parent), text, fontSize);
         t.Colour = colour ?? MenuArt.Cream;
         return t;
     }

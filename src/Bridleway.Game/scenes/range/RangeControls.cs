@@ -83,26 +83,13 @@ internal static class RangeControls
         b.Hotkey = hotkey;
         b.PadHotkey = pad;
         b.AddListener(onClick);
-        var label = scene.Create("label", obj);
-        label.AddComponent<UiRect>().Stretch = true;
-        var t = label.AddComponent<TextLabel>();
-        t.Text = text;
-        t.FontSize = 22;
+        UiNodes.Write(UiNodes.Fill(scene, "label", obj), text, 22);
         return b;
     }
 
     public static TextLabel Label(Scene scene, GameObject canvas, string name, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, TextAlign align)
     {
-        var obj = scene.Create(name, canvas);
-        var r = obj.AddComponent<UiRect>();
-        r.Anchor = anchor;
-        r.Pivot = anchor;
-        r.Offset = offset;
-        r.Size = size;
-        var t = obj.AddComponent<TextLabel>();
-        t.FontSize = fontSize;
-        t.Align = align;
-        return t;
+        return UiNodes.Write(UiNodes.Place(scene, name, canvas, anchor, size, offset), "", fontSize, align);
     }
 
     public static Slider HealthBar(Scene scene, GameObject canvas, Stats stats)

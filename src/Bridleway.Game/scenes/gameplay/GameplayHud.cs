@@ -213,7 +213,8 @@ internal sealed class GameplayHud
     {
         var panel = UiKit.Node(scene, name, Cf2, TopCentre, new Vector2(0, 134), new Vector2(660, 130));
         UiKit.Image(panel, UiKit.PanelColour);
-        var label = UiKit.Label(scene, "text", panel, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(620, 70), text, 28);
+        // Two lines of text must stay clear of the OK button along the bottom edge.
+        var label = UiKit.Label(scene, "text", panel, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(620, 60), text, 24);
         label.Wrap = true;
         panel.SetActive(false);
         return panel;

@@ -82,6 +82,13 @@ public sealed class TextPainter
         l.Font = _fonts.Pick(size, label.FontSize >= 30);
         l.Lines.Clear();
         var spacing = Spacing(size);
+        // A one-line label (a clock, a count) changes often: no split, no garbage.
+        if (!label.Wrap && !label.Text.Contains('\n'))
+        {
+            l.Lines.Add((label.Text, MeasureTextEx(l.Font, label.Text, size, spacing).X));
+            _layouts[label] = l;
+            return l;
+        }
         foreach (var para in label.Text.Split('\n'))
         {
             if (!label.Wrap)

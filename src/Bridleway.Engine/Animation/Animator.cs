@@ -8,8 +8,9 @@ namespace Bridleway.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    // Room for every flag a behaviour sets, so the first time one is set mid-level costs nothing.
+    private Dictionary<string, bool> _bools = new(16, StringComparer.Ordinal);
+    private Dictionary<string, int> _ints = new(8, StringComparer.Ordinal);
 
     /// <summary>Turns parameters and state into a pose (joint rotations, colours); set by the content.</summary>
     public IPoseDriver? Driver { get; set; }

@@ -10,14 +10,21 @@ namespace Bridleway.Engine;
 /// </summary>
 public sealed class Scheduler
 {
+    /// <summary>Records made up front: a level that schedules a 10 s call every step keeps 500 pending.</summary>
+    private const int Prepared = 1024;
+
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Methods = new();
-    private readonly PriorityQueue<CallRecord, (double, long)> _queue = new();
-    private readonly Stack<CallRecord> _free = new();
+    private readonly PriorityQueue<CallRecord, (double, long)> _queue = new(Prepared);
+    private readonly Stack<CallRecord> _free = new(Prepared);
     private readonly List<CallRecord> _held = new(); // calls taken out of the queue to go back in
     private readonly GameHost _host;
     private long _sequence;
 
-    internal Scheduler(GameHost host) => _host = host;
+    internal Scheduler(GameHost host)
+    {
+        _host = host;
+        for (var i = 0; i < Prepared; i++) _free.Push(new CallRecord());
+    }
 
     public int PendingCount => _queue.Count;
 

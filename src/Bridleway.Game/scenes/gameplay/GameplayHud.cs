@@ -52,6 +52,7 @@ internal sealed class GameplayHud
     public Button Pause = null!;
     public GameObject Hitmark = null!;
     public GameObject CoinLabel = null!;
+    public GameObject FenceOpened = null!;
     public GameObject LevelOneUi = null!;
     public GameObject LevelOneUi2 = null!;
     public GameObject LevelTwoUi = null!;
@@ -109,6 +110,11 @@ internal sealed class GameplayHud
         CoinLabel = UiKit.Node(scene, "coinuitext", Cf2, TopRight, new Vector2(-16, 84), new Vector2(190, 40));
         UiKit.Label(scene, "coins", CoinLabel, Centre, Vector2.Zero, new Vector2(190, 40), "", 32).Colour = new Rgba(250, 210, 60);
         CoinLabel.SetActive(false);
+
+        FenceOpened = UiKit.Node(scene, "uitext", Canvas, TopCentre, new Vector2(0, 150), new Vector2(520, 56));
+        UiKit.Image(FenceOpened, UiKit.PanelColour);
+        UiKit.Label(scene, "text", FenceOpened, Centre, Vector2.Zero, new Vector2(500, 50), "The gate is open!", 32);
+        FenceOpened.SetActive(false);
     }
 
     // A labelled count in the top-left column, row 0 or 1; inactive until the level kind needs it.

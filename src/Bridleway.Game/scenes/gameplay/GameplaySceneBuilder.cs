@@ -74,6 +74,7 @@ public static class GameplaySceneBuilder
         gm.leveltwoui2 = hud.LevelTwoUi2;
         gm.joystickenable = hud.ButtonBG;
         gm.coinuitext = hud.CoinLabel;
+        foreach (var barrier in world.Gm.Scene.FindAll<barrierenable>(includeInactive: true)) barrier.uitext = hud.FenceOpened;
         gm.Displaytext = hud.Displaytext;
         gm.coinsui = hud.Coins;
         gm.hurdle = hud.Hurdle;

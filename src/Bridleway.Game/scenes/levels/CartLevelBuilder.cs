@@ -117,10 +117,8 @@ internal static class CartLevelBuilder
     {
         var posts = new List<GameObject>();
         if (!HasSwitchFences(site.Plan.Level) || route.SwitchLegs.Length == 0) return posts;
-        var barrier = site.Scene.Create("barrierenable", site.Root).AddComponent<barrierenable>();
-        // Shown for a second when a gate opens (the level's own sign, above the waiting cart).
-        barrier.uitext = Shapes.Box(site.Scene, "fence opened", site.Root, site.On(route.Points[0], 4f), new Vector3(0.3f, 0.3f, 0.3f), site.Assets.WhitePaint);
-        barrier.uitext.SetActive(false);
+        // Its message ("the gate is open") is the HUD's, handed over when the scene is put together.
+        site.Scene.Create("barrierenable", site.Root).AddComponent<barrierenable>();
         for (var i = 0; i < route.SwitchLegs.Length; i++)
         {
             var leg = route.SwitchLegs[i];

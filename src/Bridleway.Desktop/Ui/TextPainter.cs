@@ -13,7 +13,8 @@ public sealed class TextPainter
     private const float LineHeight = 1.18f;
 
     private readonly FontSet _fonts;
-    private readonly Dictionary<TextLabel, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
+    // Sized for a scene's labels: one first shown mid-level must not grow the table then.
+    private readonly Dictionary<TextLabel, Layout> _layouts = new(256, ReferenceEqualityComparer.Instance);
 
     private sealed class Layout
     {

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Bridleway.Engine.Ui;
 using Bridleway.Game;
 using Bridleway.Game.Props;
+using Bridleway.Game.Riding;
 using Bridleway.Tests.Harness;
 using Bridleway.Tests.Level;
 
@@ -33,5 +35,27 @@ public sealed class GateMessageTests : IDisposable
         Assert.True(message.ActiveInHierarchy);
         h.Run(1.2f);
         Assert.False(message.ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_two_unlocks_its_gate_once_the_rider_passes_the_guide_volume()
+    {
+        Launch.ResetProcessState();
+        var h = new HeadlessHarness();
+        GameSetup.Install(h.Host, new GameOptions { AdsMode = "none", DataDir = _dir, ShowFirstRunHelp = false });
+        Launch.StartLevel(h.Host, 2, 1);
+        h.Frames(2);
+        Assert.True(barrierenable.checkuitext);
+        var guide = h.Scene.FindFirst<blinktargets>()!;
+        var rider = h.Scene.FindFirst<RiderController>()!;
+        var @switch = h.Scene.FindFirst<AimTarget>()!;
+        // Past the pickup place and short of bow range of the switch, so the lesson comes before the shot.
+        Assert.True(Vector3.Distance(guide.Owner.Position, @switch.Owner.Position) > 35f);
+
+        rider.Owner.Position = guide.Owner.Position;
+        h.Frames(3);
+        Assert.True(guide.barrierremoveui!.ActiveInHierarchy);
+        h.Run(2.2f);
+        Assert.False(barrierenable.checkuitext);
     }
 }

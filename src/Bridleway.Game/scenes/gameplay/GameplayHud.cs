@@ -53,6 +53,7 @@ internal sealed class GameplayHud
     public GameObject Hitmark = null!;
     public GameObject CoinLabel = null!;
     public GameObject FenceOpened = null!;
+    public GameObject BarrierRemoveUi = null!;
     public GameObject LevelOneUi = null!;
     public GameObject LevelOneUi2 = null!;
     public GameObject LevelTwoUi = null!;
@@ -115,6 +116,14 @@ internal sealed class GameplayHud
         UiKit.Image(FenceOpened, UiKit.PanelColour);
         UiKit.Label(scene, "text", FenceOpened, Centre, Vector2.Zero, new Vector2(500, 50), "The gate is open!", 32);
         FenceOpened.SetActive(false);
+
+        // Below the level guides, which may still be up when this shows, and above the aiming dot.
+        BarrierRemoveUi = UiKit.Node(scene, "barrierremoveui", Canvas, TopCentre, new Vector2(0, 268), new Vector2(660, 80));
+        UiKit.Image(BarrierRemoveUi, UiKit.PanelColour);
+        var hint = UiKit.Label(scene, "text", BarrierRemoveUi, Centre, Vector2.Zero, new Vector2(620, 72),
+            "A gate is ahead: shoot its red switch to open it (aim with the mouse, click or press F).", 24);
+        hint.Wrap = true;
+        BarrierRemoveUi.SetActive(false);
     }
 
     // A labelled count in the top-left column, row 0 or 1; inactive until the level kind needs it.

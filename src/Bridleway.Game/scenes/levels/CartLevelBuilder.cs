@@ -89,6 +89,7 @@ internal static class CartLevelBuilder
         loading.hidecartobjectondrop = cartModel.Loads[0].Parent!;
 
         var gates = Gates(site, route);
+        if (level == 2 && gates.Count > 0) FenceGuide(site, route);
         if (level == 5)
         {
             // Level 5's switch only comes up once the cart is loaded.
@@ -111,6 +112,23 @@ internal static class CartLevelBuilder
             CoinTrail.Build(site, route.Points, 22f, CartRoute.PickupAlong + 10f, 10f, p => site.IsKeptClear(p));
         }
         return new LevelContent { CartHorse = horse.Root };
+    }
+
+    /// <summary>
+    /// Level 2's first gate is a lesson: a volume across the track past the pickup place, well before the switch
+    /// comes into bow range, points out the bow and fire controls and unlocks the gate's switch.
+    /// </summary>
+    private static void FenceGuide(LevelSite site, CartRoute route)
+    {
+        var (at, dir) = Polyline.Sample(route.Points, CartRoute.PickupAlong + 20f);
+        var volume = site.Scene.Create("blinktargets", site.Root, site.On(at));
+        volume.Rotation = MathUtil.FromHeading(Polyline.HeadingOf(dir));
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(18f, 5f, 3f);
+        box.Center = new Vector3(0, 2.5f, 0);
+        var guide = volume.AddComponent<blinktargets>();
+        guide.coliseroff = site.Scene.Create("coliseroff", volume);
     }
 
     private static List<GameObject> Gates(LevelSite site, CartRoute route)

@@ -30,6 +30,7 @@ public sealed class BenchGame : IDisposable
         GameSetup.Install(Host, new GameOptions { DataDir = _folder });
         Launch.OutcomeDecided += NoteOutcome;
         Host.SceneLoaded += _ => _sinceLoad = 0;
+        LoadCollector.Attach(Host);
     }
 
     public GameHost Host { get; }

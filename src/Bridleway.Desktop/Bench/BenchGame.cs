@@ -68,6 +68,9 @@ public sealed class BenchGame : IDisposable
     public void Dispose()
     {
         Launch.OutcomeDecided -= NoteOutcome;
+        // The game's process-wide fields (the music kept across loads, for one) would hold this host and its
+        // last scene alive while the next game runs.
+        Launch.ResetProcessState();
         _store.Dispose();
         try
         {

@@ -33,6 +33,7 @@ public sealed class GameSession : IDisposable
         Launch.ResetProcessState();
         GameSetup.Install(Host, new GameOptions { AdsMode = options.Ads, DataDir = dataDir, ShowFirstRunHelp = ShowsFirstRunHelp(options) });
         Launch.OutcomeDecided += PrintOutcome;
+        LoadCollector.Attach(Host);
     }
 
     /// <summary>

@@ -7,25 +7,21 @@ namespace Bridleway.Desktop.Audio;
 /// <summary>
 /// Plays the scene's audio sources: each source has its own voice (an alias of its clip's sound), started on each
 /// Play, stopped on Stop, at the source volume times the listener volume. Effects pause while game time stands still;
-/// music keeps going and loops. Without a device everything stays silent.
+/// music keeps going and loops. Long clips (the music) are streamed, each voice decoding its own; a whole sound
+/// would hold the track converted to the device's format, about 15 MB for 40 s. Without a device everything stays silent.
 /// </summary>
 public sealed class AudioBackend : IDisposable
 {
     private readonly GameHost _host;
     private readonly DebugLog _log;
-    private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Sound> _clipSounds = new();
+    /// <summary>Clips at least this long are streamed.</summary>
+    public const float StreamFromSeconds = 8f;
+
+    private readonly Dictionary<AudioSource, AudioVoice> _voices = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Clips given a handle here, which is taken back again on dispose.</summary>
+    private readonly List<AudioClip> _attached = new();
     private readonly List<AudioSource> _gone = new();
     private bool _paused;
-
-    private sealed class Voice
-    {
-        public Sound Sound;
-        public AudioClip? Clip;
-        public int PlayCount;
-        public bool Playing;
-        public bool Seen;
-    }
 
     private sealed class ClipSound
     {
@@ -61,7 +57,7 @@ public sealed class AudioBackend : IDisposable
             if (!_voices.TryGetValue(src, out var voice))
             {
                 // A source first seen while it should be playing starts now; older finished plays stay silent.
-                voice = new Voice { PlayCount = src.PlayCount - (src.IsPlaying ? 1 : 0) };
+                voice = new AudioVoice { PlayCount = src.PlayCount - (src.IsPlaying ? 1 : 0) };
                 _voices[src] = voice;
             }
             voice.Seen = true;
@@ -71,54 +67,80 @@ public sealed class AudioBackend : IDisposable
         foreach (var (src, v) in _voices)
         {
             if (v.Seen) continue;
-            Release(v);
+            v.Release();
             _gone.Add(src);
         }
         foreach (var src in _gone) _voices.Remove(src);
         _paused = paused;
     }
 
-    private void Drive(AudioSource src, Voice v, bool paused, float listener)
+    private void Drive(AudioSource src, AudioVoice v, bool paused, float listener)
     {
         if (src.Clip != v.Clip)
         {
-            Release(v);
+            v.Release();
             v.Clip = src.Clip;
-            if (v.Clip != null && SoundOf(v.Clip) is { } baseSound && IsSoundValid(baseSound)) v.Sound = LoadSoundAlias(baseSound);
+            if (v.Clip != null) Attach(v, v.Clip);
         }
-        if (!IsSoundValid(v.Sound)) return;
+        if (!v.Valid) return;
         if (!src.IsLive || src.Stopped)
         {
-            if (v.Playing) StopSound(v.Sound);
+            if (v.Playing) v.Stop();
             v.Playing = false;
             v.PlayCount = src.PlayCount;
             return;
         }
-        SetSoundVolume(v.Sound, src.Mute ? 0 : src.Volume * listener);
+        v.SetVolume(src.Mute ? 0 : src.Volume * listener);
         var effectPaused = paused && !src.IsMusic;
+        var loops = src.Loop || src.IsMusic;
         if (src.PlayCount != v.PlayCount)
         {
             v.PlayCount = src.PlayCount;
-            StopSound(v.Sound);
-            PlaySound(v.Sound);
+            v.Play();
             v.Playing = true;
-            if (effectPaused) PauseSound(v.Sound);
+            if (effectPaused) v.Pause();
+            v.Feed(loops);
             return;
         }
         if (!v.Playing) return;
+        v.Feed(loops);
         if (effectPaused && !_paused)
         {
-            PauseSound(v.Sound);
+            v.Pause();
             return;
         }
         if (!effectPaused && _paused && !src.IsMusic)
         {
-            ResumeSound(v.Sound);
+            v.Resume();
             return;
         }
-        if (effectPaused || IsSoundPlaying(v.Sound)) return;
-        if (src.Loop || src.IsMusic) PlaySound(v.Sound);
+        if (effectPaused || v.IsPlaying) return;
+        if (loops) v.Play();
         else v.Playing = false;
+    }
+
+    private void Attach(AudioVoice v, AudioClip clip)
+    {
+        if (clip.Length >= StreamFromSeconds)
+        {
+            if (StreamOf(clip) is not { } stream) return;
+            v.Stream(stream);
+            if (!v.Valid) _log.Warn($"clip '{clip.Name}' could not be streamed; it stays silent");
+        }
+        else if (SoundOf(clip) is { } baseSound && IsSoundValid(baseSound))
+        {
+            v.Alias(baseSound);
+        }
+    }
+
+    private StreamedClip? StreamOf(AudioClip clip)
+    {
+        if (clip.BackendHandle is StreamedClip s) return s;
+        if (clip.Samples.Length == 0 || clip.SampleRate <= 0) return null;
+        s = StreamedClip.From(clip);
+        clip.BackendHandle = s;
+        _attached.Add(clip);
+        return s;
     }
 
     private Sound? SoundOf(AudioClip clip)
@@ -126,8 +148,8 @@ public sealed class AudioBackend : IDisposable
         if (clip.BackendHandle is ClipSound cs) return cs.Sound;
         var sound = Build(clip);
         clip.BackendHandle = new ClipSound { Sound = sound };
-        if (IsSoundValid(sound)) _clipSounds.Add(sound);
-        else _log.Warn($"clip '{clip.Name}' could not be loaded; it stays silent");
+        _attached.Add(clip);
+        if (!IsSoundValid(sound)) _log.Warn($"clip '{clip.Name}' could not be loaded; it stays silent");
         return sound;
     }
 
@@ -137,35 +159,24 @@ public sealed class AudioBackend : IDisposable
         if (frames == 0 || clip.SampleRate <= 0) return default;
         var wave = new Wave { SampleCount = (uint)frames, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1 };
         wave.Data = MemAlloc((uint)(frames * 2));
-        var data = (short*)wave.Data;
-        for (var i = 0; i < frames; i++)
-        {
-            var s = clip.Samples[i];
-            data[i] = (short)(Math.Clamp(float.IsNaN(s) ? 0 : s, -1f, 1f) * short.MaxValue);
-        }
+        ClipPcm.Write(clip.Samples, new Span<short>(wave.Data, frames));
         var sound = LoadSoundFromWave(wave);
         UnloadWave(wave);
         return sound;
     }
 
-    private static void Release(Voice v)
-    {
-        if (IsSoundValid(v.Sound))
-        {
-            StopSound(v.Sound);
-            UnloadSoundAlias(v.Sound);
-        }
-        v.Sound = default;
-        v.Playing = false;
-        v.Clip = null;
-    }
-
     public void Dispose()
     {
-        foreach (var v in _voices.Values) Release(v);
+        foreach (var v in _voices.Values) v.Release();
         _voices.Clear();
-        foreach (var s in _clipSounds) UnloadSound(s);
-        _clipSounds.Clear();
+        // After the voices: their aliases and streams use these.
+        foreach (var clip in _attached)
+        {
+            if (clip.BackendHandle is ClipSound cs && IsSoundValid(cs.Sound)) UnloadSound(cs.Sound);
+            if (clip.BackendHandle is StreamedClip sc) sc.Dispose();
+            clip.BackendHandle = null;
+        }
+        _attached.Clear();
         if (Available) CloseAudioDevice();
     }
 }

@@ -30,6 +30,7 @@ public sealed class BenchGame : IDisposable
         GameSetup.Install(Host, new GameOptions { DataDir = _folder });
         Launch.OutcomeDecided += NoteOutcome;
         Host.SceneLoaded += _ => _sinceLoad = 0;
+        LoadCollector.Attach(Host);
     }
 
     public GameHost Host { get; }
@@ -67,6 +68,9 @@ public sealed class BenchGame : IDisposable
     public void Dispose()
     {
         Launch.OutcomeDecided -= NoteOutcome;
+        // The game's process-wide fields (the music kept across loads, for one) would hold this host and its
+        // last scene alive while the next game runs.
+        Launch.ResetProcessState();
         _store.Dispose();
         try
         {

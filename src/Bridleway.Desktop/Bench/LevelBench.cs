@@ -18,8 +18,10 @@ public static class LevelBench
         var (load, speed, headlessBytes) = Headless(level, seconds);
         stdout.WriteLine(Invariant($"simulation speed: {speed:0} x"));
         // The headless game is gone; a real run has only the windowed one, so its heap must not count twice.
+        // A forced collection alone keeps the freed pages committed; they are handed back here as well.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        LoadCollector.Collect();
         var window = DisplayCheck.Problem();
         var bytes = headlessBytes;
         if (window == null)

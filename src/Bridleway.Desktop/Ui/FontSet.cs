@@ -55,8 +55,19 @@ public sealed class FontSet : IDisposable
                 return Array.Empty<Font>();
             }
             Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
+            DropGlyphImages(fonts[i]);
         }
         return fonts;
+    }
+
+    // Text is drawn from the atlas texture alone; the library's copy of every glyph as an image is never read.
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
     }
 
     /// <summary>The font rasterised at the smallest size that is not much smaller than the size drawn.</summary>

@@ -15,6 +15,16 @@ public sealed class GameObject
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World placement, worked out on first read after a change. Invariant: a tracked object has tracked ancestors,
+    // so a change to any object reaches every tracked descendant, and an untracked one has nothing cached below it.
+    private WorldCache _cached;
+    private bool _tracked;
+    private int _placementStamp;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private Matrix4x4 _worldMatrix;
+
     internal GameObject(Scene scene, string name)
     {
         Scene = scene;
@@ -94,34 +104,90 @@ public sealed class GameObject
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (Same(value, _localPosition)) return;
+            _localPosition = value;
+            PlacementChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (Same(q, _localRotation)) return;
+            _localRotation = q;
+            PlacementChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (Same(value, _localScale)) return;
+            _localScale = value;
+            PlacementChanged();
+        }
     }
 
     public Vector3 Position
     {
-        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        get
+        {
+            if ((_cached & WorldCache.Position) == 0)
+            {
+                _worldPosition = _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
+                Cache(WorldCache.Position);
+            }
+            return _worldPosition;
+        }
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => _parent == null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+        get
+        {
+            if ((_cached & WorldCache.Rotation) == 0)
+            {
+                _worldRotation = _parent == null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+                Cache(WorldCache.Rotation);
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
-    public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if ((_cached & WorldCache.Scale) == 0)
+            {
+                _worldScale = _parent == null ? _localScale : _parent.LossyScale * _localScale;
+                Cache(WorldCache.Scale);
+            }
+            return _worldScale;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever the world placement may have changed (own or an ancestor's local placement, or a new parent).
+    /// Clients keep the value they saw and compare it to skip objects that did not move.
+    /// </summary>
+    public int PlacementStamp
+    {
+        get
+        {
+            Track();
+            return _placementStamp;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -152,9 +218,48 @@ public sealed class GameObject
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent == null ? local : local * _parent.WorldMatrix;
+            if ((_cached & WorldCache.Matrix) == 0)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _worldMatrix = _parent == null ? local : local * _parent.WorldMatrix;
+                Cache(WorldCache.Matrix);
+            }
+            return _worldMatrix;
         }
+    }
+
+    // Bit for bit, so a signed zero written over a zero still counts as a change.
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
+    private void Cache(WorldCache what)
+    {
+        Track();
+        _cached |= what;
+    }
+
+    private void Track()
+    {
+        for (var o = this; o != null && !o._tracked; o = o._parent) o._tracked = true;
+    }
+
+    /// <summary>Drops what this object and its descendants had worked out; nothing to do where nothing was.</summary>
+    private void PlacementChanged()
+    {
+        if (!_tracked) return;
+        _tracked = false;
+        _cached = 0;
+        _placementStamp++;
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].PlacementChanged();
     }
 
     /// <summary>Turns the object so its forward axis points at a world point (up stays world up).</summary>
@@ -177,14 +282,15 @@ public sealed class GameObject
         {
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         }
+        if (parent != null && parent.Scene != Scene) throw new InvalidOperationException("Objects of different scenes cannot be parented.");
         var worldPos = Position;
         var worldRot = Rotation;
         if (_parent != null) _parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         _parent = parent;
+        PlacementChanged();
         if (parent != null)
         {
-            if (parent.Scene != Scene) throw new InvalidOperationException("Objects of different scenes cannot be parented.");
             parent._children.Add(this);
         }
         else
@@ -283,7 +389,11 @@ public sealed class GameObject
 
     internal void RemoveChildRaw(GameObject child) => _children.Remove(child);
 
-    internal void SetParentRaw(GameObject? parent) => _parent = parent;
+    internal void SetParentRaw(GameObject? parent)
+    {
+        _parent = parent;
+        PlacementChanged();
+    }
 
     internal void SetActiveRaw(bool active) => _activeSelf = active;
 

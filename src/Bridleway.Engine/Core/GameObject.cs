@@ -11,6 +11,7 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private GameObject? _parent;
     private bool _activeSelf = true;
+    private bool _isDestroyed;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -38,7 +39,25 @@ public sealed class GameObject
 
     public Scene Scene { get; internal set; }
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            _isDestroyed = value;
+            NoteStructureChange();
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever any object gets a new parent, gains or loses a component, or is destroyed: lookups up the
+    /// hierarchy (the body a collider belongs to) are kept while it stays the same.
+    /// </summary>
+    internal static int StructureEpoch => s_structureEpoch;
+
+    private static int s_structureEpoch;
+
+    private static void NoteStructureChange() => Interlocked.Increment(ref s_structureEpoch);
 
     /// <summary>Roots only: the object moves into the next scene when a scene is loaded.</summary>
     public bool KeptAcrossLoads { get; internal set; }
@@ -289,6 +308,7 @@ public sealed class GameObject
         else Scene.RemoveRoot(this);
         _parent = parent;
         PlacementChanged();
+        NoteStructureChange();
         if (parent != null)
         {
             parent._children.Add(this);
@@ -329,10 +349,15 @@ public sealed class GameObject
         if (component.Owner != null) throw new InvalidOperationException("A component belongs to one object only.");
         component.Owner = this;
         _components.Add(component);
+        NoteStructureChange();
         Scene.Register(component);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        NoteStructureChange();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -393,6 +418,7 @@ public sealed class GameObject
     {
         _parent = parent;
         PlacementChanged();
+        NoteStructureChange();
     }
 
     internal void SetActiveRaw(bool active) => _activeSelf = active;

@@ -63,6 +63,12 @@ internal sealed class PhysicsBody
     public Vector3 CachedPosition { get; set; }
     public Quaternion CachedRotation { get; set; }
 
+    /// <summary>A static body that has moved since it was made: triggers test it every step instead of caching it.</summary>
+    public bool Restless { get; set; }
+
+    /// <summary>A trigger made only of spheres on its origin: turning on the spot keeps every overlap as it was.</summary>
+    public bool SpinInvariant { get; set; }
+
     public bool InWorld => Body != null;
 
     public Vector3 Velocity => Body?.Velocity ?? Vector3.Zero;

@@ -20,7 +20,8 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBodyShape> _moverShapes = new();
     private readonly List<ContactEvent> _events = new();
     private readonly List<ContactEvent> _dispatching = new();
-    private readonly List<GameObject> _recipients = new(2);
+    private readonly List<ContactEvent> _stays = new();
+    private bool _staysStale;
     private Collider? _hookArg;
     private Action<Component>? _began, _enter, _stay, _leave;
 
@@ -87,14 +88,14 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
-            if (b.Kind != BodyKind.Static && b.Body != null) _moverShapes.AddRange(b.Shapes);
+            if ((b.Kind != BodyKind.Static || b.Restless) && b.Body != null) _moverShapes.AddRange(b.Shapes);
         }
         for (var i = 0; i < _bodies.Count; i++)
         {
             var tb = _bodies[i];
             if (tb.Kind != BodyKind.Trigger || tb.Body == null || tb.Members.Count == 0) continue;
             var trigger = tb.Members[0];
-            var triggerRb = trigger.Owner.GetComponentInParent<RigidBody>();
+            var triggerRb = trigger.ParentBody;
             Vector3 to = tb.Body.Position;
             var from = tb.SweepFrom ?? to;
             tb.SweepFrom = to;
@@ -102,7 +103,7 @@ public sealed partial class PhysicsWorld
             if (travel.Length() > MaxTriggerSweep) travel = Vector3.Zero;
             Quaternion rotation = tb.Body.Orientation;
             var reuse = tb.StaticVersion == _staticVersion && travel == Vector3.Zero
-                && tb.CachedPosition == to && tb.CachedRotation == rotation;
+                && tb.CachedPosition == to && (tb.CachedRotation == rotation || tb.SpinInvariant);
             if (reuse)
             {
                 foreach (var other in tb.StaticPartners) AddOverlap(trigger, other);
@@ -128,7 +129,7 @@ public sealed partial class PhysicsWorld
                 _candidates.Clear();
                 if (reuse)
                 {
-                    // Static partners are known: only what moves needs looking at, and that is a short list.
+                    // Settled partners are known: only what moves needs looking at, and that is a short list.
                     foreach (var m in _moverShapes)
                     {
                         if (Touches(m.WorldBoundingBox, box)) _candidates.Add(m);
@@ -141,28 +142,38 @@ public sealed partial class PhysicsWorld
                 foreach (var proxy in _candidates)
                 {
                     if (proxy is not RigidBodyShape s || s.RigidBody == tb.Body) continue;
-                    var isStatic = s.RigidBody.Tag is PhysicsBody { Kind: BodyKind.Static };
-                    if (reuse && isStatic) continue;
+                    var settled = s.RigidBody.Tag is PhysicsBody { Kind: BodyKind.Static, Restless: false };
+                    if (reuse && settled) continue;
                     if (!_shapeOwner.TryGetValue(s.ShapeId, out var other) || other == trigger) continue;
                     var key = PairKey(trigger.Id, other.Id);
                     if (_overlaps.ContainsKey(key)) continue;
-                    if (triggerRb != null && other.Owner.GetComponentInParent<RigidBody>() == triggerRb) continue;
+                    if (triggerRb != null && other.ParentBody == triggerRb) continue;
                     if (!OverlapsAlong(ts, tb.Body.Orientation, to, travel, samples, s)) continue;
                     AddOverlap(trigger, other);
-                    if (isStatic) tb.StaticPartners.Add(other);
+                    if (settled) tb.StaticPartners.Add(other);
                 }
             }
         }
-        // Stay comes on every step of an overlap, the first one too (after all the step's enters).
+        var changed = false;
         foreach (var (key, pair) in _overlaps)
         {
-            if (!_overlapsBefore.ContainsKey(key)) _events.Add(new ContactEvent(ContactKind.Enter, pair.A, pair.B));
-            _events.Add(new ContactEvent(ContactKind.Stay, pair.A, pair.B));
+            if (_overlapsBefore.ContainsKey(key)) continue;
+            _events.Add(new ContactEvent(ContactKind.Enter, pair.A, pair.B));
+            changed = true;
         }
         foreach (var (key, pair) in _overlapsBefore)
         {
-            if (!_overlaps.ContainsKey(key)) _events.Add(new ContactEvent(ContactKind.Leave, pair.A, pair.B));
+            if (_overlaps.ContainsKey(key)) continue;
+            _events.Add(new ContactEvent(ContactKind.Leave, pair.A, pair.B));
+            changed = true;
         }
+        // Stay comes on every step of an overlap, the first one too (after all the step's enters); the same
+        // overlaps as last step give the same stays in the same order, so they are sorted only when that changes.
+        if (!changed && !_staysStale) return;
+        _staysStale = false;
+        _stays.Clear();
+        foreach (var pair in _overlaps.Values) _stays.Add(new ContactEvent(ContactKind.Stay, pair.A, pair.B));
+        _stays.Sort(ContactEvent.Compare);
     }
 
     private static bool Touches(in JBoundingBox a, in JBoundingBox b) =>
@@ -188,11 +199,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Runs the scripts' contact hooks after the solver; anything they change takes effect at the next step.</summary>
     private void Dispatch()
     {
-        if (_events.Count == 0) return;
+        if (_events.Count == 0 && _stays.Count == 0) return;
+        // Stays sort after every other kind, so the sorted rest followed by the sorted stays is the full order.
+        if (_events.Count > 1) _events.Sort(ContactEvent.Compare);
         _dispatching.Clear();
         _dispatching.AddRange(_events);
+        _dispatching.AddRange(_stays);
         _events.Clear();
-        _dispatching.Sort(ContactEvent.Compare);
         _began ??= c => c.CallCollisionBegan(new Collision(_hookArg!));
         _enter ??= c => c.CallTriggerEnter(_hookArg!);
         _stay ??= c => c.CallTriggerStay(_hookArg!);
@@ -208,25 +221,26 @@ public sealed partial class PhysicsWorld
                 ContactKind.Stay => (_stay, "OnTriggerStay"),
                 _ => (_leave, "OnTriggerLeave"),
             };
-            Send(e.A, e.B, hook, name);
-            Send(e.B, e.A, hook, name);
+            var bit = ContactHooks.Bit(e.Kind);
+            Send(e.A, e.B, hook, name, bit);
+            Send(e.B, e.A, hook, name, bit);
         }
         _dispatching.Clear();
     }
 
     /// <summary>Sends a hook about <paramref name="other"/> to the collider's object and, if elsewhere, its body's object.</summary>
-    private void Send(Collider self, Collider other, Action<Component> hook, string name)
+    private void Send(Collider self, Collider other, Action<Component> hook, string name, int bit)
     {
-        _recipients.Clear();
-        _recipients.Add(self.Owner);
-        var rb = self.Owner.GetComponentInParent<RigidBody>();
-        if (rb != null && rb.Owner != self.Owner) _recipients.Add(rb.Owner);
-        foreach (var obj in _recipients)
+        var owner = self.Owner;
+        var rb = self.ParentBody;
+        if ((self.OwnerHooks.Of(owner) & bit) != 0)
         {
             _hookArg = other;
-            _scene.SendToObject(obj, hook, name);
+            _scene.SendToObject(owner, hook, name);
         }
-        _recipients.Clear();
+        if (rb == null || rb.Owner == owner || (rb.OwnerHooks.Of(rb.Owner) & bit) == 0) return;
+        _hookArg = other;
+        _scene.SendToObject(rb.Owner, hook, name);
     }
 
     /// <summary>Records a swept touch of a kinematic mover so it reports "collision began" like a simulated body.</summary>
@@ -245,5 +259,7 @@ public sealed partial class PhysicsWorld
         _overlapsBefore.Clear();
         _touches.Clear();
         _events.Clear();
+        _stays.Clear();
+        _staysStale = true;
     }
 }

@@ -27,7 +27,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<RigidBodyShape> _shapeBuffer = new();
     private int _nextId = 1;
 
-    /// <summary>Bumped whenever a static collider is added, removed, reshaped or moved.</summary>
+    /// <summary>
+    /// Bumped whenever a static collider is added, removed or reshaped, or moves for the first time: from then on it
+    /// is restless, checked against triggers like a moving body, and its moves no longer bump this.
+    /// </summary>
     private int _staticVersion;
     private bool _structureDirty;
     private bool _disposed;
@@ -187,7 +190,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (!c.IsTrigger && c is not TerrainCollider)
         {
-            var rb = c.Owner.GetComponentInParent<RigidBody>();
+            var rb = c.ParentBody;
             if (rb?.Handle != null) return rb.Handle;
         }
         var kind = c.IsTrigger ? BodyKind.Trigger : BodyKind.Static;
@@ -302,6 +305,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         b.Shapes.Clear();
         b.Shapes.AddRange(_shapeBuffer);
+        b.SpinInvariant = b.Kind == BodyKind.Trigger && AllCentredSpheres(_shapeBuffer);
         if (_shapeBuffer.Count > 0)
         {
             var mode = b.Kind == BodyKind.Rigid ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve;
@@ -310,6 +314,17 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Friction = b.Members.Count > 0 ? b.Members[0].Friction : 0.5f;
         if (b.Kind == BodyKind.Rigid) b.Component!.SettingsChanged = true;
         _shapeBuffer.Clear();
+    }
+
+    /// <summary>Spheres on the body's origin: the body turning about it moves no part of them.</summary>
+    private static bool AllCentredSpheres(List<RigidBodyShape> shapes)
+    {
+        if (shapes.Count == 0) return false;
+        foreach (var s in shapes)
+        {
+            if (s.GetType() != typeof(SphereShape)) return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -450,11 +465,17 @@ public sealed partial class PhysicsWorld : IDisposable
         var pos = b.Frame.Position;
         var rot = b.Frame.Rotation;
         if (pos == b.LastPosition && rot == b.LastRotation) return;
-        if (b.Kind == BodyKind.Static) _staticVersion++;
+        if (b.Kind == BodyKind.Static && !b.Restless)
+        {
+            b.Restless = true;
+            _staticVersion++;
+        }
+        // Each setter re-files the body's shapes in the broad phase: set only what changed.
+        var body = b.Body!;
+        if (pos != b.LastPosition) body.Position = pos;
+        if (rot != b.LastRotation) body.Orientation = rot;
         b.LastPosition = pos;
         b.LastRotation = rot;
-        b.Body!.Position = pos;
-        b.Body.Orientation = rot;
     }
 
     private void WriteBack()

@@ -98,6 +98,9 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Handle { get; set; }
 
+    /// <summary>Contact hooks the body's object listens to.</summary>
+    internal ContactHooks OwnerHooks;
+
     /// <summary>The world the body is registered with.</summary>
     internal PhysicsWorld? World { get; set; }
 

@@ -63,6 +63,11 @@ internal sealed class PhysicsBody
     public Vector3 CachedPosition { get; set; }
     public Quaternion CachedRotation { get; set; }
 
+    /// <summary>Shapes that settled this trigger's overlaps at its last test, tried first at the next.</summary>
+    public List<RigidBodyShape> Hints { get; set; } = new();
+
+    public List<RigidBodyShape> NextHints { get; set; } = new();
+
     /// <summary>A static body that has moved since it was made: triggers test it every step instead of caching it.</summary>
     public bool Restless { get; set; }
 

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     private readonly List<long> _expired = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<RigidBodyShape> _moverShapes = new();
+    private JBoundingBox[] _moverBoxes = new JBoundingBox[16];
     private readonly List<ContactEvent> _events = new();
     private readonly List<ContactEvent> _dispatching = new();
     private readonly List<ContactEvent> _stays = new();
@@ -90,6 +91,9 @@ public sealed partial class PhysicsWorld
             var b = _bodies[i];
             if ((b.Kind != BodyKind.Static || b.Restless) && b.Body != null) _moverShapes.AddRange(b.Shapes);
         }
+        // The movers' boxes side by side: every resting trigger scans them.
+        if (_moverBoxes.Length < _moverShapes.Count) _moverBoxes = new JBoundingBox[Math.Max(_moverShapes.Count, _moverBoxes.Length * 2)];
+        for (var i = 0; i < _moverShapes.Count; i++) _moverBoxes[i] = _moverShapes[i].WorldBoundingBox;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var tb = _bodies[i];
@@ -107,6 +111,11 @@ public sealed partial class PhysicsWorld
             if (reuse)
             {
                 foreach (var other in tb.StaticPartners) AddOverlap(trigger, other);
+                // Settled shapes are not looked at while resting, but are the likeliest hits once the trigger moves.
+                foreach (var h in tb.Hints)
+                {
+                    if (h.RigidBody?.Tag is PhysicsBody { Kind: BodyKind.Static, Restless: false }) tb.NextHints.Add(h);
+                }
             }
             else
             {
@@ -130,29 +139,30 @@ public sealed partial class PhysicsWorld
                 if (reuse)
                 {
                     // Settled partners are known: only what moves needs looking at, and that is a short list.
-                    foreach (var m in _moverShapes)
+                    var boxes = _moverBoxes;
+                    for (var m = 0; m < _moverShapes.Count; m++)
                     {
-                        if (Touches(m.WorldBoundingBox, box)) _candidates.Add(m);
+                        if (Touches(boxes[m], box)) _candidates.Add(_moverShapes[m]);
                     }
                 }
                 else
                 {
                     _world.DynamicTree.Query(_candidates, box);
                 }
+                // Shapes that settled a pair last step go first: one hit settles the pair and the collider's other
+                // shapes (the ground's many triangles) are passed over. Only shapes the query found count.
+                var hints = tb.Hints;
+                for (var h = 0; h < hints.Count; h++)
+                {
+                    if (IsCandidate(hints[h])) Consider(tb, trigger, triggerRb, ts, to, travel, samples, reuse, hints[h]);
+                }
                 foreach (var proxy in _candidates)
                 {
-                    if (proxy is not RigidBodyShape s || s.RigidBody == tb.Body) continue;
-                    var settled = s.RigidBody.Tag is PhysicsBody { Kind: BodyKind.Static, Restless: false };
-                    if (reuse && settled) continue;
-                    if (!_shapeOwner.TryGetValue(s.ShapeId, out var other) || other == trigger) continue;
-                    var key = PairKey(trigger.Id, other.Id);
-                    if (_overlaps.ContainsKey(key)) continue;
-                    if (triggerRb != null && other.ParentBody == triggerRb) continue;
-                    if (!OverlapsAlong(ts, tb.Body.Orientation, to, travel, samples, s)) continue;
-                    AddOverlap(trigger, other);
-                    if (settled) tb.StaticPartners.Add(other);
+                    if (proxy is RigidBodyShape s) Consider(tb, trigger, triggerRb, ts, to, travel, samples, reuse, s);
                 }
             }
+            (tb.Hints, tb.NextHints) = (tb.NextHints, tb.Hints);
+            tb.NextHints.Clear();
         }
         var changed = false;
         foreach (var (key, pair) in _overlaps)
@@ -174,6 +184,32 @@ public sealed partial class PhysicsWorld
         _stays.Clear();
         foreach (var pair in _overlaps.Values) _stays.Add(new ContactEvent(ContactKind.Stay, pair.A, pair.B));
         _stays.Sort(ContactEvent.Compare);
+    }
+
+    private bool IsCandidate(RigidBodyShape shape)
+    {
+        foreach (var c in _candidates)
+        {
+            if (ReferenceEquals(c, shape)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Adds the trigger's overlap with the collider of shape <paramref name="s"/> if they touch along the step.</summary>
+    private void Consider(PhysicsBody tb, Collider trigger, RigidBody? triggerRb, RigidBodyShape ts, Vector3 to, Vector3 travel,
+        int samples, bool reuse, RigidBodyShape s)
+    {
+        if (s.RigidBody == tb.Body) return;
+        var settled = s.RigidBody.Tag is PhysicsBody { Kind: BodyKind.Static, Restless: false };
+        if (reuse && settled) return;
+        if (!_shapeOwner.TryGetValue(s.ShapeId, out var other) || other == trigger) return;
+        var key = PairKey(trigger.Id, other.Id);
+        if (_overlaps.ContainsKey(key)) return;
+        if (triggerRb != null && other.ParentBody == triggerRb) return;
+        if (!OverlapsAlong(ts, tb.Body!.Orientation, to, travel, samples, s)) return;
+        AddOverlap(trigger, other);
+        tb.NextHints.Add(s);
+        if (settled) tb.StaticPartners.Add(other);
     }
 
     private static bool Touches(in JBoundingBox a, in JBoundingBox b) =>

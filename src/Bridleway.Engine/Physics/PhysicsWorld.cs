@@ -470,12 +470,30 @@ public sealed partial class PhysicsWorld : IDisposable
             b.Restless = true;
             _staticVersion++;
         }
-        // Each setter re-files the body's shapes in the broad phase: set only what changed.
-        var body = b.Body!;
-        if (pos != b.LastPosition) body.Position = pos;
-        if (rot != b.LastRotation) body.Orientation = rot;
+        SetPose(b.Body!, pos, pos != b.LastPosition, rot, rot != b.LastRotation);
         b.LastPosition = pos;
         b.LastRotation = rot;
+    }
+
+    /// <summary>
+    /// Each pose setter re-files the body's shapes in the broad phase: set only what changed, and when both did,
+    /// write the position raw so the orientation's setter files the new pose once.
+    /// </summary>
+    private static void SetPose(JBody body, Vector3 pos, bool moved, Quaternion rot, bool turned)
+    {
+        if (moved && turned)
+        {
+            body.Data.Position = pos;
+            body.Orientation = rot;
+        }
+        else if (moved)
+        {
+            body.Position = pos;
+        }
+        else if (turned)
+        {
+            body.Orientation = rot;
+        }
     }
 
     private void WriteBack()

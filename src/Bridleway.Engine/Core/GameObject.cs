@@ -12,6 +12,8 @@ public sealed class GameObject
     private GameObject? _parent;
     private bool _activeSelf = true;
     private bool _isDestroyed;
+    private int _activeEpoch = -1;
+    private bool _activeInHierarchy;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -50,8 +52,8 @@ public sealed class GameObject
     }
 
     /// <summary>
-    /// Changes whenever any object gets a new parent, gains or loses a component, or is destroyed: lookups up the
-    /// hierarchy (the body a collider belongs to) are kept while it stays the same.
+    /// Changes whenever any object gets a new parent, gains or loses a component, is switched on or off, or is
+    /// destroyed: lookups up the hierarchy (active in it, the body a collider belongs to) are kept while it stays the same.
     /// </summary>
     internal static int StructureEpoch => s_structureEpoch;
 
@@ -99,15 +101,25 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Active and not destroyed, and so is every ancestor. Kept until any hierarchy changes.</summary>
     public bool ActiveInHierarchy
     {
         get
         {
+            var epoch = s_structureEpoch;
+            if (_activeEpoch == epoch) return _activeInHierarchy;
+            var active = true;
             for (var o = this; o != null; o = o._parent)
             {
-                if (!o._activeSelf || o.IsDestroyed) return false;
+                if (!o._activeSelf || o._isDestroyed)
+                {
+                    active = false;
+                    break;
+                }
             }
-            return true;
+            _activeInHierarchy = active;
+            _activeEpoch = epoch;
+            return active;
         }
     }
 
@@ -115,6 +127,7 @@ public sealed class GameObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        NoteStructureChange();
         Scene.OnActivationChanged(this);
     }
 
@@ -421,7 +434,11 @@ public sealed class GameObject
         NoteStructureChange();
     }
 
-    internal void SetActiveRaw(bool active) => _activeSelf = active;
+    internal void SetActiveRaw(bool active)
+    {
+        _activeSelf = active;
+        NoteStructureChange();
+    }
 
     public override string ToString() => Name;
 }

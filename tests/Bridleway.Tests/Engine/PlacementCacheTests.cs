@@ -177,6 +177,28 @@ public class PlacementCacheTests
     }
 
     [Fact]
+    public void Active_in_hierarchy_follows_every_switch_move_and_destruction_above()
+    {
+        var (h, t) = Build();
+        Assert.True(t.Leaf.ActiveInHierarchy);
+        t.Grand.SetActive(false);
+        Assert.False(t.Leaf.ActiveInHierarchy);
+        Assert.False(t.Child.ActiveInHierarchy);
+        t.Child.SetParent(t.Other);
+        Assert.True(t.Leaf.ActiveInHierarchy);
+        Assert.False(t.Parent.ActiveInHierarchy);
+        t.Other.SetActive(false);
+        Assert.False(t.Leaf.ActiveInHierarchy);
+        t.Other.SetActive(true);
+        t.Grand.SetActive(true);
+        Assert.True(t.Leaf.ActiveInHierarchy);
+        Assert.True(t.Parent.ActiveInHierarchy);
+        h.Scene.Destroy(t.Other);
+        Assert.False(t.Leaf.ActiveInHierarchy);
+        Assert.True(t.Parent.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Parenting_to_an_object_of_another_scene_is_refused_and_changes_nothing()
     {
         GameObject old = null!;

@@ -68,6 +68,11 @@ internal sealed class PhysicsBody
 
     public List<RigidBodyShape> NextHints { get; set; } = new();
 
+    /// <summary>A moving trigger's settled static neighbours within <see cref="RegionBox"/>, while no settled static changes.</summary>
+    public List<RigidBodyShape> Region { get; } = new();
+    public JBoundingBox RegionBox { get; set; }
+    public int RegionVersion { get; set; } = -1;
+
     /// <summary>A static body that has moved since it was made: triggers test it every step instead of caching it.</summary>
     public bool Restless { get; set; }
 

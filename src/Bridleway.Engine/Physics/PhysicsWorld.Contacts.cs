@@ -142,8 +142,12 @@ public sealed partial class PhysicsWorld
                     var boxes = _moverBoxes;
                     for (var m = 0; m < _moverShapes.Count; m++)
                     {
-                        if (Touches(boxes[m], box)) _candidates.Add(_moverShapes[m]);
+                        if (!JBoundingBox.Disjoint(boxes[m], box)) _candidates.Add(_moverShapes[m]);
                     }
+                }
+                else if (tb.Shapes.Count == 1)
+                {
+                    GatherNear(tb, box);
                 }
                 else
                 {
@@ -212,8 +216,39 @@ public sealed partial class PhysicsWorld
         if (settled) tb.StaticPartners.Add(other);
     }
 
-    private static bool Touches(in JBoundingBox a, in JBoundingBox b) =>
-        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+    /// <summary>How far around a moving trigger its settled neighbours are gathered, so short moves need no tree query.</summary>
+    private const float RegionMargin = 0.5f;
+
+    /// <summary>
+    /// What the tree would give for <paramref name="box"/>: the settled statics of the trigger's region (queried again
+    /// once the box leaves it or any settled static changed) and the movers, each kept if its box touches.
+    /// </summary>
+    private void GatherNear(PhysicsBody tb, in JBoundingBox box)
+    {
+        if (tb.RegionVersion != _staticVersion || !JBoundingBox.Contains(tb.RegionBox, box))
+        {
+            var margin = new Vector3(RegionMargin);
+            var region = new JBoundingBox((Vector3)box.Min - margin, (Vector3)box.Max + margin);
+            _world.DynamicTree.Query(_candidates, region);
+            tb.Region.Clear();
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { Kind: BodyKind.Static, Restless: false } } rs) tb.Region.Add(rs);
+            }
+            _candidates.Clear();
+            tb.RegionBox = region;
+            tb.RegionVersion = _staticVersion;
+        }
+        foreach (var rs in tb.Region)
+        {
+            if (!JBoundingBox.Disjoint(rs.WorldBoundingBox, box)) _candidates.Add(rs);
+        }
+        var boxes = _moverBoxes;
+        for (var m = 0; m < _moverShapes.Count; m++)
+        {
+            if (!JBoundingBox.Disjoint(boxes[m], box)) _candidates.Add(_moverShapes[m]);
+        }
+    }
 
     private void AddOverlap(Collider trigger, Collider other) =>
         _overlaps[PairKey(trigger.Id, other.Id)] = trigger.Id < other.Id ? (trigger, other) : (other, trigger);

@@ -126,6 +126,29 @@ public class TriggerCacheTests
     }
 
     [Fact]
+    public void A_sliding_trigger_meets_posts_far_along_its_way_and_one_put_down_in_front_of_it()
+    {
+        ContactLog sled = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            Build.Ground(s);
+            for (var i = 0; i < 3; i++) Build.Box(s, $"Post{i}", new Vector3(3 + 3 * i, 0.5f, 0), new Vector3(0.3f, 1, 0.3f));
+            var o = Build.Box(s, "Sled", new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
+            o.AddComponent<Build.Mover>().Velocity = new Vector3(3, 0, 0);
+            sled = o.AddComponent<ContactLog>();
+        });
+        h.Run(1f);
+        // Put down where the sled is about to be (its neighbours were gathered before this post existed).
+        Build.Box(h.Scene, "Late", new Vector3(3.5f, 0.5f, 0), new Vector3(0.3f, 1, 0.3f));
+        h.Frames(6);
+        Assert.Equal(1, sled.Count("enter", "Late"));
+        h.Run(3f);
+
+        foreach (var name in new[] { "Post0", "Post1", "Post2", "Late" }) Assert.Equal(new[] { "enter", "stay", "leave" }, sled.Sequence(name));
+        Assert.Equal(0, sled.Count("leave", "Ground"));
+    }
+
+    [Fact]
     public void Listeners_added_or_removed_while_running_get_reports_from_the_next_step()
     {
         GameObject rider = null!, hoof = null!;

@@ -149,6 +149,31 @@ public class TriggerCacheTests
     }
 
     [Fact]
+    public void Reports_of_one_step_come_leaves_first_then_enters_then_stays_in_creation_order_step_after_step()
+    {
+        ContactLog zone = null!;
+        GameObject a = null!, b = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            zone = Build.Box(s, "Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).AddComponent<ContactLog>();
+            a = Build.Ball(s, "A", new Vector3(-1, 0, 0), 0.3f);
+            Build.Ball(s, "C", new Vector3(0, 0, 0), 0.3f);
+            b = Build.Ball(s, "B", new Vector3(10, 0, 0), 0.3f);
+        });
+        h.Run(0.2f);
+        Assert.Equal(new[] { "stay:A:Untagged", "stay:C:Untagged" }, zone.Lines.TakeLast(2));
+
+        a.Position = new Vector3(-10, 0, 0);
+        b.Position = new Vector3(1, 0, 0);
+        var from = zone.Lines.Count;
+        var step = h.Scene.Physics.StepCount;
+        h.RunUntil(() => h.Scene.Physics.StepCount >= step + 2);
+
+        Assert.Equal(new[] { "leave:A", "enter:B", "stay:C", "stay:B", "stay:C", "stay:B" },
+            zone.Lines.Skip(from).Take(6).Select(l => l[..l.LastIndexOf(':')]));
+    }
+
+    [Fact]
     public void Listeners_added_or_removed_while_running_get_reports_from_the_next_step()
     {
         GameObject rider = null!, hoof = null!;

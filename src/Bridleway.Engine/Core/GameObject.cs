@@ -47,6 +47,8 @@ public sealed class GameObject
         internal set
         {
             _isDestroyed = value;
+            // A destroyed object has left its parent's children, so no change up there would reach it: it caches nothing.
+            if (value) PlacementChanged();
             NoteStructureChange();
         }
     }
@@ -209,13 +211,14 @@ public sealed class GameObject
     }
 
     /// <summary>
-    /// Changes whenever the world placement may have changed (own or an ancestor's local placement, or a new parent).
-    /// Clients keep the value they saw and compare it to skip objects that did not move.
+    /// Changes whenever the world placement may have changed (own or an ancestor's local placement, or a new parent;
+    /// on every read once destroyed). Clients keep the value they saw and compare it to skip objects that did not move.
     /// </summary>
     public int PlacementStamp
     {
         get
         {
+            if (_isDestroyed) return ++_placementStamp;
             Track();
             return _placementStamp;
         }
@@ -274,6 +277,7 @@ public sealed class GameObject
 
     private void Cache(WorldCache what)
     {
+        if (_isDestroyed) return;
         Track();
         _cached |= what;
     }

@@ -177,6 +177,20 @@ public class PlacementCacheTests
     }
 
     [Fact]
+    public void A_destroyed_object_still_reads_its_placement_from_its_former_parent()
+    {
+        var (h, t) = Build();
+        ReadAll(t);
+        h.Scene.Destroy(t.Child);
+        t.Parent.LocalPosition += new Vector3(0, 4, 0);
+        AssertPlacementCurrent(t.Child);
+        AssertPlacementCurrent(t.Leaf);
+        // Destroyed, it is never reported as unmoved.
+        var seen = t.Leaf.PlacementStamp;
+        Assert.NotEqual(seen, t.Leaf.PlacementStamp);
+    }
+
+    [Fact]
     public void Active_in_hierarchy_follows_every_switch_move_and_destruction_above()
     {
         var (h, t) = Build();

@@ -59,6 +59,9 @@ public abstract class Collider : Component
     /// <summary>Contact hooks the collider's object listens to.</summary>
     internal ContactHooks OwnerHooks;
 
+    /// <summary>The collider itself once registered; a clone copies its original's, which tells the two apart.</summary>
+    internal object? RegistrationMark { get; set; }
+
     /// <summary>The world the collider is registered with.</summary>
     internal PhysicsWorld? World { get; set; }
 

@@ -71,7 +71,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Register(Collider collider)
     {
-        if (collider.World == this) return;
+        // A clone carries its original's bookkeeping: only the collider's own mark says it is known here.
+        if (collider.World == this && ReferenceEquals(collider.RegistrationMark, collider)) return;
+        collider.RegistrationMark = collider;
         // A collider kept across a scene load comes from another world: it starts afresh here.
         collider.World = this;
         collider.OwnBody = null;
@@ -84,7 +86,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Register(RigidBody body)
     {
-        if (body.World == this) return;
+        if (body.World == this && ReferenceEquals(body.RegistrationMark, body)) return;
+        body.RegistrationMark = body;
         body.World = this;
         body.Handle = null;
         body.Id = _nextId++;

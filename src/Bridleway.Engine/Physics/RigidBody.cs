@@ -101,6 +101,9 @@ public sealed class RigidBody : Component
     /// <summary>Contact hooks the body's object listens to.</summary>
     internal ContactHooks OwnerHooks;
 
+    /// <summary>The body itself once registered; a clone copies its original's, which tells the two apart.</summary>
+    internal object? RegistrationMark { get; set; }
+
     /// <summary>The world the body is registered with.</summary>
     internal PhysicsWorld? World { get; set; }
 

@@ -122,6 +122,7 @@ public sealed class SceneRenderer : IDisposable
                 CulledCount++;
                 continue;
             }
+            r.DrawnAtFrame = scene.Host.Clock.FrameCount;
             if (r.Material.Colour.A < 255)
             {
                 var centre = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, world);

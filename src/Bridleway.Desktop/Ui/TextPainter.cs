@@ -13,7 +13,8 @@ public sealed class TextPainter
     private const float LineHeight = 1.18f;
 
     private readonly FontSet _fonts;
-    private readonly Dictionary<TextLabel, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
+    // Sized for a scene's labels: one first shown mid-level must not grow the table then.
+    private readonly Dictionary<TextLabel, Layout> _layouts = new(256, ReferenceEqualityComparer.Instance);
 
     private sealed class Layout
     {
@@ -82,6 +83,13 @@ public sealed class TextPainter
         l.Font = _fonts.Pick(size, label.FontSize >= 30);
         l.Lines.Clear();
         var spacing = Spacing(size);
+        // A one-line label (a clock, a count) changes often: no split, no garbage.
+        if (!label.Wrap && !label.Text.Contains('\n'))
+        {
+            l.Lines.Add((label.Text, MeasureTextEx(l.Font, label.Text, size, spacing).X));
+            _layouts[label] = l;
+            return l;
+        }
         foreach (var para in label.Text.Split('\n'))
         {
             if (!label.Wrap)

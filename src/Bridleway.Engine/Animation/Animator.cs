@@ -1,3 +1,5 @@
+using Bridleway.Engine.Rendering;
+
 namespace Bridleway.Engine.Animation;
 
 /// <summary>
@@ -6,8 +8,9 @@ namespace Bridleway.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    // Room for every flag a behaviour sets, so the first time one is set mid-level costs nothing.
+    private Dictionary<string, bool> _bools = new(16, StringComparer.Ordinal);
+    private Dictionary<string, int> _ints = new(8, StringComparer.Ordinal);
 
     /// <summary>Turns parameters and state into a pose (joint rotations, colours); set by the content.</summary>
     public IPoseDriver? Driver { get; set; }
@@ -22,6 +25,14 @@ public sealed class Animator : Component
 
     /// <summary>A free number the driver may use (e.g. ground speed in m/s).</summary>
     public float Speed { get; set; }
+
+    /// <summary>
+    /// Leaves the joints alone while no renderer on or under the object was drawn last frame (headless, nothing is);
+    /// state, parameters and the driver's clocks run on. Only for objects whose moving parts carry no colliders.
+    /// </summary>
+    public bool CullWhenUnseen { get; set; }
+
+    private List<MeshRenderer>? _renderers;
 
     public void SetBool(string name, bool value) => _bools[name] = value;
 
@@ -45,7 +56,25 @@ public sealed class Animator : Component
     {
         var dt = Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
         StateTime += dt;
-        Driver?.Apply(this, dt);
+        if (Driver == null) return;
+        if (CullWhenUnseen && !Seen()) Driver.Skip(this, dt);
+        else Driver.Apply(this, dt);
+    }
+
+    private bool Seen()
+    {
+        if (_renderers == null)
+        {
+            _renderers = new List<MeshRenderer>();
+            Owner.GetComponentsInChildren(_renderers);
+        }
+        // Drawn after the frame before this one ended, or in the frame before that.
+        var recent = Time.FrameCount - 1;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            if (_renderers[i].DrawnAtFrame >= recent && _renderers[i].DrawnAtFrame >= 0) return true;
+        }
+        return false;
     }
 
     /// <summary>A copy keeps the parameters it was cloned with but no longer shares them with the original.</summary>
@@ -53,5 +82,6 @@ public sealed class Animator : Component
     {
         _bools = new Dictionary<string, bool>(_bools, StringComparer.Ordinal);
         _ints = new Dictionary<string, int>(_ints, StringComparer.Ordinal);
+        _renderers = null;
     }
 }

@@ -6,4 +6,7 @@ public enum CallState
     Running,
     Ran,
     Cancelled,
+
+    /// <summary>The call ran or was cancelled, and its record has since served a later call.</summary>
+    Finished,
 }

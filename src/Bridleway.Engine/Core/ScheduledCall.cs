@@ -1,27 +1,25 @@
 namespace Bridleway.Engine;
 
-/// <summary>A delayed call owned by the scheduler; cancel it or ask how it went.</summary>
-public sealed class ScheduledCall
+/// <summary>
+/// A handle on one delayed call: cancel it or ask how it went. The scheduler reuses its call records, so the handle
+/// remembers which call it stands for; once the record serves a later call, the handle's call is long over and
+/// the handle can no longer cancel anything.
+/// </summary>
+public readonly struct ScheduledCall
 {
-    internal ScheduledCall(Component? owner, GameObject? ownerObject, Action? action, System.Reflection.MethodInfo? method, string name, double due, long sequence)
+    private readonly CallRecord? _record;
+    private readonly long _sequence;
+
+    internal ScheduledCall(CallRecord record)
     {
-        Owner = owner;
-        OwnerObject = ownerObject;
-        Action = action;
-        Method = method;
-        Name = name;
-        Due = due;
-        Sequence = sequence;
+        _record = record;
+        _sequence = record.Sequence;
+        Owner = record.Owner;
+        Name = record.Name;
+        Due = record.Due;
     }
 
     public Component? Owner { get; }
-
-    internal GameObject? OwnerObject { get; }
-
-    /// <summary>A plain action (host work), or null when <see cref="Method"/> is called on the owner.</summary>
-    internal Action? Action { get; }
-
-    internal System.Reflection.MethodInfo? Method { get; }
 
     /// <summary>The method's name (or a description for plain actions).</summary>
     public string Name { get; }
@@ -29,14 +27,16 @@ public sealed class ScheduledCall
     /// <summary>Game time at which the call becomes due.</summary>
     public double Due { get; }
 
-    internal long Sequence { get; }
+    /// <summary>How the call stands; <see cref="CallState.Finished"/> once its record went to a later call.</summary>
+    public CallState State => IsCurrent ? _record!.State : CallState.Finished;
 
-    public CallState State { get; internal set; } = CallState.Pending;
+    private bool IsCurrent => _record != null && _record.Sequence == _sequence;
 
+    /// <summary>Stops the call if it has not run yet; a handle whose call is over cancels nothing.</summary>
     public bool Cancel()
     {
-        if (State != CallState.Pending) return false;
-        State = CallState.Cancelled;
+        if (!IsCurrent || _record!.State != CallState.Pending) return false;
+        _record.State = CallState.Cancelled;
         return true;
     }
 }

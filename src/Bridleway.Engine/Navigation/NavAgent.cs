@@ -8,7 +8,7 @@ namespace Bridleway.Engine.Navigation;
 /// </summary>
 public class NavAgent : Component
 {
-    private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _corners = new(16); // room for a winding path's corners from the start
     private NavMeshSurface? _surface;
     private int _surfaceVersion;
     private int _next;

@@ -58,6 +58,8 @@ public sealed class NavMesh
         var depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / settings.CellSize));
         var mesh = new NavMesh(min, max, width, depth, settings);
         mesh.Fill(physics);
+        // Its search buffers are made with the grid, not by the first agent to ask for a path mid-level.
+        mesh._pathfinder = new NavPathfinder(mesh);
         return mesh;
     }
 

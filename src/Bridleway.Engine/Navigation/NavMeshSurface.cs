@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Bridleway.Engine.Navigation;
 
 /// <summary>
-/// The level's navigation grid over <see cref="BoundsMin"/>..<see cref="BoundsMax"/>. Builds when it starts (unless
-/// <see cref="BuildOnStart"/> is off), else the first time someone asks for it, and again on <see cref="Build"/>
-/// (after a level's content was switched on, say). Agents pick up a rebuilt grid on their next frame.
+/// The level's navigation grid over <see cref="BoundsMin"/>..<see cref="BoundsMax"/>. Builds when it starts, or with
+/// <see cref="BuildOnStart"/> off on its first frame (after every start of that pass) unless someone asked for it
+/// earlier, and again on <see cref="Build"/>. Agents pick up a rebuilt grid on their next frame.
 /// </summary>
 public sealed class NavMeshSurface : Component
 {
@@ -25,7 +25,7 @@ public sealed class NavMeshSurface : Component
 
     public int DefaultArea { get; set; } = NavMesh.WalkableArea;
 
-    /// <summary>Off to build on first use instead, when what stands on the ground is placed after the scene starts.</summary>
+    /// <summary>Off to build a frame later, when what stands on the ground is placed by other starts.</summary>
     public bool BuildOnStart { get; set; } = true;
 
     /// <summary>The grid, built on first use.</summary>
@@ -51,5 +51,11 @@ public sealed class NavMeshSurface : Component
     protected override void OnSceneStart()
     {
         if (BuildOnStart && _mesh == null) Build();
+    }
+
+    // With the level being loaded, not seconds into play when an animal first wanders off.
+    protected override void OnFrame()
+    {
+        if (_mesh == null) Build();
     }
 }

@@ -21,10 +21,10 @@ internal sealed class NavPathfinder
     private readonly int[] _parent;
     private readonly int[] _openStamp;
     private readonly int[] _closedStamp;
-    private readonly List<int> _cells = new();
-    private readonly List<Vector3> _points = new();
-    private int[] _heapNodes = new int[256];
-    private float[] _heapKeys = new float[256];
+    private readonly List<int> _cells;
+    private readonly List<Vector3> _points;
+    private int[] _heapNodes;
+    private float[] _heapKeys;
     private int _heapCount;
     private int _stamp;
 
@@ -36,6 +36,12 @@ internal sealed class NavPathfinder
         _parent = new int[n];
         _openStamp = new int[n];
         _closedStamp = new int[n];
+        // Sized up front for long paths and a well-filled open list, so the first searches of a level don't grow them.
+        var path = 4 * (mesh.Width + mesh.Depth);
+        _cells = new List<int>(path);
+        _points = new List<Vector3>(path);
+        _heapNodes = new int[Math.Max(256, n)];
+        _heapKeys = new float[Math.Max(256, n)];
     }
 
     public bool FindPath(Vector3 from, Vector3 to, int mask, List<Vector3> corners)

@@ -33,8 +33,10 @@ public sealed class UiSystem
     {
         _drawList.Clear();
         _canvases.Clear();
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) // by index: an interface's enumerator would be garbage every frame
         {
+            var root = roots[i];
             if (root.IsDestroyed || !root.ActiveSelf) continue;
             var canvas = root.GetComponent<UiCanvas>();
             if (canvas != null && canvas.Enabled) _canvases.Add(canvas);

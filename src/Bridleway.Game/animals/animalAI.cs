@@ -54,6 +54,8 @@ public sealed partial class animalAI : Component
         arrowcount = 0;
         agent = NavigationOf(Owner);
         ani = GetComponent<Animator>()!;
+        // Its colliders sit on the body, not on the moving legs and neck: an unseen pose changes nothing in play.
+        ani.CullWhenUnseen = true;
         CallLater(nameof(Animal_Random_Movement), 3f);
     }
 

@@ -9,7 +9,7 @@ namespace Bridleway.Game.Content;
 /// 1 a rearing lunge, 2 a head butt or swipe, 3 re-targeting (runs on). The first flag that holds wins,
 /// in the order death, Run, walk, eating, attack, idle.
 /// </summary>
-public sealed class AnimalPoseDriver : QuadrupedPose
+public sealed class AnimalPoseDriver : QuadrupedPose, IPoseDriver // named again so Skip maps to this class
 {
     public const float DeathDuration = 0.8f;
 
@@ -19,54 +19,53 @@ public sealed class AnimalPoseDriver : QuadrupedPose
     private float _flinch;
     private float _dying;
     private bool _wasHit;
+    private Mode _mode;
+    private int _attack;
+    private Gait _gait;
+
+    private enum Mode
+    {
+        Idle,
+        Run,
+        Walk,
+        Eat,
+        Attack,
+        Dead,
+    }
 
     /// <summary>How far the fall onto the side has gone, 0 to 1.</summary>
     public float DeathProgress => Math.Clamp(_dying / DeathDuration, 0f, 1f);
 
     public override void Apply(Animator a, float dt)
     {
-        if (dt <= 0) return;
-        _clock += dt;
+        if (!Advance(a, dt)) return;
         var k = Blend(14f, dt);
-        var hit = a.GetBool("Hit");
-        if (hit && !_wasHit) _flinch = 0.35f;
-        _wasHit = hit;
-        if (_flinch > 0) _flinch -= dt;
-
-        if (a.GetBool("death"))
+        switch (_mode)
         {
-            _dying += dt;
-            Die(DeathProgress, k);
-            return;
-        }
-        _dying = 0;
-        var attack = a.GetInteger("Attack");
-        var heavy = Species is "rhino" or "bear";
-        if (a.GetBool("Run") || (attack == 3 && !a.GetBool("walk") && !a.GetBool("eating") && !a.GetBool("idle1")))
-        {
-            Stride(heavy ? Gait.Blend(Gait.Canter, Gait.Gallop, 0.5f) : Gait.Gallop, 1f, dt, k);
-            SetNeck(ModelKit.Pitch(12f + 6f * MathF.Sin(Phase * MathF.Tau)), k);
-        }
-        else if (a.GetBool("walk"))
-        {
-            Stride(Gait.Walk, 0.9f, dt, k);
-            SetNeck(ModelKit.Pitch(4f * MathF.Sin(Phase * MathF.Tau * 2)), k);
-        }
-        else if (a.GetBool("eating"))
-        {
-            Stand(k);
-            SetNeck(ModelKit.Pitch(GrazeAngle() + 4f * MathF.Sin(_clock * 2.2f)), Blend(4f, dt));
-            Ease(Head, RestHead * ModelKit.Pitch(20f), Blend(4f, dt));
-        }
-        else if (attack is 1 or 2)
-        {
-            Attack(attack, k);
-        }
-        else
-        {
-            Stand(k);
-            SetNeck(ModelKit.Pitch(-4f + 2f * MathF.Sin(_clock * 0.9f)), Blend(4f, dt));
-            Ease(Head, RestHead * ModelKit.Yaw(15f * MathF.Sin(_clock * 0.5f)), Blend(3f, dt));
+            case Mode.Dead:
+                Die(DeathProgress, k);
+                return;
+            case Mode.Run:
+                Stride(1f, k);
+                SetNeck(ModelKit.Pitch(12f + 6f * MathF.Sin(Phase * MathF.Tau)), k);
+                break;
+            case Mode.Walk:
+                Stride(0.9f, k);
+                SetNeck(ModelKit.Pitch(4f * MathF.Sin(Phase * MathF.Tau * 2)), k);
+                break;
+            case Mode.Eat:
+                Stand(k);
+                SetNeck(ModelKit.Pitch(GrazeAngle() + 4f * MathF.Sin(_clock * 2.2f)), Blend(4f, dt));
+                Ease(Head, RestHead * ModelKit.Pitch(20f), Blend(4f, dt));
+                break;
+            case Mode.Attack:
+                Attack(_attack, k);
+                break;
+            default:
+                Stand(k);
+                SetNeck(ModelKit.Pitch(-4f + 2f * MathF.Sin(_clock * 0.9f)), Blend(4f, dt));
+                Ease(Head, RestHead * ModelKit.Yaw(15f * MathF.Sin(_clock * 0.5f)), Blend(3f, dt));
+                break;
         }
 
         if (_flinch > 0)
@@ -78,12 +77,52 @@ public sealed class AnimalPoseDriver : QuadrupedPose
         Ease(Tail, RestTail * ModelKit.Yaw(10f * MathF.Sin(_clock * 1.4f)), k);
     }
 
+    /// <summary>Unseen: the clocks, the stride and the fall run on, the joints stay put.</summary>
+    public void Skip(Animator a, float dt) => Advance(a, dt);
+
+    /// <summary>Picks what the flags ask for and moves the clocks and the stride phase on; false when time stands still.</summary>
+    private bool Advance(Animator a, float dt)
+    {
+        if (dt <= 0) return false;
+        _clock += dt;
+        var hit = a.GetBool("Hit");
+        if (hit && !_wasHit) _flinch = 0.35f;
+        _wasHit = hit;
+        if (_flinch > 0) _flinch -= dt;
+
+        if (a.GetBool("death"))
+        {
+            _dying += dt;
+            _mode = Mode.Dead;
+            return true;
+        }
+        _dying = 0;
+        _attack = a.GetInteger("Attack");
+        var heavy = Species is "rhino" or "bear";
+        if (a.GetBool("Run") || (_attack == 3 && !a.GetBool("walk") && !a.GetBool("eating") && !a.GetBool("idle1")))
+        {
+            _mode = Mode.Run;
+            _gait = heavy ? Gait.Blend(Gait.Canter, Gait.Gallop, 0.5f) : Gait.Gallop;
+        }
+        else if (a.GetBool("walk"))
+        {
+            _mode = Mode.Walk;
+            _gait = Gait.Walk;
+        }
+        else
+        {
+            _mode = a.GetBool("eating") ? Mode.Eat : _attack is 1 or 2 ? Mode.Attack : Mode.Idle;
+            return true;
+        }
+        Phase = Gait.Frac(Phase + _gait.StrideHz * StrideScale * dt);
+        return true;
+    }
+
     private float GrazeAngle() => Species switch { "rhino" => 20f, "lion" or "bear" => 30f, "boar" => 18f, _ => 62f };
 
-    private void Stride(Gait g, float amplitude, float dt, float k)
+    private void Stride(float amplitude, float k)
     {
-        Phase = Gait.Frac(Phase + g.StrideHz * StrideScale * dt);
-        RunGait(g, amplitude, k);
+        RunGait(_gait, amplitude, k);
         if (Head != null) Ease(Head, RestHead, k);
     }
 

@@ -23,8 +23,7 @@ public sealed partial class GameManager
         Displaytext.Text = FormatTime(m, s);
     }
 
-    internal static string FormatTime(int minutes, int seconds) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+    internal static string FormatTime(int minutes, int seconds) => NumberText.Clock(minutes, seconds);
 
     public void leveloneuiguide()
     {

@@ -117,6 +117,8 @@ public sealed partial class GameManager
     {
         var limit = LevelCatalogue.TimeLimit(n, startmenu.gametype);
         if (limit.HasValue) leveltime = limit.Value;
+        // The clock's texts are made now, not one a second while the level runs.
+        NumberText.PrepareClock(leveltime);
     }
 
     // Markers are read from the played level's group, also when the routine belongs to another level.

@@ -92,6 +92,21 @@ public sealed class FreeLookRig : Component, ICameraRig
 
     private GameObject? Subject() => Rider?.Owner ?? Target;
 
+    // The ground is static scenery: while the camera holds still and no body came or went, the last probe stands.
+    private Vector3 _probedAt = new(float.NaN);
+    private int _probedBodies = -1;
+    private float _probedGround;
+
+    private float GroundUnder(Vector3 cam)
+    {
+        var bodies = Scene.Physics.BodyCount;
+        if (cam == _probedAt && bodies == _probedBodies) return _probedGround;
+        _probedGround = RidingQueries.GroundHeight(Scene, cam, 50f);
+        _probedAt = cam;
+        _probedBodies = bodies;
+        return _probedGround;
+    }
+
     private void Place(float dt)
     {
         var subject = Subject();
@@ -131,7 +146,7 @@ public sealed class FreeLookRig : Component, ICameraRig
         var ignore = horse?.Owner ?? subject;
         var t = RidingQueries.SegmentCast(Scene, _focus, cam, ignore, cart ?? subject, out _, seenOnly: true);
         if (t >= 0) cam = Vector3.Lerp(_focus, cam, MathF.Max(0.1f, t - 0.3f / MathF.Max(_distance, 0.5f)));
-        var ground = RidingQueries.GroundHeight(Scene, cam, 50f);
+        var ground = GroundUnder(cam);
         if (cam.Y < ground + GroundClearance) cam.Y = ground + GroundClearance;
         Owner.Position = cam;
         Owner.LookAt(_focus);

@@ -44,6 +44,50 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_stale_handle_never_cancels_the_later_call_that_reuses_its_record()
+    {
+        var (h, p) = Fixture();
+        var old = p.CallLater(nameof(Probe.Pong), 0.1f);
+        h.Run(0.2f);
+        Assert.Equal(CallState.Ran, old.State);
+        // The next call takes the spent record over; the old handle must not reach it.
+        var next = p.CallLater(nameof(Probe.Ping), 0.1f);
+        Assert.False(old.Cancel());
+        Assert.Equal(CallState.Finished, old.State);
+        Assert.Equal(CallState.Pending, next.State);
+        h.Run(0.2f);
+        Assert.Single(p.Events, e => e.StartsWith("ping"));
+        Assert.Equal(CallState.Ran, next.State);
+    }
+
+    [Fact]
+    public void A_call_rescheduled_every_step_runs_each_time_once_due()
+    {
+        // A countdown restarted on every step: the records cycle through the pool, each call still runs.
+        var (h, p) = Fixture();
+        var scheduled = 0;
+        p.OnStep = q =>
+        {
+            if (scheduled++ < 50) q.CallLater(nameof(Probe.Pong), 0.5f);
+        };
+        h.Run(3f);
+        Assert.Equal(50, p.Events.Count(e => e == "pong"));
+        Assert.Equal(0, h.Host.Scheduler.PendingCount);
+    }
+
+    [Fact]
+    public void A_script_error_in_a_call_does_not_lose_calls_made_during_the_pass()
+    {
+        var (h, p) = Fixture();
+        p.CallLater(nameof(Probe.Nest), 0);
+        var failing = h.Scene.Create("failing").AddComponent<Failing>();
+        failing.CallLater(nameof(Failing.Fail), 0);
+        Assert.Throws<ScriptException>(() => h.Frames(1));
+        h.Frames(1);
+        Assert.Contains("pong", p.Events);
+    }
+
+    [Fact]
     public void A_call_scheduled_inside_a_call_waits_for_the_next_pass()
     {
         var (h, p) = Fixture();
@@ -99,5 +143,10 @@ public class SchedulerTests
         h.Run(0.2f);
         Assert.True(p.Owner.IsDestroyed);
         Assert.Null(h.Scene.Find("probe"));
+    }
+
+    private sealed class Failing : Component
+    {
+        public void Fail() => throw new InvalidOperationException("boom");
     }
 }

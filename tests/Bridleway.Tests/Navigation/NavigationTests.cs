@@ -165,4 +165,30 @@ public class NavigationTests
         Assert.InRange(agent.RemainingDistance, 1.5f, 2.5f);
         Assert.Equal(0.2f * (p.X + 20f), p.Y, 1);
     }
+
+    [Fact]
+    public void A_grid_left_to_build_later_is_built_on_its_first_frame_and_sees_what_other_starts_placed()
+    {
+        NavMeshSurface nav = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            Build.Ground(s, 40f);
+            nav = s.Create("Navigation").AddComponent<NavMeshSurface>();
+            nav.BoundsMin = new Vector3(-20, -5, -20);
+            nav.BoundsMax = new Vector3(20, 10, 20);
+            nav.BuildOnStart = false;
+            s.Create("placer").AddComponent<WallOnStart>();
+        });
+        Assert.False(nav.IsBuilt);
+        h.Frames(1);
+        Assert.True(nav.IsBuilt);
+        Assert.False(nav.Mesh.IsWalkable(new Vector3(5.2f, 0, 5.2f)));
+        Assert.True(nav.Mesh.IsWalkable(new Vector3(-5.2f, 0, -5.2f)));
+    }
+
+    /// <summary>Puts a block on the ground when the scene starts, as a level's set-up switches its content on.</summary>
+    private sealed class WallOnStart : Component
+    {
+        protected override void OnSceneStart() => Build.Box(Scene, "Block", new Vector3(5, 1, 5), new Vector3(3, 2, 3));
+    }
 }

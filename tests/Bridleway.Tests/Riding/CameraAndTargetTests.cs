@@ -42,6 +42,22 @@ public class CameraAndTargetTests
     }
 
     [Fact]
+    public void A_camera_holding_still_rises_over_ground_that_appears_under_it()
+    {
+        var f = new RangeFixture();
+        var rig = f.Scene.FindFirst<FreeLookRig>()!;
+        f.H.Run(2f);
+        var still = rig.Owner.Position;
+        f.H.Frames(1);
+        Assert.Equal(still, rig.Owner.Position);
+        var mound = f.Scene.Create("mound", null, still with { Y = 0 });
+        mound.Tag = "Ground";
+        mound.AddComponent<BoxCollider>().Size = new Vector3(4, (still.Y + 1) * 2, 4);
+        f.H.Frames(2);
+        Assert.True(rig.Owner.Position.Y >= still.Y + 1 + FreeLookRig.GroundClearance - 0.01f, $"camera at {rig.Owner.Position} sank into the mound");
+    }
+
+    [Fact]
     public void E_at_the_target_carries_out_the_interaction_after_its_delay()
     {
         var f = new RangeFixture();

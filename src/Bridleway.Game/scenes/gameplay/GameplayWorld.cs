@@ -85,6 +85,8 @@ internal sealed class GameplayWorld
         body.Center = new Vector3(0, 1.2f, 0);
         body.Radius = HorseController.BodyRadius;
         body.Height = 2.4f;
+        // It moves: where it stood when the animals' grid was built must not stay blocked for them.
+        body.BlocksNavigation = false;
         // The rideable horse appears when its level's set-up activates it.
         Horse.SetActive(false);
     }
@@ -110,7 +112,9 @@ internal sealed class GameplayWorld
         capsule.Height = RiderController.Height;
         capsule.IsTrigger = true;
         volume.AddComponent<playerhelathcolider>();
-        model.RightUpperArm.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 0.3f, 0.12f);
+        var arm = model.RightUpperArm.AddComponent<BoxCollider>();
+        arm.Size = new Vector3(0.12f, 0.3f, 0.12f);
+        arm.BlocksNavigation = false;
         // The second-camera follow's end point rides with the rider, on foot and in the saddle.
         CameraPosition = scene.Create("cameraposition", Player, new Vector3(0, 2.8f, -5.5f));
         CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -1.2f, 6f), Vector3.UnitY);

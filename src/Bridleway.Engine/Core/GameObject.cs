@@ -11,9 +11,22 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private GameObject? _parent;
     private bool _activeSelf = true;
+    private bool _isDestroyed;
+    private int _activeEpoch = -1;
+    private bool _activeInHierarchy;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // World placement, worked out on first read after a change. Invariant: a tracked object has tracked ancestors,
+    // so a change to any object reaches every tracked descendant, and an untracked one has nothing cached below it.
+    private WorldCache _cached;
+    private bool _tracked;
+    private int _placementStamp;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private Matrix4x4 _worldMatrix;
 
     internal GameObject(Scene scene, string name)
     {
@@ -28,7 +41,27 @@ public sealed class GameObject
 
     public Scene Scene { get; internal set; }
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            _isDestroyed = value;
+            // A destroyed object has left its parent's children, so no change up there would reach it: it caches nothing.
+            if (value) PlacementChanged();
+            NoteStructureChange();
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever any object gets a new parent, gains or loses a component, is switched on or off, or is
+    /// destroyed: lookups up the hierarchy (active in it, the body a collider belongs to) are kept while it stays the same.
+    /// </summary>
+    internal static int StructureEpoch => s_structureEpoch;
+
+    private static int s_structureEpoch;
+
+    private static void NoteStructureChange() => Interlocked.Increment(ref s_structureEpoch);
 
     /// <summary>Roots only: the object moves into the next scene when a scene is loaded.</summary>
     public bool KeptAcrossLoads { get; internal set; }
@@ -70,15 +103,25 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Active and not destroyed, and so is every ancestor. Kept until any hierarchy changes.</summary>
     public bool ActiveInHierarchy
     {
         get
         {
+            var epoch = s_structureEpoch;
+            if (_activeEpoch == epoch) return _activeInHierarchy;
+            var active = true;
             for (var o = this; o != null; o = o._parent)
             {
-                if (!o._activeSelf || o.IsDestroyed) return false;
+                if (!o._activeSelf || o._isDestroyed)
+                {
+                    active = false;
+                    break;
+                }
             }
-            return true;
+            _activeInHierarchy = active;
+            _activeEpoch = epoch;
+            return active;
         }
     }
 
@@ -86,6 +129,7 @@ public sealed class GameObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        NoteStructureChange();
         Scene.OnActivationChanged(this);
     }
 
@@ -94,34 +138,91 @@ public sealed class GameObject
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (Same(value, _localPosition)) return;
+            _localPosition = value;
+            PlacementChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (Same(q, _localRotation)) return;
+            _localRotation = q;
+            PlacementChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (Same(value, _localScale)) return;
+            _localScale = value;
+            PlacementChanged();
+        }
     }
 
     public Vector3 Position
     {
-        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        get
+        {
+            if ((_cached & WorldCache.Position) == 0)
+            {
+                _worldPosition = _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
+                Cache(WorldCache.Position);
+            }
+            return _worldPosition;
+        }
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => _parent == null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+        get
+        {
+            if ((_cached & WorldCache.Rotation) == 0)
+            {
+                _worldRotation = _parent == null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+                Cache(WorldCache.Rotation);
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
-    public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if ((_cached & WorldCache.Scale) == 0)
+            {
+                _worldScale = _parent == null ? _localScale : _parent.LossyScale * _localScale;
+                Cache(WorldCache.Scale);
+            }
+            return _worldScale;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever the world placement may have changed (own or an ancestor's local placement, or a new parent;
+    /// on every read once destroyed). Clients keep the value they saw and compare it to skip objects that did not move.
+    /// </summary>
+    public int PlacementStamp
+    {
+        get
+        {
+            if (_isDestroyed) return ++_placementStamp;
+            Track();
+            return _placementStamp;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -152,9 +253,49 @@ public sealed class GameObject
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent == null ? local : local * _parent.WorldMatrix;
+            if ((_cached & WorldCache.Matrix) == 0)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _worldMatrix = _parent == null ? local : local * _parent.WorldMatrix;
+                Cache(WorldCache.Matrix);
+            }
+            return _worldMatrix;
         }
+    }
+
+    // Bit for bit, so a signed zero written over a zero still counts as a change.
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
+    private void Cache(WorldCache what)
+    {
+        if (_isDestroyed) return;
+        Track();
+        _cached |= what;
+    }
+
+    private void Track()
+    {
+        for (var o = this; o != null && !o._tracked; o = o._parent) o._tracked = true;
+    }
+
+    /// <summary>Drops what this object and its descendants had worked out; nothing to do where nothing was.</summary>
+    private void PlacementChanged()
+    {
+        if (!_tracked) return;
+        _tracked = false;
+        _cached = 0;
+        _placementStamp++;
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].PlacementChanged();
     }
 
     /// <summary>Turns the object so its forward axis points at a world point (up stays world up).</summary>
@@ -177,14 +318,16 @@ public sealed class GameObject
         {
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         }
+        if (parent != null && parent.Scene != Scene) throw new InvalidOperationException("Objects of different scenes cannot be parented.");
         var worldPos = Position;
         var worldRot = Rotation;
         if (_parent != null) _parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         _parent = parent;
+        PlacementChanged();
+        NoteStructureChange();
         if (parent != null)
         {
-            if (parent.Scene != Scene) throw new InvalidOperationException("Objects of different scenes cannot be parented.");
             parent._children.Add(this);
         }
         else
@@ -223,10 +366,15 @@ public sealed class GameObject
         if (component.Owner != null) throw new InvalidOperationException("A component belongs to one object only.");
         component.Owner = this;
         _components.Add(component);
+        NoteStructureChange();
         Scene.Register(component);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        NoteStructureChange();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -283,9 +431,18 @@ public sealed class GameObject
 
     internal void RemoveChildRaw(GameObject child) => _children.Remove(child);
 
-    internal void SetParentRaw(GameObject? parent) => _parent = parent;
+    internal void SetParentRaw(GameObject? parent)
+    {
+        _parent = parent;
+        PlacementChanged();
+        NoteStructureChange();
+    }
 
-    internal void SetActiveRaw(bool active) => _activeSelf = active;
+    internal void SetActiveRaw(bool active)
+    {
+        _activeSelf = active;
+        NoteStructureChange();
+    }
 
     public override string ToString() => Name;
 }

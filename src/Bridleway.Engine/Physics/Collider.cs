@@ -35,8 +35,32 @@ public abstract class Collider : Component
     /// <summary>False for solid static colliders that navigation should not treat as obstacles (e.g. moved by scripts).</summary>
     public bool BlocksNavigation { get; set; } = true;
 
+    private RigidBody? _parentBody;
+    private int _parentBodyEpoch = -1;
+
     /// <summary>The body this collider belongs to, or null when it is static.</summary>
-    public RigidBody? AttachedBody => IsLive ? Owner.GetComponentInParent<RigidBody>() : null;
+    public RigidBody? AttachedBody => IsLive ? ParentBody : null;
+
+    /// <summary>The nearest rigid body on the object or above it, looked up again only when the hierarchy changed.</summary>
+    internal RigidBody? ParentBody
+    {
+        get
+        {
+            var epoch = GameObject.StructureEpoch;
+            if (epoch != _parentBodyEpoch || (_parentBody != null && _parentBody.IsDestroyed))
+            {
+                _parentBody = Owner.GetComponentInParent<RigidBody>();
+                _parentBodyEpoch = epoch;
+            }
+            return _parentBody;
+        }
+    }
+
+    /// <summary>Contact hooks the collider's object listens to.</summary>
+    internal ContactHooks OwnerHooks;
+
+    /// <summary>The collider itself once registered; a clone copies its original's, which tells the two apart.</summary>
+    internal object? RegistrationMark { get; set; }
 
     /// <summary>The world the collider is registered with.</summary>
     internal PhysicsWorld? World { get; set; }

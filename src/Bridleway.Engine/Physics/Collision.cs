@@ -8,7 +8,7 @@ public readonly struct Collision
     public Collider Collider { get; }
 
     /// <summary>The partner's rigid body, or null for a static collider.</summary>
-    public RigidBody? Body => Collider.Owner.GetComponentInParent<RigidBody>();
+    public RigidBody? Body => Collider.ParentBody;
 
     public GameObject Other => Body?.Owner ?? Collider.Owner;
 }

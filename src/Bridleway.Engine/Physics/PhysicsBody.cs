@@ -63,6 +63,22 @@ internal sealed class PhysicsBody
     public Vector3 CachedPosition { get; set; }
     public Quaternion CachedRotation { get; set; }
 
+    /// <summary>Shapes that settled this trigger's overlaps at its last test, tried first at the next.</summary>
+    public List<RigidBodyShape> Hints { get; set; } = new();
+
+    public List<RigidBodyShape> NextHints { get; set; } = new();
+
+    /// <summary>A moving trigger's settled static neighbours within <see cref="RegionBox"/>, while no settled static changes.</summary>
+    public List<RigidBodyShape> Region { get; } = new();
+    public JBoundingBox RegionBox { get; set; }
+    public int RegionVersion { get; set; } = -1;
+
+    /// <summary>A static body that has moved since it was made: triggers test it every step instead of caching it.</summary>
+    public bool Restless { get; set; }
+
+    /// <summary>A trigger made only of spheres on its origin: turning on the spot keeps every overlap as it was.</summary>
+    public bool SpinInvariant { get; set; }
+
     public bool InWorld => Body != null;
 
     public Vector3 Velocity => Body?.Velocity ?? Vector3.Zero;

@@ -18,9 +18,11 @@ public sealed partial class PhysicsWorld
     private readonly List<long> _expired = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<RigidBodyShape> _moverShapes = new();
+    private JBoundingBox[] _moverBoxes = new JBoundingBox[16];
     private readonly List<ContactEvent> _events = new();
     private readonly List<ContactEvent> _dispatching = new();
-    private readonly List<GameObject> _recipients = new(2);
+    private readonly List<ContactEvent> _stays = new();
+    private bool _staysStale;
     private Collider? _hookArg;
     private Action<Component>? _began, _enter, _stay, _leave;
 
@@ -87,14 +89,17 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
-            if (b.Kind != BodyKind.Static && b.Body != null) _moverShapes.AddRange(b.Shapes);
+            if ((b.Kind != BodyKind.Static || b.Restless) && b.Body != null) _moverShapes.AddRange(b.Shapes);
         }
+        // The movers' boxes side by side: every resting trigger scans them.
+        if (_moverBoxes.Length < _moverShapes.Count) _moverBoxes = new JBoundingBox[Math.Max(_moverShapes.Count, _moverBoxes.Length * 2)];
+        for (var i = 0; i < _moverShapes.Count; i++) _moverBoxes[i] = _moverShapes[i].WorldBoundingBox;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var tb = _bodies[i];
             if (tb.Kind != BodyKind.Trigger || tb.Body == null || tb.Members.Count == 0) continue;
             var trigger = tb.Members[0];
-            var triggerRb = trigger.Owner.GetComponentInParent<RigidBody>();
+            var triggerRb = trigger.ParentBody;
             Vector3 to = tb.Body.Position;
             var from = tb.SweepFrom ?? to;
             tb.SweepFrom = to;
@@ -102,10 +107,15 @@ public sealed partial class PhysicsWorld
             if (travel.Length() > MaxTriggerSweep) travel = Vector3.Zero;
             Quaternion rotation = tb.Body.Orientation;
             var reuse = tb.StaticVersion == _staticVersion && travel == Vector3.Zero
-                && tb.CachedPosition == to && tb.CachedRotation == rotation;
+                && tb.CachedPosition == to && (tb.CachedRotation == rotation || tb.SpinInvariant);
             if (reuse)
             {
                 foreach (var other in tb.StaticPartners) AddOverlap(trigger, other);
+                // Settled shapes are not looked at while resting, but are the likeliest hits once the trigger moves.
+                foreach (var h in tb.Hints)
+                {
+                    if (h.RigidBody?.Tag is PhysicsBody { Kind: BodyKind.Static, Restless: false }) tb.NextHints.Add(h);
+                }
             }
             else
             {
@@ -128,45 +138,117 @@ public sealed partial class PhysicsWorld
                 _candidates.Clear();
                 if (reuse)
                 {
-                    // Static partners are known: only what moves needs looking at, and that is a short list.
-                    foreach (var m in _moverShapes)
+                    // Settled partners are known: only what moves needs looking at, and that is a short list.
+                    var boxes = _moverBoxes;
+                    for (var m = 0; m < _moverShapes.Count; m++)
                     {
-                        if (Touches(m.WorldBoundingBox, box)) _candidates.Add(m);
+                        if (!JBoundingBox.Disjoint(boxes[m], box)) _candidates.Add(_moverShapes[m]);
                     }
+                }
+                else if (tb.Shapes.Count == 1)
+                {
+                    GatherNear(tb, box);
                 }
                 else
                 {
                     _world.DynamicTree.Query(_candidates, box);
                 }
+                // Shapes that settled a pair last step go first: one hit settles the pair and the collider's other
+                // shapes (the ground's many triangles) are passed over. Only shapes the query found count.
+                var hints = tb.Hints;
+                for (var h = 0; h < hints.Count; h++)
+                {
+                    if (IsCandidate(hints[h])) Consider(tb, trigger, triggerRb, ts, to, travel, samples, reuse, hints[h]);
+                }
                 foreach (var proxy in _candidates)
                 {
-                    if (proxy is not RigidBodyShape s || s.RigidBody == tb.Body) continue;
-                    var isStatic = s.RigidBody.Tag is PhysicsBody { Kind: BodyKind.Static };
-                    if (reuse && isStatic) continue;
-                    if (!_shapeOwner.TryGetValue(s.ShapeId, out var other) || other == trigger) continue;
-                    var key = PairKey(trigger.Id, other.Id);
-                    if (_overlaps.ContainsKey(key)) continue;
-                    if (triggerRb != null && other.Owner.GetComponentInParent<RigidBody>() == triggerRb) continue;
-                    if (!OverlapsAlong(ts, tb.Body.Orientation, to, travel, samples, s)) continue;
-                    AddOverlap(trigger, other);
-                    if (isStatic) tb.StaticPartners.Add(other);
+                    if (proxy is RigidBodyShape s) Consider(tb, trigger, triggerRb, ts, to, travel, samples, reuse, s);
                 }
             }
+            (tb.Hints, tb.NextHints) = (tb.NextHints, tb.Hints);
+            tb.NextHints.Clear();
         }
-        // Stay comes on every step of an overlap, the first one too (after all the step's enters).
+        var changed = false;
         foreach (var (key, pair) in _overlaps)
         {
-            if (!_overlapsBefore.ContainsKey(key)) _events.Add(new ContactEvent(ContactKind.Enter, pair.A, pair.B));
-            _events.Add(new ContactEvent(ContactKind.Stay, pair.A, pair.B));
+            if (_overlapsBefore.ContainsKey(key)) continue;
+            _events.Add(new ContactEvent(ContactKind.Enter, pair.A, pair.B));
+            changed = true;
         }
         foreach (var (key, pair) in _overlapsBefore)
         {
-            if (!_overlaps.ContainsKey(key)) _events.Add(new ContactEvent(ContactKind.Leave, pair.A, pair.B));
+            if (_overlaps.ContainsKey(key)) continue;
+            _events.Add(new ContactEvent(ContactKind.Leave, pair.A, pair.B));
+            changed = true;
         }
+        // Stay comes on every step of an overlap, the first one too (after all the step's enters); the same
+        // overlaps as last step give the same stays in the same order, so they are sorted only when that changes.
+        if (!changed && !_staysStale) return;
+        _staysStale = false;
+        _stays.Clear();
+        foreach (var pair in _overlaps.Values) _stays.Add(new ContactEvent(ContactKind.Stay, pair.A, pair.B));
+        _stays.Sort(ContactEvent.Compare);
     }
 
-    private static bool Touches(in JBoundingBox a, in JBoundingBox b) =>
-        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+    private bool IsCandidate(RigidBodyShape shape)
+    {
+        foreach (var c in _candidates)
+        {
+            if (ReferenceEquals(c, shape)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Adds the trigger's overlap with the collider of shape <paramref name="s"/> if they touch along the step.</summary>
+    private void Consider(PhysicsBody tb, Collider trigger, RigidBody? triggerRb, RigidBodyShape ts, Vector3 to, Vector3 travel,
+        int samples, bool reuse, RigidBodyShape s)
+    {
+        if (s.RigidBody == tb.Body) return;
+        var settled = s.RigidBody.Tag is PhysicsBody { Kind: BodyKind.Static, Restless: false };
+        if (reuse && settled) return;
+        if (!_shapeOwner.TryGetValue(s.ShapeId, out var other) || other == trigger) return;
+        var key = PairKey(trigger.Id, other.Id);
+        if (_overlaps.ContainsKey(key)) return;
+        if (triggerRb != null && other.ParentBody == triggerRb) return;
+        if (!OverlapsAlong(ts, tb.Body!.Orientation, to, travel, samples, s)) return;
+        AddOverlap(trigger, other);
+        tb.NextHints.Add(s);
+        if (settled) tb.StaticPartners.Add(other);
+    }
+
+    /// <summary>How far around a moving trigger its settled neighbours are gathered, so short moves need no tree query.</summary>
+    private const float RegionMargin = 0.5f;
+
+    /// <summary>
+    /// What the tree would give for <paramref name="box"/>: the settled statics of the trigger's region (queried again
+    /// once the box leaves it or any settled static changed) and the movers, each kept if its box touches.
+    /// </summary>
+    private void GatherNear(PhysicsBody tb, in JBoundingBox box)
+    {
+        if (tb.RegionVersion != _staticVersion || !JBoundingBox.Contains(tb.RegionBox, box))
+        {
+            var margin = new Vector3(RegionMargin);
+            var region = new JBoundingBox((Vector3)box.Min - margin, (Vector3)box.Max + margin);
+            _world.DynamicTree.Query(_candidates, region);
+            tb.Region.Clear();
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { Kind: BodyKind.Static, Restless: false } } rs) tb.Region.Add(rs);
+            }
+            _candidates.Clear();
+            tb.RegionBox = region;
+            tb.RegionVersion = _staticVersion;
+        }
+        foreach (var rs in tb.Region)
+        {
+            if (!JBoundingBox.Disjoint(rs.WorldBoundingBox, box)) _candidates.Add(rs);
+        }
+        var boxes = _moverBoxes;
+        for (var m = 0; m < _moverShapes.Count; m++)
+        {
+            if (!JBoundingBox.Disjoint(boxes[m], box)) _candidates.Add(_moverShapes[m]);
+        }
+    }
 
     private void AddOverlap(Collider trigger, Collider other) =>
         _overlaps[PairKey(trigger.Id, other.Id)] = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
@@ -188,11 +270,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Runs the scripts' contact hooks after the solver; anything they change takes effect at the next step.</summary>
     private void Dispatch()
     {
-        if (_events.Count == 0) return;
+        if (_events.Count == 0 && _stays.Count == 0) return;
+        // Stays sort after every other kind, so the sorted rest followed by the sorted stays is the full order.
+        if (_events.Count > 1) _events.Sort(ContactEvent.Compare);
         _dispatching.Clear();
         _dispatching.AddRange(_events);
+        _dispatching.AddRange(_stays);
         _events.Clear();
-        _dispatching.Sort(ContactEvent.Compare);
         _began ??= c => c.CallCollisionBegan(new Collision(_hookArg!));
         _enter ??= c => c.CallTriggerEnter(_hookArg!);
         _stay ??= c => c.CallTriggerStay(_hookArg!);
@@ -208,25 +292,26 @@ public sealed partial class PhysicsWorld
                 ContactKind.Stay => (_stay, "OnTriggerStay"),
                 _ => (_leave, "OnTriggerLeave"),
             };
-            Send(e.A, e.B, hook, name);
-            Send(e.B, e.A, hook, name);
+            var bit = ContactHooks.Bit(e.Kind);
+            Send(e.A, e.B, hook, name, bit);
+            Send(e.B, e.A, hook, name, bit);
         }
         _dispatching.Clear();
     }
 
     /// <summary>Sends a hook about <paramref name="other"/> to the collider's object and, if elsewhere, its body's object.</summary>
-    private void Send(Collider self, Collider other, Action<Component> hook, string name)
+    private void Send(Collider self, Collider other, Action<Component> hook, string name, int bit)
     {
-        _recipients.Clear();
-        _recipients.Add(self.Owner);
-        var rb = self.Owner.GetComponentInParent<RigidBody>();
-        if (rb != null && rb.Owner != self.Owner) _recipients.Add(rb.Owner);
-        foreach (var obj in _recipients)
+        var owner = self.Owner;
+        var rb = self.ParentBody;
+        if ((self.OwnerHooks.Of(owner) & bit) != 0)
         {
             _hookArg = other;
-            _scene.SendToObject(obj, hook, name);
+            _scene.SendToObject(owner, hook, name);
         }
-        _recipients.Clear();
+        if (rb == null || rb.Owner == owner || (rb.OwnerHooks.Of(rb.Owner) & bit) == 0) return;
+        _hookArg = other;
+        _scene.SendToObject(rb.Owner, hook, name);
     }
 
     /// <summary>Records a swept touch of a kinematic mover so it reports "collision began" like a simulated body.</summary>
@@ -245,5 +330,7 @@ public sealed partial class PhysicsWorld
         _overlapsBefore.Clear();
         _touches.Clear();
         _events.Clear();
+        _stays.Clear();
+        _staysStale = true;
     }
 }

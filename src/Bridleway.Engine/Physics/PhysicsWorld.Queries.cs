@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
         {
             // The mover's own parts (its object and everything under it) never block it.
             if (c == _queryIgnore || IsUnder(c.Owner, _queryIgnore.Owner)) return false;
-            if (_queryIgnoreBody != null && c.Owner.GetComponentInParent<RigidBody>() == _queryIgnoreBody) return false;
+            if (_queryIgnoreBody != null && c.ParentBody == _queryIgnoreBody) return false;
         }
         return _queryFilter == null || _queryFilter(c);
     }
@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld
         _queryFilter = filter;
         _queryTriggers = triggers;
         _queryIgnore = ignore;
-        _queryIgnoreBody = ignore?.Owner.GetComponentInParent<RigidBody>();
+        _queryIgnoreBody = ignore?.ParentBody;
         _rayPre ??= Accept;
         _sweepPre ??= Accept;
     }
@@ -278,7 +278,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Solid, static colliders that are not ground and not on a walking agent: what blocks walking.</summary>
     internal static bool IsStaticObstacle(Collider c) =>
-        c.BlocksNavigation && !c.IsTrigger && !c.CountsAsGround && c.Owner.GetComponentInParent<RigidBody>() == null
+        c.BlocksNavigation && !c.IsTrigger && !c.CountsAsGround && c.ParentBody == null
         && c.Owner.GetComponentInParent<Navigation.NavAgent>() == null;
 
     /// <summary>World bounds of every static obstacle shape.</summary>

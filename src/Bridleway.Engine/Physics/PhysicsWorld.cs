@@ -27,7 +27,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<RigidBodyShape> _shapeBuffer = new();
     private int _nextId = 1;
 
-    /// <summary>Bumped whenever a static collider is added, removed, reshaped or moved.</summary>
+    /// <summary>
+    /// Bumped whenever a static collider is added, removed or reshaped, or moves for the first time: from then on it
+    /// is restless, checked against triggers like a moving body, and its moves no longer bump this.
+    /// </summary>
     private int _staticVersion;
     private bool _structureDirty;
     private bool _disposed;
@@ -68,7 +71,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Register(Collider collider)
     {
-        if (collider.World == this) return;
+        // A clone carries its original's bookkeeping: only the collider's own mark says it is known here.
+        if (collider.World == this && ReferenceEquals(collider.RegistrationMark, collider)) return;
+        collider.RegistrationMark = collider;
         // A collider kept across a scene load comes from another world: it starts afresh here.
         collider.World = this;
         collider.OwnBody = null;
@@ -81,7 +86,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Register(RigidBody body)
     {
-        if (body.World == this) return;
+        if (body.World == this && ReferenceEquals(body.RegistrationMark, body)) return;
+        body.RegistrationMark = body;
         body.World = this;
         body.Handle = null;
         body.Id = _nextId++;
@@ -187,7 +193,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (!c.IsTrigger && c is not TerrainCollider)
         {
-            var rb = c.Owner.GetComponentInParent<RigidBody>();
+            var rb = c.ParentBody;
             if (rb?.Handle != null) return rb.Handle;
         }
         var kind = c.IsTrigger ? BodyKind.Trigger : BodyKind.Static;
@@ -302,6 +308,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         b.Shapes.Clear();
         b.Shapes.AddRange(_shapeBuffer);
+        b.SpinInvariant = b.Kind == BodyKind.Trigger && AllCentredSpheres(_shapeBuffer);
         if (_shapeBuffer.Count > 0)
         {
             var mode = b.Kind == BodyKind.Rigid ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve;
@@ -310,6 +317,17 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Friction = b.Members.Count > 0 ? b.Members[0].Friction : 0.5f;
         if (b.Kind == BodyKind.Rigid) b.Component!.SettingsChanged = true;
         _shapeBuffer.Clear();
+    }
+
+    /// <summary>Spheres on the body's origin: the body turning about it moves no part of them.</summary>
+    private static bool AllCentredSpheres(List<RigidBodyShape> shapes)
+    {
+        if (shapes.Count == 0) return false;
+        foreach (var s in shapes)
+        {
+            if (s.GetType() != typeof(SphereShape)) return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -450,11 +468,35 @@ public sealed partial class PhysicsWorld : IDisposable
         var pos = b.Frame.Position;
         var rot = b.Frame.Rotation;
         if (pos == b.LastPosition && rot == b.LastRotation) return;
-        if (b.Kind == BodyKind.Static) _staticVersion++;
+        if (b.Kind == BodyKind.Static && !b.Restless)
+        {
+            b.Restless = true;
+            _staticVersion++;
+        }
+        SetPose(b.Body!, pos, pos != b.LastPosition, rot, rot != b.LastRotation);
         b.LastPosition = pos;
         b.LastRotation = rot;
-        b.Body!.Position = pos;
-        b.Body.Orientation = rot;
+    }
+
+    /// <summary>
+    /// Each pose setter re-files the body's shapes in the broad phase: set only what changed, and when both did,
+    /// write the position raw so the orientation's setter files the new pose once.
+    /// </summary>
+    private static void SetPose(JBody body, Vector3 pos, bool moved, Quaternion rot, bool turned)
+    {
+        if (moved && turned)
+        {
+            body.Data.Position = pos;
+            body.Orientation = rot;
+        }
+        else if (moved)
+        {
+            body.Position = pos;
+        }
+        else if (turned)
+        {
+            body.Orientation = rot;
+        }
     }
 
     private void WriteBack()

@@ -98,6 +98,12 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Handle { get; set; }
 
+    /// <summary>Contact hooks the body's object listens to.</summary>
+    internal ContactHooks OwnerHooks;
+
+    /// <summary>The body itself once registered; a clone copies its original's, which tells the two apart.</summary>
+    internal object? RegistrationMark { get; set; }
+
     /// <summary>The world the body is registered with.</summary>
     internal PhysicsWorld? World { get; set; }
 

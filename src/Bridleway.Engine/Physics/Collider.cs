@@ -35,6 +35,12 @@ public abstract class Collider : Component
     /// <summary>False for solid static colliders that navigation should not treat as obstacles (e.g. moved by scripts).</summary>
     public bool BlocksNavigation { get; set; } = true;
 
+    /// <summary>
+    /// False for a solid collider no trigger volume needs to know about (the ground everything stands in): triggers
+    /// neither report it nor test against it.
+    /// </summary>
+    public bool TouchesTriggers { get; set; } = true;
+
     private RigidBody? _parentBody;
     private int _parentBodyEpoch = -1;
 

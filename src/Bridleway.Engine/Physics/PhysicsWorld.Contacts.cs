@@ -206,7 +206,7 @@ public sealed partial class PhysicsWorld
         if (s.RigidBody == tb.Body) return;
         var settled = s.RigidBody.Tag is PhysicsBody { Kind: BodyKind.Static, Restless: false };
         if (reuse && settled) return;
-        if (!_shapeOwner.TryGetValue(s.ShapeId, out var other) || other == trigger) return;
+        if (!_shapeOwner.TryGetValue(s.ShapeId, out var other) || other == trigger || !other.TouchesTriggers) return;
         var key = PairKey(trigger.Id, other.Id);
         if (_overlaps.ContainsKey(key)) return;
         if (triggerRb != null && other.ParentBody == triggerRb) return;
@@ -233,7 +233,8 @@ public sealed partial class PhysicsWorld
             tb.Region.Clear();
             foreach (var proxy in _candidates)
             {
-                if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { Kind: BodyKind.Static, Restless: false } } rs) tb.Region.Add(rs);
+                if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { Kind: BodyKind.Static, Restless: false } } rs
+                    && _shapeOwner.TryGetValue(rs.ShapeId, out var owner) && owner.TouchesTriggers) tb.Region.Add(rs);
             }
             _candidates.Clear();
             tb.RegionBox = region;

@@ -56,6 +56,22 @@ public class TriggerCacheTests
     }
 
     [Fact]
+    public void Ground_that_touches_no_triggers_is_neither_reported_nor_hides_what_stands_on_it()
+    {
+        ContactLog zone = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            Build.Ground(s).GetComponent<BoxCollider>()!.TouchesTriggers = false;
+            zone = Build.Box(s, "Zone", new Vector3(0, 0.5f, 0), new Vector3(2, 2, 2), trigger: true).AddComponent<ContactLog>();
+            var cart = Build.Box(s, "Cart", new Vector3(-5, 0.5f, 0), Vector3.One);
+            cart.AddComponent<Build.Mover>().Velocity = new Vector3(4, 0, 0);
+        });
+        h.Run(3f);
+        Assert.Equal(0, zone.Count("enter", "Ground") + zone.Count("stay", "Ground"));
+        Assert.Equal(new[] { "enter", "stay", "leave" }, zone.Sequence("Cart"));
+    }
+
+    [Fact]
     public void A_centred_sphere_trigger_spinning_in_place_keeps_its_overlaps_and_still_sees_a_passer()
     {
         ContactLog coin = null!;

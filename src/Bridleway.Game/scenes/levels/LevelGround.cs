@@ -16,7 +16,8 @@ internal static class LevelGround
         var plan = site.Plan;
         var terrain = new TerrainPlan(Vector2.Zero, new Vector2(Size), Hills: HillsOf(plan), Seed: plan.Seed) { Features = Features(plan) };
         var model = TerrainBuilder.Build(site.Scene, site.Root, terrain);
-        TerrainBuilder.AddCollider(model);
+        // Coins and hit volumes stand in the ground; nothing listens for the ground entering a volume.
+        TerrainBuilder.AddCollider(model).TouchesTriggers = false;
         site.Ground = model.Grid;
         Light(site.Scene.Lighting, plan.Theme);
     }

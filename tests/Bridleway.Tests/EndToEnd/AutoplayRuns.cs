@@ -16,9 +16,10 @@ public sealed class AutoplayRuns
     public sealed record Result(Run Run, int ExitCode, List<LevelOutcomeLine> Outcomes, string Stderr,
         Dictionary<string, int> Before, Dictionary<string, int> After);
 
-    // Game types 2 and 3 on a sample that takes in every level kind and both blocks of each mode.
+    // Game types 2 and 3 on a sample that takes in every level kind and both blocks of each mode; type 3 also on
+    // the levels with the least to spare (a gate stop that threw loads, a shot blocked by a tree or shed).
     public static readonly int[] SampleType2 = { 1, 4, 8, 12, 17, 23, 27, 33, 41, 44 };
-    public static readonly int[] SampleType3 = { 2, 5, 9, 15, 20, 25, 30, 35, 42, 43, 45 };
+    public static readonly int[] SampleType3 = { 2, 5, 6, 9, 15, 19, 20, 21, 25, 30, 34, 35, 37, 42, 43, 45 };
 
     // A time-out of each kind, on the shortest limits.
     public static readonly Run[] Losses = { new(1, 3, false), new(4, 3, false), new(9, 3, false), new(31, 2, false) };

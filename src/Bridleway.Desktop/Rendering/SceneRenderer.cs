@@ -21,6 +21,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
     private readonly List<Draw> _transparent = new();
+    private readonly List<Draw> _solo = new();
+    private readonly MeshBatcher _batcher = new();
     private readonly Random _shakeRandom = new(7);
     private RayMaterial _material;
     private Texture2D _white;
@@ -32,6 +34,13 @@ public sealed class SceneRenderer : IDisposable
         public MeshRenderer Renderer;
         public Matrix4x4 World;
         public float Distance;
+    }
+
+    private sealed class NearToFar : IComparer<Draw>
+    {
+        public static readonly NearToFar Instance = new();
+
+        public int Compare(Draw a, Draw b) => a.Distance.CompareTo(b.Distance);
     }
 
     private sealed class FarToNear : IComparer<Draw>
@@ -112,24 +121,28 @@ public sealed class SceneRenderer : IDisposable
         _shader.SetScene(lighting, eye);
 
         _transparent.Clear();
+        _solo.Clear();
+        _batcher.Begin();
         var comps = scene.AllComponents;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not MeshRenderer r || r.Mesh is not { TriangleCount: > 0 } || r.Material == null || !r.IsLive) continue;
+            if (comps[i] is not MeshRenderer r || r.Mesh is not { TriangleCount: > 0 } mesh || r.Material == null || !r.IsLive) continue;
             var world = r.Owner.WorldMatrix;
-            if (!Visible(r.Mesh, world, viewProj))
+            if (!Visible(mesh, world, viewProj))
             {
                 CulledCount++;
                 continue;
             }
-            if (r.Material.Colour.A < 255)
-            {
-                var centre = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, world);
-                _transparent.Add(new Draw { Renderer = r, World = world, Distance = Vector3.DistanceSquared(centre, eye) });
-                continue;
-            }
-            DrawOne(r, world);
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+            var distance = Vector3.DistanceSquared(centre, eye);
+            if (r.Material.Colour.A < 255) _transparent.Add(new Draw { Renderer = r, World = world, Distance = distance });
+            else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(mesh, world, distance));
+            else _solo.Add(new Draw { Renderer = r, World = world, Distance = r.DrawLast ? float.MaxValue / 2 + distance : distance });
         }
+        // Opaque near to far (ground last), so the depth test rejects hidden pixels before they are shaded.
+        foreach (var b in _batcher.Active) DrawBatch(b);
+        _solo.Sort(NearToFar.Instance);
+        foreach (var d in _solo) DrawOne(d.Renderer, d.World);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarToNear.Instance);
@@ -155,6 +168,25 @@ public sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
         DrawCount++;
         _capturing?.Items.Add(new DrawCapture.Item(mesh, world, texture, colour, mat.Unlit, transparent));
+    }
+
+    private unsafe void DrawBatch(MeshBatch batch)
+    {
+        var mat = batch.Material;
+        var texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : _white;
+        var colour = ToColor(mat.Colour);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+        _shader.SetUnlit(mat.Unlit);
+        var pages = batch.Prepare();
+        for (var p = 0; p < pages; p++)
+        {
+            var mesh = batch.Page(p).Drawn;
+            // The vertices are already in world space.
+            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+            DrawCount++;
+            _capturing?.Items.Add(new DrawCapture.Item(mesh, Matrix4x4.Identity, texture, colour, mat.Unlit, false));
+        }
     }
 
     private static EngineCamera? PickCamera(Scene scene)
@@ -242,6 +274,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _batcher.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

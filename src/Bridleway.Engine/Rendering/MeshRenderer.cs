@@ -7,4 +7,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The shared material; setting another one changes only this renderer.</summary>
     public Material? Material { get; set; }
+
+    /// <summary>
+    /// Ground that nearly everything else stands in front of: drawn after the other opaque meshes, so the parts
+    /// of it they hide are never shaded. Only the order of drawing changes.
+    /// </summary>
+    public bool DrawLast { get; set; }
 }

@@ -10,27 +10,30 @@ public sealed class GpuMeshes : IDisposable
 {
     private const int IdleFramesBeforeFree = 600;
 
-    private readonly List<Entry> _entries = new();
+    private readonly List<GpuMesh> _entries = new();
     private long _frame;
 
-    private sealed class Entry
+    public GpuMesh Get(EngineMesh mesh)
     {
-        public RayMesh Mesh;
-        public EngineMesh Source = null!;
-        public long LastUsed;
-    }
-
-    public RayMesh Get(EngineMesh mesh)
-    {
-        if (mesh.BackendHandle is Entry e)
+        if (mesh.BackendHandle is GpuMesh e)
         {
             e.LastUsed = _frame;
-            return e.Mesh;
+            return e;
         }
-        e = new Entry { Mesh = Upload(mesh), Source = mesh, LastUsed = _frame };
+        var pieces = MeshClusters.Split(mesh);
+        var uploaded = new RayMesh[pieces.Length];
+        var mins = new Vector3[pieces.Length];
+        var maxs = new Vector3[pieces.Length];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            uploaded[i] = Upload(pieces[i]);
+            mins[i] = pieces[i].BoundsMin;
+            maxs[i] = pieces[i].BoundsMax;
+        }
+        e = new GpuMesh(mesh, uploaded, mins, maxs) { LastUsed = _frame };
         mesh.BackendHandle = e;
         _entries.Add(e);
-        return e.Mesh;
+        return e;
     }
 
     /// <summary>Called once per rendered frame.</summary>
@@ -42,18 +45,23 @@ public sealed class GpuMeshes : IDisposable
         {
             var e = _entries[i];
             if (_frame - e.LastUsed < IdleFramesBeforeFree) continue;
-            Raylib.UnloadMesh(e.Mesh);
-            e.Source.BackendHandle = null;
+            Free(e);
             _entries.RemoveAt(i);
         }
     }
 
-    private static unsafe RayMesh Upload(EngineMesh src)
+    private static void Free(GpuMesh e)
+    {
+        foreach (var m in e.Pieces) Raylib.UnloadMesh(m);
+        e.Source.BackendHandle = null;
+    }
+
+    private static unsafe RayMesh Upload(MeshClusters.Piece src)
     {
         // The window library indexes with 16 bits; bigger meshes are drawn unindexed.
         var indexed = src.Positions.Length <= ushort.MaxValue;
         var vertexCount = indexed ? src.Positions.Length : src.Indices.Length;
-        var m = new RayMesh(vertexCount, src.TriangleCount);
+        var m = new RayMesh(vertexCount, src.Indices.Length / 3);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
@@ -86,11 +94,7 @@ public sealed class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in _entries)
-        {
-            Raylib.UnloadMesh(e.Mesh);
-            e.Source.BackendHandle = null;
-        }
+        foreach (var e in _entries) Free(e);
         _entries.Clear();
     }
 }

@@ -7,6 +7,8 @@ namespace Bridleway.Desktop.Rendering;
 /// <summary>The one scene shader: a directional sun, ambient light, distance fog and vertex colours.</summary>
 public sealed class LitShader : IDisposable
 {
+    // Fog is worked out per vertex: it changes slowly over a triangle, and every varying costs the software
+    // rasteriser work in setting up each triangle and in every pixel.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -16,13 +18,17 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec3 viewPos;
+        uniform vec2 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            float d = length(world - viewPos);
+            fragFog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -32,18 +38,16 @@ public sealed class LitShader : IDisposable
 
     private const string Fragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColour;
         uniform vec3 ambient;
         uniform vec3 fogColour;
-        uniform vec2 fogRange;
-        uniform vec3 viewPos;
         uniform float unlit;
         out vec4 finalColor;
         void main()
@@ -55,9 +59,7 @@ public sealed class LitShader : IDisposable
                 float ndl = max(dot(normalize(fragNormal), -sunDir), 0.0);
                 rgb = albedo.rgb * (ambient + ndl * sunColour);
             }
-            float d = length(fragPosition - viewPos);
-            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColour, fog), albedo.a);
+            finalColor = vec4(mix(rgb, fogColour, fragFog), albedo.a);
         }
         """;
 

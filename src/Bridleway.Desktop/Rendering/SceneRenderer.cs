@@ -136,7 +136,7 @@ public sealed class SceneRenderer : IDisposable
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             var distance = Vector3.DistanceSquared(centre, eye);
             if (r.Material.Colour.A < 255) _transparent.Add(new Draw { Renderer = r, World = world, Distance = distance });
-            else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(mesh, world, distance));
+            else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(r.MeshAt(distance)!, world, distance));
             else AddSolo(r, world, viewProj, eye, distance);
         }
         // Opaque near to far (ground last), so the depth test rejects hidden pixels before they are shaded.

@@ -5,6 +5,14 @@ public sealed class MeshRenderer : Component
 {
     public Mesh? Mesh { get; set; }
 
+    /// <summary>A coarser copy of <see cref="Mesh"/> drawn instead from <see cref="FarFrom"/> metres away; null to always draw the mesh.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    public float FarFrom { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The mesh to draw at this squared distance from the eye.</summary>
+    public Mesh? MeshAt(float distanceSquared) => FarMesh != null && distanceSquared > FarFrom * FarFrom ? FarMesh : Mesh;
+
     /// <summary>The shared material; setting another one changes only this renderer.</summary>
     public Material? Material { get; set; }
 

@@ -37,19 +37,10 @@ public sealed class SceneRenderer : IDisposable
         public int Piece;
     }
 
-    private sealed class NearToFar : IComparer<Draw>
-    {
-        public static readonly NearToFar Instance = new();
+    // Delegates made once: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<Draw> NearToFar = (a, b) => a.Distance.CompareTo(b.Distance);
 
-        public int Compare(Draw a, Draw b) => a.Distance.CompareTo(b.Distance);
-    }
-
-    private sealed class FarToNear : IComparer<Draw>
-    {
-        public static readonly FarToNear Instance = new();
-
-        public int Compare(Draw a, Draw b) => b.Distance.CompareTo(a.Distance);
-    }
+    private static readonly Comparison<Draw> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
 
     public SceneRenderer(DebugLog log, GpuTextures textures)
     {
@@ -141,12 +132,12 @@ public sealed class SceneRenderer : IDisposable
         }
         // Opaque near to far (ground last), so the depth test rejects hidden pixels before they are shaded.
         foreach (var b in _batcher.Active) DrawBatch(b);
-        _solo.Sort(NearToFar.Instance);
+        _solo.Sort(NearToFar);
         foreach (var d in _solo) DrawOne(d.Renderer, d.World, d.Piece);
         DrawSky(lighting, view, proj, eye, forward, height);
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(FarToNear.Instance);
+            _transparent.Sort(FarToNear);
             Rlgl.DisableDepthMask();
             foreach (var d in _transparent) DrawOne(d.Renderer, d.World, -1, true);
             Rlgl.EnableDepthMask();

@@ -12,42 +12,41 @@ public static class MeshClusters
     /// <summary>Meshes with more triangles than this are cut.</summary>
     public const int SplitAbove = 4096;
 
-    /// <summary>About this many triangles to a piece.</summary>
-    private const int TrianglesPerPiece = 1200;
+    /// <summary>
+    /// Side of a ground-plan cell in the mesh's own metres. Cells sit on a fixed grid, so a mesh and its coarser
+    /// far copy are cut alike and each cell can be drawn from one or the other.
+    /// </summary>
+    public const float CellSize = 36f;
 
-    private const int MaxCellsPerSide = 8;
+    /// <summary>One piece: its own vertex arrays and indices, its bounds, and the grid cell it covers.</summary>
+    public sealed record Piece(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, Rgba[]? Colours, int[] Indices, Vector3 BoundsMin, Vector3 BoundsMax, int CellX, int CellZ);
 
-    /// <summary>One piece: its own vertex arrays and indices, and its bounds.</summary>
-    public sealed record Piece(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, Rgba[]? Colours, int[] Indices, Vector3 BoundsMin, Vector3 BoundsMax);
+    /// <summary>The centre of a cell's ground plan, in the mesh's own space.</summary>
+    public static Vector2 CellCentre(int cellX, int cellZ) => new((cellX + 0.5f) * CellSize, (cellZ + 0.5f) * CellSize);
 
-    public static Piece[] Split(Mesh mesh)
+    /// <summary>Cuts the mesh if it is large, or always with <paramref name="force"/> (the far copy of a cut mesh).</summary>
+    public static Piece[] Split(Mesh mesh, bool force = false)
     {
-        if (mesh.TriangleCount <= SplitAbove) return new[] { Whole(mesh) };
-        var side = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(mesh.TriangleCount / (float)TrianglesPerPiece)), 1, MaxCellsPerSide);
-        var min = mesh.BoundsMin;
-        var size = Vector3.Max(mesh.BoundsMax - min, new Vector3(1e-3f));
-        var cells = new List<int>[side * side];
+        if (mesh.TriangleCount <= SplitAbove && !force) return new[] { Whole(mesh) };
+        var cells = new SortedDictionary<(int Z, int X), List<int>>();
         var p = mesh.Positions;
         var idx = mesh.Indices;
         for (var t = 0; t < idx.Length; t += 3)
         {
             var c = (p[idx[t]] + p[idx[t + 1]] + p[idx[t + 2]]) / 3f;
-            var cx = Math.Clamp((int)((c.X - min.X) / size.X * side), 0, side - 1);
-            var cz = Math.Clamp((int)((c.Z - min.Z) / size.Z * side), 0, side - 1);
-            (cells[cz * side + cx] ??= new List<int>()).Add(t);
+            var key = ((int)MathF.Floor(c.Z / CellSize), (int)MathF.Floor(c.X / CellSize));
+            if (!cells.TryGetValue(key, out var list)) cells.Add(key, list = new List<int>());
+            list.Add(t);
         }
         var pieces = new List<Piece>();
         var remap = new int[p.Length];
-        foreach (var cell in cells)
-        {
-            if (cell != null) pieces.Add(Gather(mesh, cell, remap));
-        }
+        foreach (var (key, cell) in cells) pieces.Add(Gather(mesh, cell, remap, key.X, key.Z));
         return pieces.ToArray();
     }
 
-    private static Piece Whole(Mesh m) => new(m.Positions, m.Normals, m.Uvs, m.Colours, m.Indices, m.BoundsMin, m.BoundsMax);
+    private static Piece Whole(Mesh m) => new(m.Positions, m.Normals, m.Uvs, m.Colours, m.Indices, m.BoundsMin, m.BoundsMax, 0, 0);
 
-    private static Piece Gather(Mesh mesh, List<int> triangles, int[] remap)
+    private static Piece Gather(Mesh mesh, List<int> triangles, int[] remap, int cellX, int cellZ)
     {
         Array.Fill(remap, -1);
         var pos = new List<Vector3>();
@@ -79,6 +78,6 @@ public static class MeshClusters
             lo = Vector3.Min(lo, q);
             hi = Vector3.Max(hi, q);
         }
-        return new Piece(pos.ToArray(), nor.ToArray(), uv.ToArray(), col?.ToArray(), indices, lo, hi);
+        return new Piece(pos.ToArray(), nor.ToArray(), uv.ToArray(), col?.ToArray(), indices, lo, hi, cellX, cellZ);
     }
 }

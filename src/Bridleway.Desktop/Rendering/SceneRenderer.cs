@@ -35,6 +35,7 @@ public sealed class SceneRenderer : IDisposable
         public Matrix4x4 World;
         public float Distance;
         public int Piece;
+        public bool Far;
     }
 
     // Delegates made once: sorting through an IComparer makes a new delegate on every call.
@@ -133,13 +134,13 @@ public sealed class SceneRenderer : IDisposable
         // Opaque near to far (ground last), so the depth test rejects hidden pixels before they are shaded.
         foreach (var b in _batcher.Active) DrawBatch(b);
         _solo.Sort(NearToFar);
-        foreach (var d in _solo) DrawOne(d.Renderer, d.World, d.Piece);
+        foreach (var d in _solo) DrawOne(d.Renderer, d.World, d.Piece, d.Far);
         DrawSky(lighting, view, proj, eye, forward, height);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarToNear);
             Rlgl.DisableDepthMask();
-            foreach (var d in _transparent) DrawOne(d.Renderer, d.World, -1, true);
+            foreach (var d in _transparent) DrawOne(d.Renderer, d.World, -1, false, true);
             Rlgl.EnableDepthMask();
         }
         _capturing = null;
@@ -148,35 +149,50 @@ public sealed class SceneRenderer : IDisposable
         _meshes.EndFrame();
     }
 
-    /// <summary>A large mesh comes in pieces: each is culled and ordered on its own.</summary>
+    /// <summary>
+    /// A large mesh comes in pieces: each is culled and ordered on its own, and with a far copy each grid cell is
+    /// drawn from the copy its distance calls for.
+    /// </summary>
     private void AddSolo(MeshRenderer r, Matrix4x4 world, Matrix4x4 viewProj, Vector3 eye, float distance)
     {
         var gpu = _meshes.Get(r.Mesh!);
         var late = r.DrawLast ? float.MaxValue / 2 : 0f;
         if (gpu.Pieces.Length == 1)
         {
-            _solo.Add(new Draw { Renderer = r, World = world, Distance = late + distance, Piece = gpu.Pieces.Length == 1 ? 0 : -1 });
+            var far = r.FarMesh != null && r.MeshAt(distance) == r.FarMesh;
+            if (far) _meshes.Get(r.FarMesh!);
+            _solo.Add(new Draw { Renderer = r, World = world, Distance = late + distance, Piece = 0, Far = far });
             return;
         }
+        AddPieces(r, gpu, false, world, viewProj, eye, late);
+        if (r.FarMesh != null) AddPieces(r, _meshes.Get(r.FarMesh, true), true, world, viewProj, eye, late);
+    }
+
+    private void AddPieces(MeshRenderer r, GpuMesh gpu, bool far, Matrix4x4 world, Matrix4x4 viewProj, Vector3 eye, float late)
+    {
+        var farFrom = r.FarMesh != null ? r.FarFrom * r.FarFrom : float.PositiveInfinity;
         for (var p = 0; p < gpu.Pieces.Length; p++)
         {
+            var cell = Vector3.Transform(new Vector3(gpu.CellCentres[p].X, 0, gpu.CellCentres[p].Y), world);
+            var flat = new Vector2(cell.X - eye.X, cell.Z - eye.Z).LengthSquared();
+            if (flat > farFrom != far) continue;
             if (!Visible(gpu.Mins[p], gpu.Maxs[p], world, viewProj))
             {
                 CulledCount++;
                 continue;
             }
             var centre = Vector3.Transform((gpu.Mins[p] + gpu.Maxs[p]) * 0.5f, world);
-            _solo.Add(new Draw { Renderer = r, World = world, Distance = late + Vector3.DistanceSquared(centre, eye), Piece = p });
+            _solo.Add(new Draw { Renderer = r, World = world, Distance = late + Vector3.DistanceSquared(centre, eye), Piece = p, Far = far });
         }
     }
 
     /// <summary>Draws one piece of the renderer's mesh, or all of them for a negative piece.</summary>
-    private unsafe void DrawOne(MeshRenderer r, Matrix4x4 world, int piece, bool transparent = false)
+    private unsafe void DrawOne(MeshRenderer r, Matrix4x4 world, int piece, bool far, bool transparent = false)
     {
         var mat = r.Material!;
         var texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : _white;
         var colour = ToColor(mat.Colour);
-        var gpu = _meshes.Get(r.Mesh!);
+        var gpu = far ? _meshes.Get(r.FarMesh!) : _meshes.Get(r.Mesh!);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         _shader.SetUnlit(mat.Unlit);

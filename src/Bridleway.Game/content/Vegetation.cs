@@ -113,6 +113,11 @@ public static class Vegetation
         b.Colour = Rgba.White;
     }
 
+    /// <summary>Trees and bushes further than this are drawn from a coarser copy, where a few pixels cannot show it.</summary>
+    public const float FarFrom = 100f;
+
+    private const float FarDetail = 0.7f;
+
     /// <summary>One placed item of a scatter.</summary>
     public readonly record struct Placement(TreeKind? Tree, Vector3 Position, float Scale, float Yaw, bool Rock = false);
 
@@ -124,6 +129,7 @@ public static class Vegetation
     {
         var group = scene.Create(name, parent);
         var plants = new MeshBuilder();
+        var farPlants = new MeshBuilder { Detail = FarDetail };
         var stones = new MeshBuilder();
         var part = 0;
         var seed = 1;
@@ -134,20 +140,33 @@ public static class Vegetation
             {
                 AddRock(stones, it.Position, new Vector3(1.1f, 0.8f, 0.9f) * it.Scale, seed);
             }
-            else if (it.Tree is { } kind) AddTree(plants, kind, it.Position, it.Scale, it.Yaw, seed);
-            else AddBush(plants, it.Position, it.Scale, seed);
-            if (plants.VertexCount > 50000) Flush(plants, WorldMaterials.Foliage);
+            else if (it.Tree is { } kind)
+            {
+                AddTree(plants, kind, it.Position, it.Scale, it.Yaw, seed);
+                AddTree(farPlants, kind, it.Position, it.Scale, it.Yaw, seed);
+            }
+            else
+            {
+                AddBush(plants, it.Position, it.Scale, seed);
+                AddBush(farPlants, it.Position, it.Scale, seed);
+            }
+            if (plants.VertexCount > 50000) Flush(plants, WorldMaterials.Foliage, farPlants);
             if (stones.VertexCount > 50000) Flush(stones, WorldMaterials.Stone);
         }
-        Flush(plants, WorldMaterials.Foliage);
+        Flush(plants, WorldMaterials.Foliage, farPlants);
         Flush(stones, WorldMaterials.Stone);
         return group;
 
-        void Flush(MeshBuilder mb, Material mat)
+        void Flush(MeshBuilder mb, Material mat, MeshBuilder? far = null)
         {
             if (mb.VertexCount == 0) return;
-            ModelKit.Part(scene, name + " " + part++, group, Vector3.Zero, mb.Build(name), mat);
+            var obj = ModelKit.Part(scene, name + " " + part++, group, Vector3.Zero, mb.Build(name), mat);
             mb.Clear();
+            if (far == null) return;
+            var r = obj.GetComponent<MeshRenderer>()!;
+            r.FarMesh = far.Build(name + " far");
+            r.FarFrom = FarFrom;
+            far.Clear();
         }
     }
 

@@ -55,6 +55,21 @@ public class MeshClustersTests
     }
 
     [Fact]
+    public void A_coarse_far_copy_is_cut_on_the_same_cells_so_each_cell_can_switch_alone()
+    {
+        var near = MeshClusters.Split(Grid(60, 200f));
+        var far = MeshClusters.Split(Grid(12, 200f), force: true);
+
+        Assert.Equal(near.Select(p => (p.CellX, p.CellZ)), far.Select(p => (p.CellX, p.CellZ)));
+        foreach (var p in near)
+        {
+            var c = MeshClusters.CellCentre(p.CellX, p.CellZ);
+            Assert.InRange(c.X, p.BoundsMin.X, p.BoundsMax.X);
+            Assert.InRange(c.Y, p.BoundsMin.Z, p.BoundsMax.Z);
+        }
+    }
+
+    [Fact]
     public void A_small_mesh_stays_whole()
     {
         var mesh = Grid(8, 10f);

@@ -12,7 +12,6 @@ public static class LevelBench
 {
     private const int MenuFrames = 30;
     private const int WarmUpFrames = 600;
-    private const int MaxSamples = 2_000_000;
 
     public static void Run(int level, double seconds, TextWriter stdout)
     {
@@ -56,23 +55,34 @@ public static class LevelBench
         return (load, speed, bytes);
     }
 
-    /// <summary>Headless game seconds per wall second over the steady frames, and the bytes they allocated per frame.</summary>
+    /// <summary>
+    /// Headless game seconds per wall second over the steady frames, and the bytes they allocated per frame.
+    /// A level whose time runs out is loaded again; its load and settling frames are not simulation, so they
+    /// count toward neither figure (scene load has its own line).
+    /// </summary>
     private static (double Speed, double BytesPerFrame) Simulate(BenchGame game, double seconds)
     {
         for (var i = 0; i < WarmUpFrames; i++) game.Step(HeadlessLoop.FrameTime);
-        var samples = new FrameSamples(MaxSamples);
-        long frames = 0;
-        var start = Stopwatch.GetTimestamp();
-        var until = start + (long)(seconds * Stopwatch.Frequency);
-        while (Stopwatch.GetTimestamp() < until)
+        long steadyFrames = 0;
+        long steadyBytes = 0;
+        long steadyTicks = 0;
+        var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        while (true)
         {
+            var t0 = Stopwatch.GetTimestamp();
+            if (t0 >= until) break;
             var a0 = GC.GetAllocatedBytesForCurrentThread();
             var restarted = game.Step(HeadlessLoop.FrameTime);
-            if (!restarted) samples.Add(0, GC.GetAllocatedBytesForCurrentThread() - a0);
-            frames++;
+            var a1 = GC.GetAllocatedBytesForCurrentThread();
+            var t1 = Stopwatch.GetTimestamp();
+            if (restarted) continue;
+            steadyBytes += a1 - a0;
+            steadyFrames++;
+            steadyTicks += t1 - t0;
         }
-        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        return (frames * HeadlessLoop.FrameTime / wall, samples.BytesPerFrame);
+        var wall = (double)steadyTicks / Stopwatch.Frequency;
+        if (steadyFrames == 0) return (0, 0);
+        return (steadyFrames * HeadlessLoop.FrameTime / wall, steadyBytes / (double)steadyFrames);
     }
 
     /// <summary>bench baseline: the level's rendered frame against its own draw list drawn bare, side by side.</summary>

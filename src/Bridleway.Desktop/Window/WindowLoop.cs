@@ -92,6 +92,8 @@ public static class WindowLoop
                 }
                 if (bot?.Invoke() is { } botCode)
                 {
+                    // A run the bot ends before its screenshot's moment is shot on its last frame: the outcome panel.
+                    if (screenshotFile != null && !WindowScreenshots.Save(screenshotFile, log)) botCode = 1;
                     exit = botCode;
                     break;
                 }

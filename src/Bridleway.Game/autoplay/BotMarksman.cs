@@ -55,19 +55,23 @@ internal sealed class BotMarksman
         Loosed = true;
     }
 
-    /// <summary>Shoots a switch target; after a few missed seconds from one spot it rides closer and tries again.</summary>
-    public void ShootAt(BotContext c, BotRider riding, AimTarget target)
+    /// <summary>
+    /// Shoots a switch target; after a few missed seconds from one spot it rides closer and tries again, toward
+    /// <paramref name="approach"/> where given (a spot clear of the fence the switch is on), else the switch.
+    /// </summary>
+    public void ShootAt(BotContext c, BotRider riding, AimTarget target, Vector3? approach = null)
     {
         if (target != _switchAimed)
         {
             _switchAimed = target;
             _aimingSince = c.Now;
         }
-        var d = MathUtil.HorizontalDistance(c.Rider!.Owner.Position, target.Owner.Position);
-        if (c.Now - _aimingSince > 6 && d > 8f)
+        var goal = approach ?? target.Owner.Position;
+        var d = MathUtil.HorizontalDistance(c.Rider!.Owner.Position, goal);
+        if (c.Now - _aimingSince > 6 && d > (approach != null ? 2f : 8f))
         {
             StopLooking(c);
-            riding.Ride(c, target.Owner.Position, 2.5f);
+            riding.Ride(c, goal, 2.5f);
             if (c.Now - _aimingSince > 9) _aimingSince = c.Now;
             return;
         }

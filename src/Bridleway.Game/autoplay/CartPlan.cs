@@ -1,7 +1,9 @@
 using System.Numerics;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Props;
+using Bridleway.Game.Menu;
 using Bridleway.Game.Riding;
+using Bridleway.Game.Scenes.Levels;
 
 namespace Bridleway.Game.Autoplay;
 
@@ -50,7 +52,13 @@ internal sealed class CartPlan : BotPlan
         }
         var loaded = drop != null;
         Riding.Gentle = loaded;
-        if (ThroughGate(c, horse, place.Position, loaded)) return;
+        if (ThroughGate(c, horse, OnTheTrack(cart, place.Position, GateLookAhead), loaded)) return;
+        var track = OnTheTrack(cart, place.Position, TrackLookAhead);
+        if (track != place.Position)
+        {
+            Riding.Ride(c, track, loaded ? LoadedSpeed : EmptySpeed, maxTurn: loaded ? 0.45f : 1f);
+            return;
+        }
         // Draw the cart over the place's middle: aim the horse a cart's length beyond it.
         var centre = place.Position;
         var cartToPlace = MathUtil.HorizontalDistance(cart.Owner.Position, centre);
@@ -60,6 +68,29 @@ internal sealed class CartPlan : BotPlan
         var speed = cartToPlace < 1.5f ? 0f : distance < 10f ? MathF.Min(cruise, 2.5f) : cruise;
         if (speed == 0f) Riding.Halt(c);
         else Riding.Ride(c, cartToPlace < 6f ? beyond : centre, speed, maxTurn: loaded ? 0.45f : 1f);
+    }
+
+    private const float TrackLookAhead = 12f;
+    private const float GateLookAhead = 40f;
+    private const float LineUpFrom = 16f;
+
+    private float _along;
+
+    /// <summary>
+    /// A point <paramref name="ahead"/> metres further along the level's track than the cart, as a driver follows
+    /// the dirt track round fences and streams; the place itself once it is that close along the track.
+    /// </summary>
+    private Vector3 OnTheTrack(CartHitch cart, Vector3 place, float ahead)
+    {
+        var route = LevelPlans.For(startmenu.levelnumber).Cart;
+        if (route == null) return place;
+        var at = cart.Owner.Position;
+        // Never back to an earlier stretch of the track where it passes close by itself.
+        _along = Polyline.Along(route.Points, new Vector2(at.X, at.Z), MathF.Max(0, _along - 10f));
+        var placeAlong = Polyline.Along(route.Points, new Vector2(place.X, place.Z));
+        if (placeAlong - _along < ahead + 5f) return place;
+        var q = Polyline.At(route.Points, _along + ahead);
+        return new Vector3(q.X, place.Y, q.Y);
     }
 
     /// <summary>
@@ -97,11 +128,19 @@ internal sealed class CartPlan : BotPlan
         // A shut gate opens to a shot at its switch.
         if (next.ActiveSelf && SwitchOf(next) is { } aim && nearest < 45f)
         {
-            if (MathUtil.HorizontalDistance(at, aim.Owner.Position) > 30f) Riding.Ride(c, aim.Owner.Position, loaded ? LoadedSpeed : EmptySpeed);
-            else _marksman.ShootAt(c, Riding, aim);
+            if (MathUtil.HorizontalDistance(at, aim.Owner.Position) > 30f)
+            {
+                // Still far off: the track leads there; only a level without one is crossed straight.
+                if (LevelPlans.For(startmenu.levelnumber).Cart != null) return false;
+                Riding.Ride(c, aim.Owner.Position, loaded ? LoadedSpeed : EmptySpeed);
+            }
+            // Closer, but never into the fence: a cart that stops dead against it throws its loads.
+            else _marksman.ShootAt(c, Riding, aim, approach: gatePos + gateAxis * (side * 7f));
             return true;
         }
         _marksman.StopLooking(c);
+        // On a track, the track leads to the gate; lining up only starts close to it.
+        if (nearest > LineUpFrom && LevelPlans.For(startmenu.levelnumber).Cart != null) return false;
         var across = MathF.Abs(Vector3.Dot(Flat3(at - gatePos), Vector3.Cross(Vector3.UnitY, gateAxis)));
         var lined = across < 1.2f && MathF.Abs(here) < 9f;
         var to = lined || MathF.Sign(here) != side ? gatePos - gateAxis * (side * 6f) : gatePos + gateAxis * (side * 7f);

@@ -64,6 +64,13 @@ internal sealed class HuntPlan : BotPlan
             Riding.Ride(c, prey.Owner.Position, d > 45f ? 11f : 6f);
             return;
         }
+        // A tree, rock or shed in the way takes every arrow: a player steps aside for a clear shot.
+        if (Blocked(c, horse, prey, out var aside))
+        {
+            _marksman.StopLooking(c);
+            Riding.Ride(c, aside, 6f);
+            return;
+        }
         Riding.Halt(c);
         if (MathF.Abs(horse.GroundSpeed) > 1f) return;
         // In a named hunt an arrow that grazes another animal on its way, or stops beside one, is a wrong shot.
@@ -80,6 +87,27 @@ internal sealed class HuntPlan : BotPlan
             return;
         }
         _marksman.Aim(c, prey.Owner, AimPoint(prey));
+    }
+
+    private const float SideStep = 10f;
+
+    /// <summary>True when something solid lies between the bow and the prey; then a spot off to the side.</summary>
+    private static bool Blocked(BotContext c, HorseController horse, animalAI prey, out Vector3 aside)
+    {
+        aside = default;
+        var from = c.Rider!.Owner.Position + new Vector3(0, 0.7f, 0);
+        var to = AimPoint(prey);
+        var t = RidingQueries.SegmentCast(c.Scene, from, to, horse.Owner, prey.Owner, out var hit);
+        if (t < 0 || hit == null) return false;
+        var line = to - from;
+        line.Y = 0;
+        if (line.LengthSquared() < 1e-4f) return false;
+        var side = Vector3.Normalize(new Vector3(-line.Z, 0, line.X));
+        // Away from the blocker's side of the line.
+        var blocker = hit.Owner.Position - from;
+        if (Vector3.Dot(blocker, side) > 0) side = -side;
+        aside = horse.Owner.Position + side * SideStep + Vector3.Normalize(line) * 3f;
+        return true;
     }
 
     private static readonly Func<animalAI, bool> IsAttacker = a => Species.IsAttacking(a.Owner.Tag);

@@ -18,6 +18,9 @@ public sealed class FreeLookRig : Component, ICameraRig
     public const float MaxPitch = 60f;
     public const float FootDistance = 4.5f;
     public const float MountedDistance = 7f;
+
+    /// <summary>Far enough back to see the whole cart and its loads behind a harnessed horse.</summary>
+    public const float CartDistance = 11f;
     public const float FootFocusHeight = 1.5f;
 
     /// <summary>Above the saddle: roughly the mounted rider's eyes.</summary>
@@ -115,7 +118,8 @@ public sealed class FreeLookRig : Component, ICameraRig
         var want = subject.Position + new Vector3(0, mounted ? MountedFocusHeight : FootFocusHeight, 0);
         _focus = _hasFocus && dt > 0 ? Vector3.Lerp(_focus, want, MathUtil.Clamp01(14f * dt)) : want;
         _hasFocus = true;
-        var wantDistance = mounted ? MountedDistance : FootDistance;
+        var cart = horse?.Cart?.Owner;
+        var wantDistance = !mounted ? FootDistance : cart != null ? CartDistance : MountedDistance;
         _distance = dt > 0 ? MathUtil.Lerp(_distance, wantDistance, 3f * dt) : wantDistance;
 
         var rot = MathUtil.FromEuler(Pitch, Yaw, 0);
@@ -123,8 +127,9 @@ public sealed class FreeLookRig : Component, ICameraRig
         var cam = _focus + back * _distance;
         // Pull in in front of anything solid between the rider and the camera; unseen volumes (a hurdle's
         // clearance detector) would only make it jump about.
+        // The rider sits on the horse, so a mounted cast leaves out the horse's tree and the cart behind it.
         var ignore = horse?.Owner ?? subject;
-        var t = RidingQueries.SegmentCast(Scene, _focus, cam, ignore, subject, out _, seenOnly: true);
+        var t = RidingQueries.SegmentCast(Scene, _focus, cam, ignore, cart ?? subject, out _, seenOnly: true);
         if (t >= 0) cam = Vector3.Lerp(_focus, cam, MathF.Max(0.1f, t - 0.3f / MathF.Max(_distance, 0.5f)));
         var ground = RidingQueries.GroundHeight(Scene, cam, 50f);
         if (cam.Y < ground + GroundClearance) cam.Y = ground + GroundClearance;

@@ -52,6 +52,8 @@ internal sealed class GameplayHud
     public Button Pause = null!;
     public GameObject Hitmark = null!;
     public GameObject CoinLabel = null!;
+    public GameObject FenceOpened = null!;
+    public GameObject BarrierRemoveUi = null!;
     public GameObject LevelOneUi = null!;
     public GameObject LevelOneUi2 = null!;
     public GameObject LevelTwoUi = null!;
@@ -109,6 +111,19 @@ internal sealed class GameplayHud
         CoinLabel = UiKit.Node(scene, "coinuitext", Cf2, TopRight, new Vector2(-16, 84), new Vector2(190, 40));
         UiKit.Label(scene, "coins", CoinLabel, Centre, Vector2.Zero, new Vector2(190, 40), "", 32).Colour = new Rgba(250, 210, 60);
         CoinLabel.SetActive(false);
+
+        FenceOpened = UiKit.Node(scene, "uitext", Canvas, TopCentre, new Vector2(0, 150), new Vector2(520, 56));
+        UiKit.Image(FenceOpened, UiKit.PanelColour);
+        UiKit.Label(scene, "text", FenceOpened, Centre, Vector2.Zero, new Vector2(500, 50), "The gate is open!", 32);
+        FenceOpened.SetActive(false);
+
+        // Below the level guides, which may still be up when this shows, and above the aiming dot.
+        BarrierRemoveUi = UiKit.Node(scene, "barrierremoveui", Canvas, TopCentre, new Vector2(0, 268), new Vector2(660, 80));
+        UiKit.Image(BarrierRemoveUi, UiKit.PanelColour);
+        var hint = UiKit.Label(scene, "text", BarrierRemoveUi, Centre, Vector2.Zero, new Vector2(620, 72),
+            "A gate is ahead: shoot its red switch to open it (aim with the mouse, click or press F).", 24);
+        hint.Wrap = true;
+        BarrierRemoveUi.SetActive(false);
     }
 
     // A labelled count in the top-left column, row 0 or 1; inactive until the level kind needs it.
@@ -153,7 +168,10 @@ internal sealed class GameplayHud
         // The horse reads Space itself; the button only shows the key.
         Jump = UiKit.Button(scene, "jump", Cf2, BottomRight, new Vector2(-196, -46), size, "Jump", world.HorseController.Jump, null, "Space", UiKit.ButtonColour, ImageShape.Circle).Owner;
         Jump.SetActive(false);
-        OffDown = UiKit.Button(scene, "off_down_button", Cf2, BottomRight, new Vector2(-336, -46), new Vector2(110, 64), "Get off", world.Rider.Dismount, Key.X).Owner;
+        OffDown = UiKit.Node(scene, "off_down_button", Cf2, BottomRight, new Vector2(-336, -46), new Vector2(110, 64));
+        UiKit.Button(scene, nameof(RiderController.Dismount), OffDown, Centre, Vector2.Zero, new Vector2(110, 64), "Get off", world.Rider.Dismount, Key.X);
+        OffDown.AddComponent<MountStateChild>().Rider = world.Rider;
+        OffDown.GetComponent<MountStateChild>()!.WhenMounted = true;
         SpeedUp = UiKit.Button(scene, "speedup", Cf2, BottomRight, new Vector2(-36, -196), new Vector2(110, 64), "Faster", () => RiddenHorse(world)?.SpeedUp(), Key.R);
         Speed = UiKit.Button(scene, "speed", Cf2, BottomRight, new Vector2(-156, -196), new Vector2(110, 64), "Slower", () => RiddenHorse(world)?.SpeedDown(), Key.Q);
         // Cart levels: shown while the cart stands in the pickup or the drop place.
@@ -166,6 +184,8 @@ internal sealed class GameplayHud
         IsRiding = UiKit.Node(scene, "isriding", Cf2, BottomRight, new Vector2(-276, -196), new Vector2(110, 64));
         // The rider reads E itself; the button only shows the key.
         UiKit.Button(scene, nameof(RiderController.Use), IsRiding, Centre, Vector2.Zero, new Vector2(110, 64), "Ride", world.Rider.Use, null, "E");
+        // In the saddle the button would only say what the player already did.
+        IsRiding.AddComponent<MountStateChild>().Rider = world.Rider;
         IsRiding.SetActive(false);
     }
 

@@ -74,6 +74,13 @@ public static class GameplaySceneBuilder
         gm.leveltwoui2 = hud.LevelTwoUi2;
         gm.joystickenable = hud.ButtonBG;
         gm.coinuitext = hud.CoinLabel;
+        foreach (var barrier in world.Gm.Scene.FindAll<barrierenable>(includeInactive: true)) barrier.uitext = hud.FenceOpened;
+        foreach (var guide in world.Gm.Scene.FindAll<blinktargets>(includeInactive: true))
+        {
+            guide.blinkobject = hud.Bow;
+            guide.blinkobject1 = hud.Fire;
+            guide.barrierremoveui = hud.BarrierRemoveUi;
+        }
         gm.Displaytext = hud.Displaytext;
         gm.coinsui = hud.Coins;
         gm.hurdle = hud.Hurdle;

@@ -39,6 +39,7 @@ internal sealed class GameplayWorld
         w.BuildHorse(scene, assets, layout);
         w.BuildRider(scene, assets, layout);
         w.BuildCameras(scene, layout);
+        if (LevelCatalogue.KindOf(selectedLevel) == LevelKind.Cart) w.FollowBehindTheCart();
         foreach (var animal in scene.FindAll<animalAI>(includeInactive: true)) animal.player = w.Player;
         return w;
     }
@@ -113,6 +114,13 @@ internal sealed class GameplayWorld
         // The second-camera follow's end point rides with the rider, on foot and in the saddle.
         CameraPosition = scene.Create("cameraposition", Player, new Vector3(0, 2.8f, -5.5f));
         CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -1.2f, 6f), Vector3.UnitY);
+    }
+
+    /// <summary>A driver wants the cart and its loads in view: the follow's end point sits behind the cart, not in it.</summary>
+    private void FollowBehindTheCart()
+    {
+        CameraPosition.LocalPosition = new Vector3(0, 4.4f, -11.5f);
+        CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -2.6f, 11.5f), Vector3.UnitY);
     }
 
     private static GameObject ArrowTemplate(Scene scene)

@@ -10,7 +10,7 @@ namespace Bridleway.Game.Scenes.Gameplay;
 /// <summary>The pause, game-over and level-complete panels, the loading screen and the quit alert.</summary>
 internal static class OutcomePanels
 {
-    private static readonly Vector2 PanelSize = new(620, 460);
+    private static readonly Vector2 PanelSize = new(620, 500);
     private static readonly Vector2 WideButton = new(260, 70);
 
     public static void Build(Scene scene, GameplayHud hud, gameplay flow)

@@ -89,6 +89,7 @@ internal static class CartLevelBuilder
         loading.hidecartobjectondrop = cartModel.Loads[0].Parent!;
 
         var gates = Gates(site, route);
+        if (level == 2 && gates.Count > 0) FenceGuide(site, route);
         if (level == 5)
         {
             // Level 5's switch only comes up once the cart is loaded.
@@ -113,14 +114,29 @@ internal static class CartLevelBuilder
         return new LevelContent { CartHorse = horse.Root };
     }
 
+    /// <summary>
+    /// Level 2's first gate is a lesson: a volume across the track past the pickup place, well before the switch
+    /// comes into bow range, points out the bow and fire controls and unlocks the gate's switch.
+    /// </summary>
+    private static void FenceGuide(LevelSite site, CartRoute route)
+    {
+        var (at, dir) = Polyline.Sample(route.Points, CartRoute.PickupAlong + 20f);
+        var volume = site.Scene.Create("blinktargets", site.Root, site.On(at));
+        volume.Rotation = MathUtil.FromHeading(Polyline.HeadingOf(dir));
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(18f, 5f, 3f);
+        box.Center = new Vector3(0, 2.5f, 0);
+        var guide = volume.AddComponent<blinktargets>();
+        guide.coliseroff = site.Scene.Create("coliseroff", volume);
+    }
+
     private static List<GameObject> Gates(LevelSite site, CartRoute route)
     {
         var posts = new List<GameObject>();
         if (!HasSwitchFences(site.Plan.Level) || route.SwitchLegs.Length == 0) return posts;
-        var barrier = site.Scene.Create("barrierenable", site.Root).AddComponent<barrierenable>();
-        // Shown for a second when a gate opens (the level's own sign, above the waiting cart).
-        barrier.uitext = Shapes.Box(site.Scene, "fence opened", site.Root, site.On(route.Points[0], 4f), new Vector3(0.3f, 0.3f, 0.3f), site.Assets.WhitePaint);
-        barrier.uitext.SetActive(false);
+        // Its message ("the gate is open") is the HUD's, handed over when the scene is put together.
+        site.Scene.Create("barrierenable", site.Root).AddComponent<barrierenable>();
         for (var i = 0; i < route.SwitchLegs.Length; i++)
         {
             var leg = route.SwitchLegs[i];

@@ -48,6 +48,30 @@ internal static class Polyline
         return best;
     }
 
+    /// <summary>How far along the line its nearest point to <paramref name="p"/> lies, not before <paramref name="from"/>.</summary>
+    public static float Along(IReadOnlyList<Vector2> points, Vector2 p, float from = 0f)
+    {
+        var best = float.MaxValue;
+        var bestAlong = from;
+        var start = 0f;
+        for (var i = 1; i < points.Count; i++)
+        {
+            var a = points[i - 1];
+            var ab = points[i] - a;
+            var len = ab.Length();
+            var t = len < 1e-5f ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / (len * len), 0f, 1f);
+            var along = start + t * len;
+            var d = Vector2.Distance(p, a + ab * t);
+            if (along >= from && d < best)
+            {
+                best = d;
+                bestAlong = along;
+            }
+            start += len;
+        }
+        return bestAlong;
+    }
+
     /// <summary>Heading in degrees (0 = +z, 90 = +x) of a direction in the ground plane.</summary>
     public static float HeadingOf(Vector2 direction) => MathF.Atan2(direction.X, direction.Y) * (180f / MathF.PI);
 }

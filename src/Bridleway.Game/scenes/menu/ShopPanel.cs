@@ -119,7 +119,7 @@ internal static class ShopPanel
     private static void CartPreview(MenuContext ui, GameObject cartPage)
     {
         var (s, m) = (ui.Scene, ui.Menu);
-        var cart = CartBuilder.Build(s, "cart preview", cartPage, MenuScene.ShopStage + new Vector3(0, 0, 0.6f), m.carttexture[0]);
+        var cart = CartBuilder.Build(s, "cart preview", cartPage, MenuScene.ShopStage + new Vector3(0.45f, 0, 0.6f), m.carttexture[0]);
         cart.Root.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.3f);
         cart.Root.LocalScale = new Vector3(0.75f);
         cart.Root.AddComponent<Turntable>();

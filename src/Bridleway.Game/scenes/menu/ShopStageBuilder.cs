@@ -11,9 +11,12 @@ internal static class ShopStageBuilder
     public static void Build(Scene s, startmenu menu, Skins skins)
     {
         var at = MenuScene.ShopStage;
-        var cam = s.Create("cam", null, at + new Vector3(0, 1.9f, -6.2f));
+        // Aimed a little to the podium's side so it sits in the middle of the gap between the browse buttons,
+        // which is left of the screen's centre (the stat panel takes the right).
+        var aside = new Vector3(0.45f, 0, 0);
+        var cam = s.Create("cam", null, at + aside + new Vector3(0, 1.9f, -6.2f));
         cam.AddComponent<Camera>().FieldOfView = 45;
-        cam.LookAt(at + new Vector3(0, 1.15f, 0));
+        cam.LookAt(at + aside + new Vector3(0, 1.15f, 0));
         cam.SetActive(false);
         menu.cam = cam;
 
@@ -47,7 +50,7 @@ internal static class ShopStageBuilder
 
         var horse = HorseBuilder.Build(s, "horse", stage, new Vector3(0, 0.16f, 0), HorseVariant.Riding, skins.HorseBody[0], skins.HorseHair[0]);
         horse.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.2f);
-        horse.Root.LocalScale = new Vector3(0.9f);
+        horse.Root.LocalScale = new Vector3(0.74f);
         horse.Root.AddComponent<Turntable>();
         menu.horse = horse.Root;
         menu.horsefirst = Named(horse.Body.Owner, "horsefirst");

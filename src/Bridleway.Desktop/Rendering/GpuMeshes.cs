@@ -92,7 +92,19 @@ public sealed class GpuMeshes : IDisposable
             for (var k = 0; k < src.Indices.Length; k++) idx[k] = (ushort)src.Indices[k];
         }
         Raylib.UploadMesh(ref m, false);
+        // Drawing reads the buffers on the GPU side; only the index pointer is looked at (to pick indexed drawing).
+        Release(ref m.Vertices);
+        Release(ref m.Normals);
+        Release(ref m.TexCoords);
+        Release(ref m.Colors);
         return m;
+    }
+
+    private static unsafe void Release<T>(ref T* data) where T : unmanaged
+    {
+        if (data == null) return;
+        Raylib.MemFree(data);
+        data = null;
     }
 
     public void Dispose()

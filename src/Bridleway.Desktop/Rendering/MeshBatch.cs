@@ -2,11 +2,13 @@ using EngineMaterial = Bridleway.Engine.Rendering.Material;
 
 namespace Bridleway.Desktop.Rendering;
 
-/// <summary>The small meshes of one material in view this frame, near to far, split into pages that fit 16-bit indices.</summary>
+/// <summary>
+/// The small meshes of one material in view this frame, in scene order, split into pages that fit 16-bit indices.
+/// The order is kept as found (not sorted by distance) so the layout of a page stays the same from frame to frame
+/// and only the placement is rewritten; batches as a whole are still drawn nearest first.
+/// </summary>
 public sealed class MeshBatch : IDisposable
 {
-    private static readonly Comparison<BatchMember> NearToFar = (a, b) => a.Distance.CompareTo(b.Distance);
-
     private readonly List<BatchPage> _pages = new();
     private BatchMember[] _members = new BatchMember[64];
 
@@ -36,12 +38,10 @@ public sealed class MeshBatch : IDisposable
         if (member.Distance < Nearest) Nearest = member.Distance;
     }
 
-    /// <summary>Sorts and writes the members; returns how many pages are in use, drawn with <see cref="Page"/>.</summary>
+    /// <summary>Writes the members; returns how many pages are in use, drawn with <see cref="Page"/>.</summary>
     public int Prepare()
     {
         var members = _members.AsSpan(0, Count);
-        // Near first, so the depth test turns away what is hidden behind them before it is shaded.
-        members.Sort(NearToFar);
         var pages = 0;
         var start = 0;
         while (start < members.Length)

@@ -59,8 +59,8 @@ public sealed class BatchPage : IDisposable
     private bool Reserve(int vertices, int indices)
     {
         if (vertices <= _vertexCapacity && indices <= _indexCapacity) return false;
-        var vCap = Math.Min(BatchGeometry.MaxVertices, Math.Max(vertices, Math.Max(1024, _vertexCapacity * 2)));
-        var iCap = Math.Max(indices, Math.Max(3072, _indexCapacity * 2));
+        var vCap = Math.Min(BatchGeometry.MaxVertices, Math.Max(vertices, Math.Max(256, _vertexCapacity * 2)));
+        var iCap = Math.Max(indices, Math.Max(768, _indexCapacity * 2));
         Release();
         _mesh = new RayMesh(vCap, iCap / 3);
         _mesh.AllocVertices();

@@ -113,11 +113,6 @@ public static class Vegetation
         b.Colour = Rgba.White;
     }
 
-    /// <summary>Trees and bushes further than this are drawn from a coarser copy, where a few pixels cannot show it.</summary>
-    public const float FarFrom = 100f;
-
-    private const float FarDetail = 0.7f;
-
     /// <summary>One placed item of a scatter.</summary>
     public readonly record struct Placement(TreeKind? Tree, Vector3 Position, float Scale, float Yaw, bool Rock = false);
 
@@ -129,7 +124,6 @@ public static class Vegetation
     {
         var group = scene.Create(name, parent);
         var plants = new MeshBuilder();
-        var farPlants = new MeshBuilder { Detail = FarDetail };
         var stones = new MeshBuilder();
         var part = 0;
         var seed = 1;
@@ -140,33 +134,20 @@ public static class Vegetation
             {
                 AddRock(stones, it.Position, new Vector3(1.1f, 0.8f, 0.9f) * it.Scale, seed);
             }
-            else if (it.Tree is { } kind)
-            {
-                AddTree(plants, kind, it.Position, it.Scale, it.Yaw, seed);
-                AddTree(farPlants, kind, it.Position, it.Scale, it.Yaw, seed);
-            }
-            else
-            {
-                AddBush(plants, it.Position, it.Scale, seed);
-                AddBush(farPlants, it.Position, it.Scale, seed);
-            }
-            if (plants.VertexCount > 50000) Flush(plants, WorldMaterials.Foliage, farPlants);
+            else if (it.Tree is { } kind) AddTree(plants, kind, it.Position, it.Scale, it.Yaw, seed);
+            else AddBush(plants, it.Position, it.Scale, seed);
+            if (plants.VertexCount > 50000) Flush(plants, WorldMaterials.Foliage);
             if (stones.VertexCount > 50000) Flush(stones, WorldMaterials.Stone);
         }
-        Flush(plants, WorldMaterials.Foliage, farPlants);
+        Flush(plants, WorldMaterials.Foliage);
         Flush(stones, WorldMaterials.Stone);
         return group;
 
-        void Flush(MeshBuilder mb, Material mat, MeshBuilder? far = null)
+        void Flush(MeshBuilder mb, Material mat)
         {
             if (mb.VertexCount == 0) return;
-            var obj = ModelKit.Part(scene, name + " " + part++, group, Vector3.Zero, mb.Build(name), mat);
+            ModelKit.Part(scene, name + " " + part++, group, Vector3.Zero, mb.Build(name), mat);
             mb.Clear();
-            if (far == null) return;
-            var r = obj.GetComponent<MeshRenderer>()!;
-            r.FarMesh = far.Build(name + " far");
-            r.FarFrom = FarFrom;
-            far.Clear();
         }
     }
 

@@ -10,27 +10,33 @@ public sealed class GpuMeshes : IDisposable
 {
     private const int IdleFramesBeforeFree = 600;
 
-    private readonly List<Entry> _entries = new();
+    private readonly List<GpuMesh> _entries = new();
     private long _frame;
 
-    private sealed class Entry
+    /// <summary>The uploaded mesh; <paramref name="split"/> cuts it into pieces even when small (the far copy of a cut mesh).</summary>
+    public GpuMesh Get(EngineMesh mesh, bool split = false)
     {
-        public RayMesh Mesh;
-        public EngineMesh Source = null!;
-        public long LastUsed;
-    }
-
-    public RayMesh Get(EngineMesh mesh)
-    {
-        if (mesh.BackendHandle is Entry e)
+        if (mesh.BackendHandle is GpuMesh e)
         {
             e.LastUsed = _frame;
-            return e.Mesh;
+            return e;
         }
-        e = new Entry { Mesh = Upload(mesh), Source = mesh, LastUsed = _frame };
+        var pieces = MeshClusters.Split(mesh, split);
+        var uploaded = new RayMesh[pieces.Length];
+        var mins = new Vector3[pieces.Length];
+        var maxs = new Vector3[pieces.Length];
+        var cells = new Vector2[pieces.Length];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            uploaded[i] = Upload(pieces[i]);
+            mins[i] = pieces[i].BoundsMin;
+            maxs[i] = pieces[i].BoundsMax;
+            cells[i] = MeshClusters.CellCentre(pieces[i].CellX, pieces[i].CellZ);
+        }
+        e = new GpuMesh(mesh, uploaded, mins, maxs, cells) { LastUsed = _frame };
         mesh.BackendHandle = e;
         _entries.Add(e);
-        return e.Mesh;
+        return e;
     }
 
     /// <summary>Called once per rendered frame.</summary>
@@ -42,18 +48,23 @@ public sealed class GpuMeshes : IDisposable
         {
             var e = _entries[i];
             if (_frame - e.LastUsed < IdleFramesBeforeFree) continue;
-            Raylib.UnloadMesh(e.Mesh);
-            e.Source.BackendHandle = null;
+            Free(e);
             _entries.RemoveAt(i);
         }
     }
 
-    private static unsafe RayMesh Upload(EngineMesh src)
+    private static void Free(GpuMesh e)
+    {
+        foreach (var m in e.Pieces) Raylib.UnloadMesh(m);
+        e.Source.BackendHandle = null;
+    }
+
+    private static unsafe RayMesh Upload(MeshClusters.Piece src)
     {
         // The window library indexes with 16 bits; bigger meshes are drawn unindexed.
         var indexed = src.Positions.Length <= ushort.MaxValue;
         var vertexCount = indexed ? src.Positions.Length : src.Indices.Length;
-        var m = new RayMesh(vertexCount, src.TriangleCount);
+        var m = new RayMesh(vertexCount, src.Indices.Length / 3);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
@@ -81,16 +92,24 @@ public sealed class GpuMeshes : IDisposable
             for (var k = 0; k < src.Indices.Length; k++) idx[k] = (ushort)src.Indices[k];
         }
         Raylib.UploadMesh(ref m, false);
+        // Drawing reads the buffers on the GPU side; only the index pointer is looked at (to pick indexed drawing).
+        Release(ref m.Vertices);
+        Release(ref m.Normals);
+        Release(ref m.TexCoords);
+        Release(ref m.Colors);
         return m;
+    }
+
+    private static unsafe void Release<T>(ref T* data) where T : unmanaged
+    {
+        if (data == null) return;
+        Raylib.MemFree(data);
+        data = null;
     }
 
     public void Dispose()
     {
-        foreach (var e in _entries)
-        {
-            Raylib.UnloadMesh(e.Mesh);
-            e.Source.BackendHandle = null;
-        }
+        foreach (var e in _entries) Free(e);
         _entries.Clear();
     }
 }

@@ -7,6 +7,8 @@ namespace Bridleway.Desktop.Rendering;
 /// <summary>The one scene shader: a directional sun, ambient light, distance fog and vertex colours.</summary>
 public sealed class LitShader : IDisposable
 {
+    // Sunlight and fog are worked out per vertex: diffuse light and fog change slowly over these low-poly
+    // triangles, and every value passed to the pixels costs the software rasteriser in each triangle and pixel.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -16,48 +18,45 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec3 viewPos;
+        uniform vec2 fogRange;
+        uniform vec3 sunDir;
+        uniform vec3 sunColour;
+        uniform vec3 ambient;
+        uniform float unlit;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            float d = length(world - viewPos);
+            fragFog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            vec3 light = vec3(1.0);
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                light = ambient + max(dot(n, -sunDir), 0.0) * sunColour;
+            }
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string Fragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDir;
-        uniform vec3 sunColour;
-        uniform vec3 ambient;
         uniform vec3 fogColour;
-        uniform vec2 fogRange;
-        uniform vec3 viewPos;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 rgb = albedo.rgb;
-            if (unlit < 0.5)
-            {
-                float ndl = max(dot(normalize(fragNormal), -sunDir), 0.0);
-                rgb = albedo.rgb * (ambient + ndl * sunColour);
-            }
-            float d = length(fragPosition - viewPos);
-            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColour, fog), albedo.a);
+            finalColor = vec4(mix(albedo.rgb, fogColour, fragFog), albedo.a);
         }
         """;
 

@@ -21,6 +21,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
     private readonly List<Draw> _transparent = new();
+    private readonly List<Draw> _solo = new();
+    private readonly MeshBatcher _batcher = new();
     private readonly Random _shakeRandom = new(7);
     private RayMaterial _material;
     private Texture2D _white;
@@ -32,14 +34,14 @@ public sealed class SceneRenderer : IDisposable
         public MeshRenderer Renderer;
         public Matrix4x4 World;
         public float Distance;
+        public int Piece;
+        public bool Far;
     }
 
-    private sealed class FarToNear : IComparer<Draw>
-    {
-        public static readonly FarToNear Instance = new();
+    // Delegates made once: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<Draw> NearToFar = (a, b) => a.Distance.CompareTo(b.Distance);
 
-        public int Compare(Draw a, Draw b) => b.Distance.CompareTo(a.Distance);
-    }
+    private static readonly Comparison<Draw> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
 
     public SceneRenderer(DebugLog log, GpuTextures textures)
     {
@@ -101,7 +103,6 @@ public sealed class SceneRenderer : IDisposable
             _capturing.Items.Clear();
         }
 
-        DrawSky(lighting, viewProj, eye, forward, width, height);
 
         // BeginMode3D keeps the 2D matrices for afterwards and turns depth on; its camera is then replaced by ours,
         // which has the camera's near and far planes and the mirrored view. Culling flips with the mirror.
@@ -112,30 +113,35 @@ public sealed class SceneRenderer : IDisposable
         _shader.SetScene(lighting, eye);
 
         _transparent.Clear();
+        _solo.Clear();
+        _batcher.Begin();
         var comps = scene.AllComponents;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not MeshRenderer r || r.Mesh is not { TriangleCount: > 0 } || r.Material == null || !r.IsLive) continue;
+            if (comps[i] is not MeshRenderer r || r.Mesh is not { TriangleCount: > 0 } mesh || r.Material == null || !r.IsLive) continue;
             var world = r.Owner.WorldMatrix;
-            if (!Visible(r.Mesh, world, viewProj))
+            if (!Visible(mesh, world, viewProj))
             {
                 CulledCount++;
                 continue;
             }
             r.DrawnAtFrame = scene.Host.Clock.FrameCount;
-            if (r.Material.Colour.A < 255)
-            {
-                var centre = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, world);
-                _transparent.Add(new Draw { Renderer = r, World = world, Distance = Vector3.DistanceSquared(centre, eye) });
-                continue;
-            }
-            DrawOne(r, world);
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+            var distance = Vector3.DistanceSquared(centre, eye);
+            if (r.Material.Colour.A < 255) _transparent.Add(new Draw { Renderer = r, World = world, Distance = distance });
+            else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(r.MeshAt(distance)!, world, distance));
+            else AddSolo(r, world, viewProj, eye, distance);
         }
+        // Opaque near to far (ground last), so the depth test rejects hidden pixels before they are shaded.
+        foreach (var b in _batcher.Active) DrawBatch(b);
+        _solo.Sort(NearToFar);
+        foreach (var d in _solo) DrawOne(d.Renderer, d.World, d.Piece, d.Far);
+        DrawSky(lighting, view, proj, eye, forward, height);
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(FarToNear.Instance);
+            _transparent.Sort(FarToNear);
             Rlgl.DisableDepthMask();
-            foreach (var d in _transparent) DrawOne(d.Renderer, d.World, true);
+            foreach (var d in _transparent) DrawOne(d.Renderer, d.World, -1, false, true);
             Rlgl.EnableDepthMask();
         }
         _capturing = null;
@@ -144,18 +150,82 @@ public sealed class SceneRenderer : IDisposable
         _meshes.EndFrame();
     }
 
-    private unsafe void DrawOne(MeshRenderer r, Matrix4x4 world, bool transparent = false)
+    /// <summary>
+    /// A large mesh comes in pieces: each is culled and ordered on its own, and with a far copy each grid cell is
+    /// drawn from the copy its distance calls for.
+    /// </summary>
+    private void AddSolo(MeshRenderer r, Matrix4x4 world, Matrix4x4 viewProj, Vector3 eye, float distance)
+    {
+        var gpu = _meshes.Get(r.Mesh!);
+        var late = r.DrawLast ? float.MaxValue / 2 : 0f;
+        if (gpu.Pieces.Length == 1)
+        {
+            var far = r.FarMesh != null && r.MeshAt(distance) == r.FarMesh;
+            if (far) _meshes.Get(r.FarMesh!);
+            _solo.Add(new Draw { Renderer = r, World = world, Distance = late + distance, Piece = 0, Far = far });
+            return;
+        }
+        AddPieces(r, gpu, false, world, viewProj, eye, late);
+        if (r.FarMesh != null) AddPieces(r, _meshes.Get(r.FarMesh, true), true, world, viewProj, eye, late);
+    }
+
+    private void AddPieces(MeshRenderer r, GpuMesh gpu, bool far, Matrix4x4 world, Matrix4x4 viewProj, Vector3 eye, float late)
+    {
+        var farFrom = r.FarMesh != null ? r.FarFrom * r.FarFrom : float.PositiveInfinity;
+        for (var p = 0; p < gpu.Pieces.Length; p++)
+        {
+            var cell = Vector3.Transform(new Vector3(gpu.CellCentres[p].X, 0, gpu.CellCentres[p].Y), world);
+            var flat = new Vector2(cell.X - eye.X, cell.Z - eye.Z).LengthSquared();
+            if (flat > farFrom != far) continue;
+            if (!Visible(gpu.Mins[p], gpu.Maxs[p], world, viewProj))
+            {
+                CulledCount++;
+                continue;
+            }
+            var centre = Vector3.Transform((gpu.Mins[p] + gpu.Maxs[p]) * 0.5f, world);
+            _solo.Add(new Draw { Renderer = r, World = world, Distance = late + Vector3.DistanceSquared(centre, eye), Piece = p, Far = far });
+        }
+    }
+
+    /// <summary>Draws one piece of the renderer's mesh, or all of them for a negative piece.</summary>
+    private unsafe void DrawOne(MeshRenderer r, Matrix4x4 world, int piece, bool far, bool transparent = false)
     {
         var mat = r.Material!;
         var texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : _white;
         var colour = ToColor(mat.Colour);
-        var mesh = _meshes.Get(r.Mesh!);
+        var gpu = far ? _meshes.Get(r.FarMesh!) : _meshes.Get(r.Mesh!);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         _shader.SetUnlit(mat.Unlit);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
-        DrawCount++;
-        _capturing?.Items.Add(new DrawCapture.Item(mesh, world, texture, colour, mat.Unlit, transparent));
+        var transposed = Matrix4x4.Transpose(world);
+        var first = piece < 0 ? 0 : piece;
+        var end = piece < 0 ? gpu.Pieces.Length : piece + 1;
+        for (var p = first; p < end; p++)
+        {
+            var mesh = gpu.Pieces[p];
+            Raylib.DrawMesh(mesh, _material, transposed);
+            DrawCount++;
+            _capturing?.Items.Add(new DrawCapture.Item(mesh, world, texture, colour, mat.Unlit, transparent));
+        }
+    }
+
+    private unsafe void DrawBatch(MeshBatch batch)
+    {
+        var mat = batch.Material;
+        var texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : _white;
+        var colour = ToColor(mat.Colour);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+        _shader.SetUnlit(mat.Unlit);
+        var pages = batch.Prepare();
+        for (var p = 0; p < pages; p++)
+        {
+            var mesh = batch.Page(p).Drawn;
+            // The vertices are already in world space.
+            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+            DrawCount++;
+            _capturing?.Items.Add(new DrawCapture.Item(mesh, Matrix4x4.Identity, texture, colour, mat.Unlit, false));
+        }
     }
 
     private static EngineCamera? PickCamera(Scene scene)
@@ -198,11 +268,13 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>False when all eight corners of the mesh bounds lie outside one clip plane.</summary>
-    public static bool Visible(Bridleway.Engine.Rendering.Mesh mesh, Matrix4x4 world, Matrix4x4 viewProj)
+    public static bool Visible(Bridleway.Engine.Rendering.Mesh mesh, Matrix4x4 world, Matrix4x4 viewProj) =>
+        Visible(mesh.BoundsMin, mesh.BoundsMax, world, viewProj);
+
+    /// <summary>False when all eight corners of the box lie outside one clip plane.</summary>
+    public static bool Visible(Vector3 lo, Vector3 hi, Matrix4x4 world, Matrix4x4 viewProj)
     {
         var m = world * viewProj;
-        var lo = mesh.BoundsMin;
-        var hi = mesh.BoundsMax;
         int left = 0, right = 0, below = 0, above = 0, near = 0, far = 0;
         for (var i = 0; i < 8; i++)
         {
@@ -218,11 +290,47 @@ public sealed class SceneRenderer : IDisposable
         return left < 8 && right < 8 && below < 8 && above < 8 && near < 8 && far < 8;
     }
 
-    /// <summary>Sky gradient down to the horizon line, the horizon colour below it.</summary>
-    private static void DrawSky(SceneLighting l, Matrix4x4 viewProj, Vector3 eye, Vector3 forward, int width, int height)
+    /// <summary>
+    /// Sky gradient down to the horizon line, the horizon colour below it, drawn after the opaque meshes as a quad
+    /// on the far plane: only the pixels nothing else covered are shaded.
+    /// </summary>
+    private static void DrawSky(SceneLighting l, Matrix4x4 view, Matrix4x4 proj, Vector3 eye, Vector3 forward, int height)
     {
         var top = ToColor(l.SkyTop);
         var horizon = ToColor(l.SkyHorizon);
+        var h = 1f - 2f * HorizonRow(view * proj, eye, forward, height) / Math.Max(1, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        // Depth 1 is what the clear left; the default depth test passes equal depths.
+        Quad(1f, top, h, horizon);
+        Quad(h, horizon, -1f, horizon);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+
+        static void Quad(float y0, Color c0, float y1, Color c1)
+        {
+            if (y0 <= y1) return;
+            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
+            Rlgl.Vertex3f(-1, y0, 1);
+            Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
+            Rlgl.Vertex3f(-1, y1, 1);
+            Rlgl.Vertex3f(1, y1, 1);
+            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
+            Rlgl.Vertex3f(1, y0, 1);
+        }
+    }
+
+    /// <summary>The screen row of the horizon, from the top, clamped to the screen.</summary>
+    private static float HorizonRow(Matrix4x4 viewProj, Vector3 eye, Vector3 forward, int height)
+    {
         var flat = new Vector3(forward.X, 0, forward.Z);
         var horizonY = height * 0.5f;
         if (flat.LengthSquared() > 1e-6f)
@@ -234,15 +342,14 @@ public sealed class SceneRenderer : IDisposable
         {
             horizonY = forward.Y < 0 ? -1 : height + 1;
         }
-        var h = (int)Math.Clamp(horizonY, 0, height);
-        if (h > 0) Raylib.DrawRectangleGradientV(0, 0, width, h, top, horizon);
-        if (h < height) Raylib.DrawRectangle(0, h, width, height - h, horizon);
+        return (int)Math.Clamp(horizonY, 0, height);
     }
 
     public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
+        _batcher.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

@@ -12,7 +12,12 @@ namespace Bridleway.Game.Content;
 /// </summary>
 public static class AnimalBuilder
 {
-    private static readonly ConcurrentDictionary<string, Kit> Kits = new();
+    private static readonly ConcurrentDictionary<string, (Kit Near, Kit Far)> Kits = new();
+
+    /// <summary>Beyond this distance each part is drawn from the coarser far kit; an animal there is a few dozen pixels tall.</summary>
+    public const float FarFrom = 40f;
+
+    private const float FarDetail = 0.6f;
 
     public static AnimalModel Zebra(Scene scene, GameObject? parent, Vector3 position) => Build(scene, "zebra", parent, position);
 
@@ -32,7 +37,7 @@ public static class AnimalBuilder
     public static AnimalModel Build(Scene scene, string species, GameObject? parent, Vector3 position, string? name = null)
     {
         var plan = AnimalPlan.For(species);
-        var kit = Kits.GetOrAdd(species, _ => MakeKit(plan));
+        var (kit, far) = Kits.GetOrAdd(species, _ => (MakeKit(plan, 1f), MakeKit(plan, FarDetail)));
         var g = Layout.Of(plan);
         var root = scene.Create(name ?? species, parent, position);
         root.Tag = species;
@@ -70,9 +75,26 @@ public static class AnimalBuilder
             }
         }
         driver.CaptureRest();
+        SetFar(body, far.Body);
+        SetFar(neck, far.Neck);
+        SetFar(head, far.Head);
+        SetFar(tail, far.Tail);
+        for (var i = 0; i < 4; i++)
+        {
+            var upper = model.FindChild(names[i])!;
+            SetFar(upper, i < 2 ? far.ForeUpper : far.HindUpper);
+            SetFar(upper.FindChild(names[i] + " Lower")!, far.Lower);
+        }
         var animator = root.AddComponent<Animator>();
         driver.Attach();
         return new AnimalModel(root, animator, driver, body.GetComponent<MeshRenderer>()!, plan.Shoulder, plan.Length);
+    }
+
+    private static void SetFar(GameObject part, Mesh mesh)
+    {
+        var r = part.GetComponent<MeshRenderer>()!;
+        r.FarMesh = mesh;
+        r.FarFrom = FarFrom;
     }
 
     private sealed record Kit(Material Material, Mesh Body, Mesh Neck, Mesh Head, Mesh Tail, Mesh ForeUpper, Mesh HindUpper, Mesh Lower);
@@ -91,11 +113,13 @@ public static class AnimalBuilder
         }
     }
 
-    private static Kit MakeKit(AnimalPlan s)
+    private static readonly ConcurrentDictionary<string, Material> Coats = new();
+
+    private static Kit MakeKit(AnimalPlan s, float detail)
     {
         var g = Layout.Of(s);
-        var b = new MeshBuilder();
-        var mat = ModelKit.Textured(s.Species, AnimalPainter.Coat(s.Species));
+        var b = new MeshBuilder { Detail = detail };
+        var mat = Coats.GetOrAdd(s.Species, _ => ModelKit.Textured(s.Species, AnimalPainter.Coat(s.Species)));
 
         b.UvRegion = AnimalAtlas.Body;
         Loft(b, g.BodyY, s.BodyWidth, s.BodyDepth * 0.96f, s.Length);
@@ -152,7 +176,7 @@ public static class AnimalBuilder
     /// <summary>The trunk as one smooth round-ended loft along z, slimmer at the waist.</summary>
     private static void Loft(MeshBuilder b, float y, float width, float depth, float length)
     {
-        const int rings = 14;
+        var rings = b.Scaled(14, 6);
         var pts = new Vector3[rings];
         var radii = new float[rings];
         for (var i = 0; i < rings; i++)

@@ -40,7 +40,16 @@ public sealed class MeshBuilder
     /// <summary>Optional uv override from the local (untransformed) position and normal, still mapped into the region.</summary>
     public Func<Vector3, Vector3, Vector2>? UvProjection { get; set; }
 
+    /// <summary>
+    /// Share of the usual segments and rings that round primitives get (1 = full detail); lower for the copies
+    /// of a model seen from far away, where a few pixels cannot show the difference.
+    /// </summary>
+    public float Detail { get; set; } = 1f;
+
     public int VertexCount => _positions.Count;
+
+    /// <summary>A segment or ring count scaled by <see cref="Detail"/>, never below <paramref name="least"/>.</summary>
+    public int Scaled(int count, int least = 3) => Detail >= 1f ? count : Math.Max(Math.Min(count, least), (int)MathF.Round(count * Detail));
 
     public int TriangleCount => _indices.Count / 3;
 
@@ -182,6 +191,7 @@ public sealed class MeshBuilder
     /// <summary>A cylinder or cone frustum from <paramref name="a"/> (radius ra) to <paramref name="b"/> (radius rb), smooth sides.</summary>
     public void Cylinder(Vector3 a, Vector3 b, float ra, float rb, int segments = 8, bool capA = true, bool capB = true)
     {
+        segments = Scaled(segments);
         var axis = b - a;
         var height = axis.Length();
         if (height < 1e-6f) return;
@@ -229,6 +239,8 @@ public sealed class MeshBuilder
     /// </summary>
     public void Ellipsoid(Vector3 centre, Vector3 radii, int segments = 12, int rings = 7, int poleAxis = 1)
     {
+        segments = Scaled(segments);
+        rings = Scaled(rings);
         var first = _positions.Count;
         var inv = new Vector3(1f / (radii.X * radii.X), 1f / (radii.Y * radii.Y), 1f / (radii.Z * radii.Z));
         for (var r = 0; r <= rings; r++)
@@ -275,6 +287,7 @@ public sealed class MeshBuilder
     /// </summary>
     public void Tube(ReadOnlySpan<Vector3> points, ReadOnlySpan<float> radii, int segments = 6, bool capStart = false, bool capEnd = true)
     {
+        segments = Scaled(segments);
         var n = points.Length;
         if (n < 2) return;
         var dir0 = Vector3.Normalize(points[1] - points[0]);

@@ -120,7 +120,9 @@ public static class TerrainBuilder
                 }
                 var chunk = ModelKit.Part(scene, $"ground {i0 / ChunkCells},{k0 / ChunkCells}", root, Vector3.Zero, b.Build("ground chunk"), material);
                 chunk.Tag = "Ground";
-                chunks.Add(chunk.GetComponent<MeshRenderer>()!);
+                var renderer = chunk.GetComponent<MeshRenderer>()!;
+                renderer.DrawLast = true;
+                chunks.Add(renderer);
             }
         }
         return new TerrainModel(root, grid, material, chunks);

@@ -45,6 +45,9 @@ public sealed partial class PhysicsWorld : IDisposable
             BroadPhaseFilter = new TriggerPairFilter(),
         };
         _world.Gravity = new JVector(0, -9.81f, 0);
+        // The tree is nearly all ground triangles that never move; reshuffling some of its leaves every step
+        // only costs time (moved leaves are still re-filed as they move).
+        _world.DynamicTree.EnableAutomaticOptimization = false;
         RegisterPending();
     }
 

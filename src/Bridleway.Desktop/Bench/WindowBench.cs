@@ -14,7 +14,8 @@ namespace Bridleway.Desktop.Bench;
 /// </summary>
 public static class WindowBench
 {
-    private const int WarmUpFrames = 120;
+    // Five seconds of play: the level's first-shown texts (laid out once) belong to warming up, not to the steady state.
+    private const int WarmUpFrames = 300;
     private const int MaxSamples = 100_000;
 
     public sealed record Result(FrameSamples Engine, FrameSamples? EngineWithoutUi, FrameSamples? Baseline, int Draws);

@@ -7,9 +7,8 @@ namespace Bridleway.Desktop.Rendering;
 /// <summary>An engine mesh as uploaded: one piece, or several for a large mesh (see <see cref="MeshClusters"/>), each with its bounds.</summary>
 public sealed class GpuMesh
 {
-    internal GpuMesh(EngineMesh source, RayMesh[] pieces, Vector3[] mins, Vector3[] maxs, Vector2[] cellCentres)
+    internal GpuMesh(EngineMesh source, RayMesh[] pieces, Vector3[] mins, Vector3[] maxs)
     {
-        CellCentres = cellCentres;
         Source = source;
         Pieces = pieces;
         Mins = mins;
@@ -23,9 +22,6 @@ public sealed class GpuMesh
     public Vector3[] Mins { get; }
 
     public Vector3[] Maxs { get; }
-
-    /// <summary>Ground-plan centre of each piece's grid cell, in the mesh's own space (see <see cref="MeshClusters"/>).</summary>
-    public Vector2[] CellCentres { get; }
 
     internal long LastUsed { get; set; }
 }

@@ -13,27 +13,25 @@ public sealed class GpuMeshes : IDisposable
     private readonly List<GpuMesh> _entries = new();
     private long _frame;
 
-    /// <summary>The uploaded mesh; <paramref name="split"/> cuts it into pieces even when small (the far copy of a cut mesh).</summary>
-    public GpuMesh Get(EngineMesh mesh, bool split = false)
+    /// <summary>The uploaded mesh, cut into pieces if it is large.</summary>
+    public GpuMesh Get(EngineMesh mesh)
     {
         if (mesh.BackendHandle is GpuMesh e)
         {
             e.LastUsed = _frame;
             return e;
         }
-        var pieces = MeshClusters.Split(mesh, split);
+        var pieces = MeshClusters.Split(mesh);
         var uploaded = new RayMesh[pieces.Length];
         var mins = new Vector3[pieces.Length];
         var maxs = new Vector3[pieces.Length];
-        var cells = new Vector2[pieces.Length];
         for (var i = 0; i < pieces.Length; i++)
         {
             uploaded[i] = Upload(pieces[i]);
             mins[i] = pieces[i].BoundsMin;
             maxs[i] = pieces[i].BoundsMax;
-            cells[i] = MeshClusters.CellCentre(pieces[i].CellX, pieces[i].CellZ);
         }
-        e = new GpuMesh(mesh, uploaded, mins, maxs, cells) { LastUsed = _frame };
+        e = new GpuMesh(mesh, uploaded, mins, maxs) { LastUsed = _frame };
         mesh.BackendHandle = e;
         _entries.Add(e);
         return e;

@@ -12,22 +12,16 @@ public static class MeshClusters
     /// <summary>Meshes with more triangles than this are cut.</summary>
     public const int SplitAbove = 4096;
 
-    /// <summary>
-    /// Side of a ground-plan cell in the mesh's own metres. Cells sit on a fixed grid, so a mesh and its coarser
-    /// far copy are cut alike and each cell can be drawn from one or the other.
-    /// </summary>
+    /// <summary>Side of a ground-plan cell in the mesh's own metres; cells sit on a fixed grid.</summary>
     public const float CellSize = 36f;
 
-    /// <summary>One piece: its own vertex arrays and indices, its bounds, and the grid cell it covers.</summary>
-    public sealed record Piece(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, Rgba[]? Colours, int[] Indices, Vector3 BoundsMin, Vector3 BoundsMax, int CellX, int CellZ);
+    /// <summary>One piece: its own vertex arrays and indices, and its bounds.</summary>
+    public sealed record Piece(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, Rgba[]? Colours, int[] Indices, Vector3 BoundsMin, Vector3 BoundsMax);
 
-    /// <summary>The centre of a cell's ground plan, in the mesh's own space.</summary>
-    public static Vector2 CellCentre(int cellX, int cellZ) => new((cellX + 0.5f) * CellSize, (cellZ + 0.5f) * CellSize);
-
-    /// <summary>Cuts the mesh if it is large, or always with <paramref name="force"/> (the far copy of a cut mesh).</summary>
-    public static Piece[] Split(Mesh mesh, bool force = false)
+    /// <summary>Cuts the mesh if it is large.</summary>
+    public static Piece[] Split(Mesh mesh)
     {
-        if (mesh.TriangleCount <= SplitAbove && !force) return new[] { Whole(mesh) };
+        if (mesh.TriangleCount <= SplitAbove) return new[] { Whole(mesh) };
         var cells = new SortedDictionary<(int Z, int X), List<int>>();
         var p = mesh.Positions;
         var idx = mesh.Indices;
@@ -40,13 +34,13 @@ public static class MeshClusters
         }
         var pieces = new List<Piece>();
         var remap = new int[p.Length];
-        foreach (var (key, cell) in cells) pieces.Add(Gather(mesh, cell, remap, key.X, key.Z));
+        foreach (var cell in cells.Values) pieces.Add(Gather(mesh, cell, remap));
         return pieces.ToArray();
     }
 
-    private static Piece Whole(Mesh m) => new(m.Positions, m.Normals, m.Uvs, m.Colours, m.Indices, m.BoundsMin, m.BoundsMax, 0, 0);
+    private static Piece Whole(Mesh m) => new(m.Positions, m.Normals, m.Uvs, m.Colours, m.Indices, m.BoundsMin, m.BoundsMax);
 
-    private static Piece Gather(Mesh mesh, List<int> triangles, int[] remap, int cellX, int cellZ)
+    private static Piece Gather(Mesh mesh, List<int> triangles, int[] remap)
     {
         Array.Fill(remap, -1);
         var pos = new List<Vector3>();
@@ -78,6 +72,6 @@ public static class MeshClusters
             lo = Vector3.Min(lo, q);
             hi = Vector3.Max(hi, q);
         }
-        return new Piece(pos.ToArray(), nor.ToArray(), uv.ToArray(), col?.ToArray(), indices, lo, hi, cellX, cellZ);
+        return new Piece(pos.ToArray(), nor.ToArray(), uv.ToArray(), col?.ToArray(), indices, lo, hi);
     }
 }

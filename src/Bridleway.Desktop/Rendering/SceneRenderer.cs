@@ -150,10 +150,7 @@ public sealed class SceneRenderer : IDisposable
         _meshes.EndFrame();
     }
 
-    /// <summary>
-    /// A large mesh comes in pieces: each is culled and ordered on its own, and with a far copy each grid cell is
-    /// drawn from the copy its distance calls for.
-    /// </summary>
+    /// <summary>A large mesh comes in pieces: each is culled and ordered on its own.</summary>
     private void AddSolo(MeshRenderer r, Matrix4x4 world, Matrix4x4 viewProj, Vector3 eye, float distance)
     {
         var gpu = _meshes.Get(r.Mesh!);
@@ -165,25 +162,15 @@ public sealed class SceneRenderer : IDisposable
             _solo.Add(new Draw { Renderer = r, World = world, Distance = late + distance, Piece = 0, Far = far });
             return;
         }
-        AddPieces(r, gpu, false, world, viewProj, eye, late);
-        if (r.FarMesh != null) AddPieces(r, _meshes.Get(r.FarMesh, true), true, world, viewProj, eye, late);
-    }
-
-    private void AddPieces(MeshRenderer r, GpuMesh gpu, bool far, Matrix4x4 world, Matrix4x4 viewProj, Vector3 eye, float late)
-    {
-        var farFrom = r.FarMesh != null ? r.FarFrom * r.FarFrom : float.PositiveInfinity;
         for (var p = 0; p < gpu.Pieces.Length; p++)
         {
-            var cell = Vector3.Transform(new Vector3(gpu.CellCentres[p].X, 0, gpu.CellCentres[p].Y), world);
-            var flat = new Vector2(cell.X - eye.X, cell.Z - eye.Z).LengthSquared();
-            if (flat > farFrom != far) continue;
             if (!Visible(gpu.Mins[p], gpu.Maxs[p], world, viewProj))
             {
                 CulledCount++;
                 continue;
             }
             var centre = Vector3.Transform((gpu.Mins[p] + gpu.Maxs[p]) * 0.5f, world);
-            _solo.Add(new Draw { Renderer = r, World = world, Distance = late + Vector3.DistanceSquared(centre, eye), Piece = p, Far = far });
+            _solo.Add(new Draw { Renderer = r, World = world, Distance = late + Vector3.DistanceSquared(centre, eye), Piece = p });
         }
     }
 

@@ -55,17 +55,17 @@ public class MeshClustersTests
     }
 
     [Fact]
-    public void A_coarse_far_copy_is_cut_on_the_same_cells_so_each_cell_can_switch_alone()
+    public void Each_piece_is_one_cell_of_the_fixed_ground_grid()
     {
-        var near = MeshClusters.Split(Grid(60, 200f));
-        var far = MeshClusters.Split(Grid(12, 200f), force: true);
-
-        Assert.Equal(near.Select(p => (p.CellX, p.CellZ)), far.Select(p => (p.CellX, p.CellZ)));
-        foreach (var p in near)
+        foreach (var p in MeshClusters.Split(Grid(60, 200f)))
         {
-            var c = MeshClusters.CellCentre(p.CellX, p.CellZ);
-            Assert.InRange(c.X, p.BoundsMin.X, p.BoundsMax.X);
-            Assert.InRange(c.Y, p.BoundsMin.Z, p.BoundsMax.Z);
+            var cells = new HashSet<(int, int)>();
+            for (var t = 0; t < p.Indices.Length; t += 3)
+            {
+                var c = (p.Positions[p.Indices[t]] + p.Positions[p.Indices[t + 1]] + p.Positions[p.Indices[t + 2]]) / 3f;
+                cells.Add(((int)MathF.Floor(c.X / MeshClusters.CellSize), (int)MathF.Floor(c.Z / MeshClusters.CellSize)));
+            }
+            Assert.Single(cells);
         }
     }
 

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Storage;
 using Bridleway.Game;
-using Bridleway.Game.Scenes;
+using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Desktop;
 

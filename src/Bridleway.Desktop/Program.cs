@@ -3,7 +3,7 @@ using Bridleway.Desktop.Monkey;
 using Bridleway.Desktop.Window;
 using Bridleway.Engine.Scripting;
 using Bridleway.Game.Autoplay;
-using Bridleway.Game.Scenes;
+using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Desktop;
 

@@ -1,9 +1,9 @@
 using Bridleway.Game.Ads;
-using Bridleway.Game.Analytics;
-using Bridleway.Game.HouseAds;
+using Bridleway.Game.Standins.Analytics;
+using Bridleway.Game.Standins.HouseAds;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Platform;
-using Bridleway.Game.Scenes;
+using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Game;
 
@@ -20,7 +20,7 @@ public static class GameSetup
         host.SetBuildOrder(SceneList.BuildOrder());
         // The sound bank takes a few hundred milliseconds to synthesise: start it now, off the main thread,
         // so the first level does not wait for it (pure computation; the bank is made once per process).
-        _ = Task.Run(() => Content.SoundBank.Shared);
+        _ = Task.Run(() => World.Content.SoundBank.Shared);
     }
 
     private static void InstallAnalytics(GameHost host, GameOptions options)

@@ -16,7 +16,7 @@ public static class Launch
         Menu.startmenu.levelnumber = level;
         Menu.startmenu.gametype = gameType;
         Menu.startmenu.gamemode = Level.LevelCatalogue.ModeOf(level);
-        host.LoadSceneNow(Scenes.SceneNames.Gameplay);
+        host.LoadSceneNow(World.Scenes.SceneNames.Gameplay);
     }
 
     /// <summary>Clears every process-wide field of the game (a fresh launch, each test).</summary>

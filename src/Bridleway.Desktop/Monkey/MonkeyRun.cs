@@ -1,5 +1,5 @@
 using System.Globalization;
-using Bridleway.Game.Scenes;
+using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Desktop.Monkey;
 

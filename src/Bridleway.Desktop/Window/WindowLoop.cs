@@ -3,7 +3,7 @@ using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Rendering;
 using Bridleway.Desktop.Ui;
 using Bridleway.Engine.Scripting;
-using Bridleway.Game.Scenes;
+using Bridleway.Game.World.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Platform;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.Animals;
 

@@ -1,6 +1,6 @@
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.Autoplay;
 
@@ -19,7 +19,7 @@ public sealed class AutoplayBot
     // Buttons a player presses to get a panel out of the way, in the order they are looked for.
     private static readonly string[] Dismissals =
     {
-        HouseAds.HouseAdOverlay.CloseButtonName,
+        Standins.HouseAds.HouseAdOverlay.CloseButtonName,
         nameof(GameManager.UiGuidepaneloff),
         nameof(GameManager.leveloneuiguide),
         nameof(GameManager.leveloneuiguide2off),

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Input;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.Autoplay;
 

@@ -76,7 +76,7 @@ internal static class BotEyes
     public static bool ReachesView(GameHost host, Vector2 point)
     {
         var hit = host.Ui.HitTest(point);
-        return hit == null || hit.GetComponent<Riding.OnScreenJoystick>() is { IsDragArea: true };
+        return hit == null || hit.GetComponent<Standins.Riding.OnScreenJoystick>() is { IsDragArea: true };
     }
 
     public static bool Shows(Scene scene, string name) => scene.Find(name) is { ActiveInHierarchy: true };

@@ -11,6 +11,6 @@ internal abstract class BotPlan
     public virtual string Describe() => "";
 
     /// <summary>The riding horse of the level (not a cart horse), if it is out.</summary>
-    protected static Riding.HorseController? RidingHorse(BotContext c) =>
-        BotEyes.First<Riding.HorseController>(c.Scene, h => h.Cart == null && (h.Rider == null || h.Rider == c.Rider));
+    protected static Standins.Riding.HorseController? RidingHorse(BotContext c) =>
+        BotEyes.First<Standins.Riding.HorseController>(c.Scene, h => h.Cart == null && (h.Rider == null || h.Rider == c.Rider));
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.Autoplay;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Props;
 using Bridleway.Game.Menu;
-using Bridleway.Game.Riding;
-using Bridleway.Game.Scenes.Levels;
+using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.World.Scenes.Levels;
 
 namespace Bridleway.Game.Autoplay;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Bridleway.Game.Animals;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.Autoplay;
 

@@ -1,6 +1,6 @@
 using Bridleway.Game.Level;
 
-namespace Bridleway.Game.Riding;
+namespace Bridleway.Game.Standins.Riding;
 
 // Coins picked up on the course go to the level's coins, not to the variable itself.
 public sealed partial class IntegerVariable

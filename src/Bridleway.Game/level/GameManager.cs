@@ -1,7 +1,7 @@
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Props;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 using Clip = Bridleway.Engine.Audio.AudioClip;
 
 namespace Bridleway.Game.Level;

@@ -1,6 +1,6 @@
 using Bridleway.Game.Level;
 
-namespace Bridleway.Game.Riding;
+namespace Bridleway.Game.Standins.Riding;
 
 // The game's steps after each joystick's axis handling: the movement joystick drives the speed steps and the
 // second-camera follow; the camera-look area pauses that follow while the player looks around.

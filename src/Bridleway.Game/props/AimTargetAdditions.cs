@@ -1,7 +1,7 @@
 using Bridleway.Game.Menu;
 using Bridleway.Game.Props;
 
-namespace Bridleway.Game.Riding;
+namespace Bridleway.Game.Standins.Riding;
 
 // Shooting a switch opens its fence in the cart levels that have one; the switch itself always goes.
 public sealed partial class AimTarget

@@ -2,7 +2,7 @@ using Bridleway.Engine.Audio;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
 
-namespace Bridleway.Game.Riding;
+namespace Bridleway.Game.Standins.Riding;
 
 // Level 1's targets count through the interaction.
 public sealed partial class Interactable

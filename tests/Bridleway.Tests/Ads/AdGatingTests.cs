@@ -1,5 +1,5 @@
 using Bridleway.Game.Ads;
-using Bridleway.Game.HouseAds;
+using Bridleway.Game.Standins.HouseAds;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Outcome;
 

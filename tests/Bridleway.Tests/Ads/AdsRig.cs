@@ -2,8 +2,8 @@ using Bridleway.Engine.Device;
 using Bridleway.Engine.Storage;
 using Bridleway.Game;
 using Bridleway.Game.Ads;
-using Bridleway.Game.Analytics;
-using Bridleway.Game.HouseAds;
+using Bridleway.Game.Standins.Analytics;
+using Bridleway.Game.Standins.HouseAds;
 using Bridleway.Game.Platform;
 using Bridleway.Tests.Harness;
 

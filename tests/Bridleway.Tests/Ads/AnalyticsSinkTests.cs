@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Bridleway.Engine.Device;
 using Bridleway.Game;
-using Bridleway.Game.Analytics;
+using Bridleway.Game.Standins.Analytics;
 using Bridleway.Game.Platform;
 using Bridleway.Tests.Harness;
 

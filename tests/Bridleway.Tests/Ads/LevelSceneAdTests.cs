@@ -1,5 +1,5 @@
 using Bridleway.Engine.Ui;
-using Bridleway.Game.HouseAds;
+using Bridleway.Game.Standins.HouseAds;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Outcome;

@@ -1,7 +1,7 @@
 using Bridleway.Engine.Device;
 using Bridleway.Game;
-using Bridleway.Game.HouseAds;
-using Bridleway.Game.Scenes;
+using Bridleway.Game.Standins.HouseAds;
+using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;

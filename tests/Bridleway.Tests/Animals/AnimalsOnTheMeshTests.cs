@@ -7,7 +7,7 @@ using Bridleway.Game;
 using Bridleway.Game.Animals;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Animals;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
 using Bridleway.Game.Animals;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Animals;

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.Scenes;
+using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Content;

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Audio;
-using Bridleway.Game.Content;
+using Bridleway.Game.World.Content;
 
 namespace Bridleway.Tests.Content;
 

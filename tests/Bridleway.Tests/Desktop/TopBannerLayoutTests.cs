@@ -1,7 +1,7 @@
 using Bridleway.Engine.Device;
 using Bridleway.Engine.Ui;
 using Bridleway.Game;
-using Bridleway.Game.Scenes;
+using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;

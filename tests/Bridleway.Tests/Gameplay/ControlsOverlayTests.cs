@@ -2,8 +2,8 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 using Bridleway.Game;
 using Bridleway.Game.Level;
-using Bridleway.Game.Riding;
-using Bridleway.Game.Scenes.Gameplay;
+using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Harness;
 using Bridleway.Tests.Level;
 

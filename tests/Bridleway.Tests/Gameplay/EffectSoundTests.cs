@@ -1,9 +1,9 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Input;
-using Bridleway.Game.Content;
+using Bridleway.Game.World.Content;
 using Bridleway.Game.Props;
-using Bridleway.Game.Riding;
-using Bridleway.Game.Scenes.Gameplay;
+using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Level;
 using Bridleway.Tests.Props;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Props;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Gameplay;

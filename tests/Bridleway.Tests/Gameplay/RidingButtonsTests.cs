@@ -1,4 +1,4 @@
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Gameplay;

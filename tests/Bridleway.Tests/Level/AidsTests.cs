@@ -1,7 +1,7 @@
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Level;
 using Bridleway.Game.Outcome;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;

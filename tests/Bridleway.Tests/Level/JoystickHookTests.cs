@@ -1,6 +1,6 @@
 using Bridleway.Game;
 using Bridleway.Game.Level;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;

@@ -120,7 +120,7 @@ public class LevelStartTests
         Assert.True(run.Scene.Find("music")!.GetComponent<AudioSource>()!.PlayCount > 0);
         run.Gm.secondcameraon();
         run.H.Frames(1);
-        Assert.True(rig.GetComponent<Game.Riding.FreeLookRig>()!.IsForced);
+        Assert.True(rig.GetComponent<Game.Standins.Riding.FreeLookRig>()!.IsForced);
         run.Detach();
     }
 

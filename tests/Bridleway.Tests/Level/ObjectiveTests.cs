@@ -2,7 +2,7 @@ using Bridleway.Game;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Props;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Tests.Level;
 

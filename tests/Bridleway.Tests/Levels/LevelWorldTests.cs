@@ -4,9 +4,9 @@ using Bridleway.Game;
 using Bridleway.Game.Animals;
 using Bridleway.Game.Level;
 using Bridleway.Game.Props;
-using Bridleway.Game.Riding;
-using Bridleway.Game.Scenes.Gameplay;
-using Bridleway.Game.Scenes.Levels;
+using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.World.Scenes.Gameplay;
+using Bridleway.Game.World.Scenes.Levels;
 using Bridleway.Tests.Harness;
 using Bridleway.Tests.Level;
 

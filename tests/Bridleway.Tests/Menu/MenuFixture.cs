@@ -2,7 +2,7 @@ using Bridleway.Engine.Ui;
 using Bridleway.Game;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Platform;
-using Bridleway.Game.Scenes;
+using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;

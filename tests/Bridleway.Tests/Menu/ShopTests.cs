@@ -1,7 +1,7 @@
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
-using Bridleway.Game.Scenes;
+using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Tests.Menu;
 

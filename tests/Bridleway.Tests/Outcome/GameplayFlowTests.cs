@@ -1,6 +1,6 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Input;
-using Bridleway.Game.Analytics;
+using Bridleway.Game.Standins.Analytics;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Outcome;
@@ -179,7 +179,7 @@ public class GameplayFlowTests
         else run.Flow.mainmenu1();
         Assert.Equal(withSelection, gameplay.nextlevelcheck);
         run.H.Frames(2);
-        Assert.Equal(Game.Scenes.SceneNames.Menu, run.Scene.Name);
+        Assert.Equal(Game.World.Scenes.SceneNames.Menu, run.Scene.Name);
         Assert.Equal(1f, run.Host.Clock.TimeScale);
         run.Detach();
     }

@@ -1,6 +1,6 @@
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 using Bridleway.Tests.Level;
 

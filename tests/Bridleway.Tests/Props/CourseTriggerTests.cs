@@ -4,7 +4,7 @@ using Bridleway.Game;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Props;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;

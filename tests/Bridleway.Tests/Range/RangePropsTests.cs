@@ -6,9 +6,9 @@ using Bridleway.Game.Animals;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Props;
-using Bridleway.Game.Riding;
-using Bridleway.Game.Scenes;
-using Bridleway.Game.Scenes.Range;
+using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.World.Scenes;
+using Bridleway.Game.World.Scenes.Range;
 using Bridleway.Tests.Harness;
 using Bridleway.Tests.Riding;
 

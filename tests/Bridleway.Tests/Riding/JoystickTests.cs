@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Riding;
+using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Tests.Riding;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
-using Bridleway.Game.Scenes.Range;
+using Bridleway.Game.World.Scenes.Range;
 
 namespace Bridleway.Tests.Riding;
 

@@ -27,7 +27,7 @@ public class OnFootTests
         var f = new RangeFixture();
         f.Rider.Owner.Position = new Vector3(-10, 0, 30);
         f.Rider.Owner.Rotation = Bridleway.Engine.MathUtil.FromHeading(270);
-        var rig = f.Scene.FindFirst<Bridleway.Game.Riding.FreeLookRig>()!;
+        var rig = f.Scene.FindFirst<Bridleway.Game.Standins.Riding.FreeLookRig>()!;
         rig.Snap();
         f.Input.SetKey(Key.W, true);
         f.H.Run(3f);

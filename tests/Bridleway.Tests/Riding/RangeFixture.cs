@@ -1,9 +1,9 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Game.Props;
-using Bridleway.Game.Riding;
-using Bridleway.Game.Scenes;
-using Bridleway.Game.Scenes.Range;
+using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.World.Scenes;
+using Bridleway.Game.World.Scenes.Range;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Bridleway.Game.Riding;
-using Bridleway.Game.Scenes.Range;
+using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.World.Scenes.Range;
 
 namespace Bridleway.Tests.Riding;
 

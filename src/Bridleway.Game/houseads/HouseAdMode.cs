@@ -1,9 +1,0 @@
-namespace Bridleway.Game.HouseAds;
-
-/// <summary>How the house networks behave: ads load and show, nothing ever loads, or loads succeed and shows fail.</summary>
-public enum HouseAdMode
-{
-    House,
-    None,
-    Fail,
-}

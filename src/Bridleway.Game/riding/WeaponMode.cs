@@ -1,7 +1,0 @@
-namespace Bridleway.Game.Riding;
-
-public enum WeaponMode
-{
-    Bow,
-    Axe,
-}

@@ -1,9 +1,0 @@
-using Bridleway.Game.Scenes.Gameplay;
-
-namespace Bridleway.Game.Scenes;
-
-/// <summary>Builds the gameplay scene in code: every level's content, the rider and horse, the HUD and panels.</summary>
-public static class GameplayScene
-{
-    public static void Build(Scene scene) => GameplaySceneBuilder.Build(scene);
-}

@@ -1,9 +1,0 @@
-namespace Bridleway.Game.Scenes;
-
-public static class SceneNames
-{
-    public const string Boot = "boot";
-    public const string Menu = "menu";
-    public const string Gameplay = "gameplay";
-    public const string Range = "range";
-}

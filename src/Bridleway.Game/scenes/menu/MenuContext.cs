@@ -1,4 +1,0 @@
-namespace Bridleway.Game.Scenes.Menu;
-
-/// <summary>What every panel builder needs: the scene, the canvas and the menu component it wires.</summary>
-internal sealed record MenuContext(Scene Scene, GameObject Canvas, Bridleway.Game.Menu.startmenu Menu);

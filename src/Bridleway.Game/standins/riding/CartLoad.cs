@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Bridleway.Game.Standins.Riding;
+
+/// <summary>A load's place and sliding speed on a cart's bed, in the cart's space.</summary>
+internal sealed class CartLoad
+{
+    public CartLoad(GameObject load) => Load = load;
+
+    public GameObject Load { get; }
+
+    public Vector3 Local { get; set; }
+
+    /// <summary>Sliding velocity on the bed (x sideways, y lengthwise), m/s; zero while it grips.</summary>
+    public Vector2 Slide { get; set; }
+}

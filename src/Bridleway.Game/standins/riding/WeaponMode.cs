@@ -1,0 +1,7 @@
+namespace Bridleway.Game.Standins.Riding;
+
+public enum WeaponMode
+{
+    Bow,
+    Axe,
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Bridleway.Engine.Physics;
+using Bridleway.Engine.Rendering;
+using Bridleway.Game.Animals;
+using Bridleway.Game.World.Content;
+using Bridleway.Game.Level;
+using Bridleway.Game.Standins.Riding;
+
+namespace Bridleway.Game.World.Scenes.Gameplay;
+
+/// <summary>The 3D side of the gameplay scene: the 45 levels with their markers, the rider, the horse, the cameras.</summary>
+internal sealed class GameplayWorld
+{
+    public GameObject Gm = null!;
+    public GameObject[] Levels = new GameObject[LevelCatalogue.LevelCount];
+    public GameObject[] CartHorses = new GameObject[14];
+    public GameObject[] Hurdles = new GameObject[15];
+    public GameObject FirstLevelTarget = null!;
+    public GameObject Effect = null!;
+    public GameObject Player = null!;
+    public RiderController Rider = null!;
+    public WeaponManager Weapons = null!;
+    public Stats Stats = null!;
+    public GameObject Axe = null!;
+    public GameObject Horse = null!;
+    public HorseController HorseController = null!;
+    public GameObject CameraPosition = null!;
+    public GameObject MainCamera = null!;
+    public GameObject Vcamera = null!;
+    public GameObject CartCamera = null!;
+
+    public static GameplayWorld Build(Scene scene, GameplayAssets assets, int selectedLevel)
+    {
+        var w = new GameplayWorld();
+        scene.Lighting.SkyTop = new Rgba(70, 120, 190);
+        scene.Lighting.SkyHorizon = new Rgba(200, 215, 230);
+        var layout = LevelLayout.For(selectedLevel);
+        w.BuildLevels(scene, assets, selectedLevel);
+        w.BuildHorse(scene, assets, layout);
+        w.BuildRider(scene, assets, layout);
+        w.BuildCameras(scene, layout);
+        if (LevelCatalogue.KindOf(selectedLevel) == LevelKind.Cart) w.FollowBehindTheCart();
+        foreach (var animal in scene.FindAll<animalAI>(includeInactive: true)) animal.player = w.Player;
+        return w;
+    }
+
+    /// <summary>Hands the controls to the riding layer once the HUD has made them.</summary>
+    public void Connect(OnScreenJoystick movement, OnScreenJoystick look, OnScreenJoystick bow)
+    {
+        Rider.Joystick = movement;
+        Rider.View = Vcamera.GetComponent<FreeLookRig>();
+        HorseController.Joystick = movement;
+        Weapons.BowJoystick = bow;
+        foreach (var rig in new[] { Vcamera, CartCamera }) rig.GetComponent<FreeLookRig>()!.LookJoystick = look;
+    }
+
+    private void BuildLevels(Scene scene, GameplayAssets assets, int selectedLevel)
+    {
+        Gm = scene.Create("Gm");
+        for (var n = 1; n <= LevelCatalogue.LevelCount; n++)
+        {
+            var markers = scene.Create($"level {n}", Gm);
+            var root = scene.Create($"levels[{n - 1}]");
+            // Only the played level gets its scenery and animals; no other level's herd roams unseen.
+            var content = Scenes.Levels.LevelWorldBuilder.Build(scene, assets, n, root, markers, played: n == selectedLevel);
+            root.SetActive(false);
+            Levels[n - 1] = root;
+            if (content.CartHorse != null) CartHorses[n <= 8 ? n - 2 : n - 10] = content.CartHorse;
+            if (content.HurdleGroup != null) Hurdles[LevelCatalogue.HurdleGroupOf(n)] = content.HurdleGroup;
+            if (content.Targets != null) FirstLevelTarget = content.Targets;
+            if (content.Effect != null) Effect = content.Effect;
+        }
+    }
+
+    private void BuildHorse(Scene scene, GameplayAssets assets, LevelLayout layout)
+    {
+        var model = HorseBuilder.Build(scene, "horse", null, layout.HorseMarker, HorseVariant.Riding, assets.Skins.HorseBody[0], assets.Skins.HorseHair[0]);
+        Horse = model.Root;
+        Horse.LocalRotation = MathUtil.FromHeading(layout.Heading);
+        HorseController = Horse.AddComponent<HorseController>();
+        var hoof = scene.Create("Track Trigger LF", Horse, new Vector3(-0.2f, 0.2f, 0.7f));
+        hoof.AddComponent<SphereCollider>().IsTrigger = true;
+        // Course props know the horse by this collider's name.
+        var body = scene.Create("Horse", Horse).AddComponent<CapsuleCollider>();
+        body.Center = new Vector3(0, 1.2f, 0);
+        body.Radius = HorseController.BodyRadius;
+        body.Height = 2.4f;
+        // It moves: where it stood when the animals' grid was built must not stay blocked for them.
+        body.BlocksNavigation = false;
+        // The rideable horse appears when its level's set-up activates it.
+        Horse.SetActive(false);
+    }
+
+    private void BuildRider(Scene scene, GameplayAssets assets, LevelLayout layout)
+    {
+        var model = RiderBuilder.Build(scene, "player", null, layout.Start, assets.Skins.RiderMaterials);
+        Player = model.Root;
+        Player.LocalRotation = MathUtil.FromHeading(layout.Heading);
+        Rider = Player.AddComponent<RiderController>();
+        Rider.Horse = HorseController;
+        Weapons = Player.AddComponent<WeaponManager>();
+        Weapons.Rider = Rider;
+        Axe = model.Axe;
+        Axe.SetActive(false);
+        Weapons.Axe = Axe;
+        Weapons.ArrowTemplate = ArrowTemplate(scene);
+        Stats = Player.AddComponent<Stats>();
+        var volume = scene.Create("Rider", Player);
+        var capsule = volume.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0, 0.9f, 0);
+        capsule.Radius = 0.35f;
+        capsule.Height = RiderController.Height;
+        capsule.IsTrigger = true;
+        volume.AddComponent<playerhelathcolider>();
+        var arm = model.RightUpperArm.AddComponent<BoxCollider>();
+        arm.Size = new Vector3(0.12f, 0.3f, 0.12f);
+        arm.BlocksNavigation = false;
+        // The second-camera follow's end point rides with the rider, on foot and in the saddle.
+        CameraPosition = scene.Create("cameraposition", Player, new Vector3(0, 2.8f, -5.5f));
+        CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -1.2f, 6f), Vector3.UnitY);
+    }
+
+    /// <summary>A driver wants the cart and its loads in view: the follow's end point sits behind the cart, not in it.</summary>
+    private void FollowBehindTheCart()
+    {
+        CameraPosition.LocalPosition = new Vector3(0, 4.4f, -11.5f);
+        CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -2.6f, 11.5f), Vector3.UnitY);
+    }
+
+    private static GameObject ArrowTemplate(Scene scene)
+    {
+        var arrow = Shapes.Box(scene, "Arrow", null, Vector3.Zero, new Vector3(0.03f, 0.03f, 0.75f), CommonMaterials.DarkWood);
+        var tip = arrow.AddComponent<BoxCollider>();
+        tip.IsTrigger = true;
+        arrow.SetActive(false);
+        return arrow;
+    }
+
+    private void BuildCameras(Scene scene, LevelLayout layout)
+    {
+        // Both rigs start behind the level's start marker; they orbit the rider from their first frame on.
+        var behind = layout.Start + new Vector3(0, 3.2f, -7f);
+        var rotation = MathUtil.LookRotation(new Vector3(0, -1.4f, 8f), Vector3.UnitY);
+        Vcamera = scene.Create("Vcamera", null, behind);
+        Vcamera.Rotation = rotation;
+        Vcamera.AddComponent<FreeLookRig>().Rider = Rider;
+        CartCamera = scene.Create("cartcamera", null, behind);
+        CartCamera.Rotation = rotation;
+        CartCamera.AddComponent<FreeLookRig>().Rider = Rider;
+        MainCamera = scene.Create("cmbrain", null, behind);
+        MainCamera.Rotation = rotation;
+        MainCamera.Tag = "MainCamera";
+        var camera = MainCamera.AddComponent<Camera>();
+        Weapons.AimCamera = camera;
+        var brain = MainCamera.AddComponent<CameraBrain>();
+        brain.OnFoot = Vcamera;
+        brain.Mounted = CartCamera;
+        brain.Rider = Rider;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Text.Json;
+using Bridleway.Game.Level;
+
+namespace Bridleway.Game.World.Scenes.Gameplay;
+
+/// <summary>
+/// The level kinds whose controls panel the player has already closed, kept in the data folder
+/// (in memory when there is none) so each panel shows once per install.
+/// </summary>
+public sealed class SeenControls
+{
+    public const string FileName = "seen-controls.json";
+
+    private readonly string? _path;
+    private readonly DebugLog _log;
+    private readonly HashSet<LevelKind> _seen = new();
+
+    private SeenControls(string? dataDir, DebugLog log)
+    {
+        _log = log;
+        _path = dataDir == null ? null : Path.Combine(dataDir, FileName);
+        Load();
+    }
+
+    /// <summary>The host's record, read on first use.</summary>
+    public static SeenControls Of(GameHost host)
+    {
+        var seen = host.GetService<SeenControls>();
+        if (seen != null) return seen;
+        seen = new SeenControls(host.GetService<GameOptions>()?.DataDir, host.Log);
+        host.AddService(seen);
+        return seen;
+    }
+
+    public bool HasSeen(LevelKind kind) => _seen.Contains(kind);
+
+    public void MarkSeen(LevelKind kind)
+    {
+        if (!_seen.Add(kind) || _path == null) return;
+        try
+        {
+            var names = _seen.Select(k => k.ToString().ToLowerInvariant()).OrderBy(n => n).ToArray();
+            File.WriteAllText(_path, JsonSerializer.Serialize(new Record { Seen = names }));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"cannot save {FileName}: {ex.Message}");
+        }
+    }
+
+    // A missing file is a new install; an unreadable one counts as nothing seen.
+    private void Load()
+    {
+        if (_path == null || !File.Exists(_path)) return;
+        try
+        {
+            var record = JsonSerializer.Deserialize<Record>(File.ReadAllText(_path));
+            foreach (var name in record?.Seen ?? Array.Empty<string>())
+            {
+                if (Enum.TryParse<LevelKind>(name, true, out var kind) && kind != LevelKind.None) _seen.Add(kind);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            _seen.Clear();
+            _log.Warn($"cannot read {FileName} ({ex.Message}); showing the controls panels again");
+        }
+    }
+
+    private sealed class Record
+    {
+        [System.Text.Json.Serialization.JsonPropertyName("seen")]
+        public string[]? Seen { get; set; }
+    }
+}

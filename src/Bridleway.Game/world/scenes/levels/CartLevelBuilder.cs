@@ -1,0 +1,164 @@
+using System.Numerics;
+using Bridleway.Engine.Physics;
+using Bridleway.Engine.Rendering;
+using Bridleway.Game.World.Content;
+using Bridleway.Game.Level;
+using Bridleway.Game.Props;
+using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.World.Scenes.Gameplay;
+
+namespace Bridleway.Game.World.Scenes.Levels;
+
+/// <summary>
+/// A cart level: the hitched cart horse waiting at the route's start, the pickup place along the first leg, the
+/// drop place at its end, and on the way the level's fence gates and stream crossing.
+/// </summary>
+internal static class CartLevelBuilder
+{
+    /// <summary>The cart horse's gait at the start: a trot.</summary>
+    public const int CartGait = 1;
+
+    /// <summary>Levels whose shot switches open their fence.</summary>
+    public static bool HasSwitchFences(int level) => level is >= 2 and <= 6 or 8 or >= 19 and <= 23;
+
+    public static LevelContent Build(LevelSite site)
+    {
+        var scene = site.Scene;
+        var assets = site.Assets;
+        var level = site.Plan.Level;
+        var route = site.Plan.Cart!;
+        var root = site.Root;
+        var k = level <= 8 ? level - 2 : level - 10;
+        var dir = Vector2.Normalize(route.Points[1] - route.Points[0]);
+        var heading = Polyline.HeadingOf(dir);
+        var facing = MathUtil.FromHeading(heading);
+
+        var hitchedAt = site.On(route.Points[0]);
+        var horse = HorseBuilder.Build(scene, $"cart_horse[{k}]", root, hitchedAt, HorseVariant.Cart,
+            assets.Skins.HorseBody[0], assets.Skins.CartHorseHair[0]);
+        horse.Root.LocalRotation = facing;
+        var controller = horse.Root.AddComponent<HorseController>();
+        GameSounds.Horse(controller);
+        // A cart horse sets off at a trot: the pace loads ride safely at, and the one the routes are timed for.
+        controller.CurrentSpeedIndex = CartGait;
+        // A harnessed horse has no saddle: the driver sits astride, where the riding layer looks for a seat.
+        scene.Create("Saddle", horse.Root, new Vector3(0, 1.6f, 0.12f));
+        scene.Create("Horse", horse.Root).AddComponent<CapsuleCollider>().Center = new Vector3(0, 1.2f, 0);
+        var cartAt = hitchedAt - Vector3.Transform(CartBuilder.HitchOffset, facing);
+        cartAt.Y = site.HeightAt(new Vector2(cartAt.X, cartAt.Z));
+        var cartModel = CartBuilder.Build(scene, "cart", root, cartAt, assets.Skins.CartMaterial);
+        var cart = cartModel.Root;
+        cart.LocalRotation = facing;
+        cart.Tag = "cart";
+        cart.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 0.8f, 2f);
+        var hitch = cart.AddComponent<CartHitch>();
+        hitch.Horse = controller;
+        hitch.Wheels = new[] { cartModel.LeftWheel, cartModel.RightWheel };
+        hitch.Loads = cartModel.Loads.ToArray();
+        // The loads ride hidden until they are picked up; a fall to the ground counts against the level.
+        foreach (var load in cartModel.Loads)
+        {
+            load.GetComponent<MeshRenderer>()!.Enabled = false;
+            load.AddComponent<BoxCollider>().Size = new Vector3(CartBuilder.CrateSize);
+            GameSounds.Load(load.AddComponent<levelfailgroundtouch>());
+        }
+
+        var pickup = Place(site, "pickup", route.Pickup, heading, assets.WhitePaint);
+        var pile = scene.Create("pickup pile", pickup);
+        for (var i = 0; i < 3; i++) CartBuilder.Crate(scene, $"crate {i + 1}", pile, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
+        var last = route.Points[^1] - route.Points[^2];
+        var drop = Place(site, "drop", route.Drop, Polyline.HeadingOf(last), assets.RedPaint);
+        // The delivered loads stand beside the drop place, not under it: unloading hides the drop place.
+        var deliveredGroup = scene.Create("delivered loads", root, drop.LocalPosition);
+        deliveredGroup.LocalRotation = drop.LocalRotation;
+        var delivered = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            delivered[i] = CartBuilder.Crate(scene, $"delivered {i + 1}", deliveredGroup, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
+            delivered[i].SetActive(false);
+        }
+        drop.SetActive(false);
+
+        var loading = scene.Create("objectpickanddrop", root).AddComponent<objectpickanddrop>();
+        loading.cart = cart;
+        loading.pickups = cartModel.Loads.ToArray();
+        loading.dropsobject = delivered;
+        loading.pickupobjecthide = pile;
+        loading.hidepickuppoint = pickup;
+        loading.Enabledropplace = drop;
+        loading.hidecartobjectondrop = cartModel.Loads[0].Parent!;
+
+        var gates = Gates(site, route);
+        if (level == 2 && gates.Count > 0) FenceGuide(site, route);
+        if (level == 5)
+        {
+            // Level 5's switch only comes up once the cart is loaded.
+            loading.switchoff = gates.Count > 0 ? gates[0] : Shapes.Box(scene, "switchoff", root, site.On(route.Pickup, 3f), new Vector3(0.4f, 0.4f, 0.4f), assets.RedPaint);
+        }
+        loading.switchoff?.SetActive(false);
+        if (level == 2)
+        {
+            var arrow = Shapes.Box(scene, "level2arrow", root, site.On(route.Pickup, 4f), new Vector3(0.5f, 1.2f, 0.5f), assets.RedPaint);
+            pickup.GetComponent<iscoliderscript>()!.level2arrow = arrow;
+        }
+        // The route's bends as markers in driving order, for anything that drives the cart without eyes.
+        var way = scene.Create("route", root);
+        for (var i = 0; i < route.Points.Length; i++) scene.Create($"route[{i}]", way, site.On(route.Points[i]));
+        if (route.BridgeLeg >= 0) StreamCrossing.Build(site, route.LegMiddle(route.BridgeLeg), route.LegDirection(route.BridgeLeg));
+        if (site.Selected)
+        {
+            site.KeepClear(route.Pickup, 9f);
+            site.KeepClear(route.Drop, 9f);
+            CoinTrail.Build(site, route.Points, 22f, CartRoute.PickupAlong + 10f, 10f, p => site.IsKeptClear(p));
+        }
+        return new LevelContent { CartHorse = horse.Root };
+    }
+
+    /// <summary>
+    /// Level 2's first gate is a lesson: a volume across the track past the pickup place, well before the switch
+    /// comes into bow range, points out the bow and fire controls and unlocks the gate's switch.
+    /// </summary>
+    private static void FenceGuide(LevelSite site, CartRoute route)
+    {
+        var (at, dir) = Polyline.Sample(route.Points, CartRoute.PickupAlong + 20f);
+        var volume = site.Scene.Create("blinktargets", site.Root, site.On(at));
+        volume.Rotation = MathUtil.FromHeading(Polyline.HeadingOf(dir));
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(18f, 5f, 3f);
+        box.Center = new Vector3(0, 2.5f, 0);
+        var guide = volume.AddComponent<blinktargets>();
+        guide.coliseroff = site.Scene.Create("coliseroff", volume);
+    }
+
+    private static List<GameObject> Gates(LevelSite site, CartRoute route)
+    {
+        var posts = new List<GameObject>();
+        if (!HasSwitchFences(site.Plan.Level) || route.SwitchLegs.Length == 0) return posts;
+        // Its message ("the gate is open") is the HUD's, handed over when the scene is put together.
+        site.Scene.Create("barrierenable", site.Root).AddComponent<barrierenable>();
+        for (var i = 0; i < route.SwitchLegs.Length; i++)
+        {
+            var leg = route.SwitchLegs[i];
+            var name = site.Plan.Level == 5 && i == 0 ? "switchoff" : "switch";
+            posts.Add(FenceGate.Build(site, i, route.LegMiddle(leg), route.LegDirection(leg), name));
+        }
+        return posts;
+    }
+
+    // A pickup or drop place: a painted pad with a trigger the cart drives into.
+    private static GameObject Place(LevelSite site, string tag, Vector2 at, float heading, Material paint)
+    {
+        var scene = site.Scene;
+        var place = scene.Create(tag, site.Root, site.On(at));
+        place.Tag = tag;
+        place.LocalRotation = MathUtil.FromHeading(heading);
+        Shapes.Box(scene, "pad", place, new Vector3(0, 0.02f, 0), new Vector3(7, 0.04f, 7), paint);
+        var trigger = place.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0, 1f, 0);
+        trigger.Size = new Vector3(7, 2f, 7);
+        place.AddComponent<iscoliderscript>();
+        return place;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Bridleway.Engine.Rendering;
+using Bridleway.Engine.Ui;
+using static Bridleway.Game.World.Scenes.Menu.MenuUi;
+
+namespace Bridleway.Game.World.Scenes.Menu;
+
+/// <summary>The main panel: title, coin balance, play, shop, settings, rate and quit.</summary>
+internal static class MainPanel
+{
+    public static void Build(MenuContext ui)
+    {
+        var (s, m) = (ui.Scene, ui.Menu);
+        var panel = Fill(s, "start_panel", ui.Canvas);
+        m.start_panel = panel;
+
+        // A soft shade behind the buttons keeps them readable over the bright backdrop.
+        var shade = Rect(s, "shade", panel, new Vector2(1, 0.5f), new Vector2(520, 2000));
+        Image(shade, new Rgba(10, 20, 14, 120), ImageShape.Rectangle);
+
+        Text(s, "title", panel, "BRIDLEWAY", 84, new Vector2(0, 0), new Vector2(700, 100), new Vector2(44, 28), TextAlign.Left, MenuArt.Gold);
+        Text(s, "subtitle", panel, "Carts, jumps and the hunt", 30, new Vector2(0, 0), new Vector2(700, 40), new Vector2(50, 124), TextAlign.Left);
+        m.totalcoins = CoinPill(s, "totalcoins", panel);
+
+        var column = Rect(s, "buttons", panel, new Vector2(1, 0.5f), new Vector2(400, 420), new Vector2(-60, 30));
+        Button(s, "adspanel(4)", column, "PLAY", new Vector2(0.5f, 0), new Vector2(400, 120), Vector2.Zero, MenuArt.Green, () => m.adspanel(4), 60);
+        Button(s, "adsshopopen", column, "SHOP", new Vector2(0.5f, 0), new Vector2(400, 90), new Vector2(0, 140), MenuArt.Orange, m.adsshopopen, 42);
+
+        var row = Rect(s, "small buttons", column, new Vector2(0.5f, 1), new Vector2(400, 76), new Vector2(0, -20));
+        Button(s, "OPENsettingGAMEPANEL", row, "Settings", new Vector2(0, 0.5f), new Vector2(128, 76), Vector2.Zero, MenuArt.Blue, m.OPENsettingGAMEPANEL, 26);
+        Button(s, "openrateuspanel", row, "Rate", new Vector2(0.5f, 0.5f), new Vector2(128, 76), Vector2.Zero, MenuArt.Blue, m.openrateuspanel, 26);
+        Button(s, "OPENQIUTGAMEPANEL", row, "Quit", new Vector2(1, 0.5f), new Vector2(128, 76), Vector2.Zero, MenuArt.Red, m.OPENQIUTGAMEPANEL, 26);
+
+        Text(s, "controls", panel, "Mouse, or Tab / D-pad to move and Enter / A to choose", 22, new Vector2(0, 1), new Vector2(800, 36),
+            new Vector2(44, -24), TextAlign.Left, new Rgba(250, 243, 224, 200));
+    }
+}

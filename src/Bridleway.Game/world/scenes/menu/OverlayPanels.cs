@@ -1,0 +1,92 @@
+using System.Numerics;
+using Bridleway.Engine.Rendering;
+using Bridleway.Engine.Ui;
+using static Bridleway.Game.World.Scenes.Menu.MenuUi;
+
+namespace Bridleway.Game.World.Scenes.Menu;
+
+/// <summary>Settings, rating and quit dialogs, the loading panel and the loading-advertisement panel.</summary>
+internal static class OverlayPanels
+{
+    public static void Build(MenuContext ui)
+    {
+        Settings(ui);
+        Rating(ui);
+        Quit(ui);
+        Loading(ui);
+        LoadingAd(ui);
+    }
+
+    private static GameObject Dialog(MenuContext ui, string name, string title, Vector2 size, out GameObject box)
+    {
+        var panel = Fill(ui.Scene, name, ui.Canvas, modal: true);
+        Image(panel, MenuArt.Overlay, ImageShape.Rectangle);
+        box = Card(ui.Scene, "dialog", panel, new Vector2(0.5f, 0.5f), size);
+        box.GetComponent<UiImage>()!.Colour = new Rgba(30, 52, 40, 245);
+        Text(ui.Scene, "title", box, title, 46, new Vector2(0.5f, 0), new Vector2(size.X - 40, 64), new Vector2(0, 24), colour: MenuArt.Gold);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void Settings(MenuContext ui)
+    {
+        var (s, m) = (ui.Scene, ui.Menu);
+        m.setting_panel = Dialog(ui, "setting_panel", "SETTINGS", new Vector2(620, 420), out var box);
+        m.musiconimage = MenuArt.SwitchOn("musiconimage", "music");
+        m.musicoffimage = MenuArt.SwitchOff("musicoffimage");
+        m.soundonimage = MenuArt.SwitchOn("soundonimage", "sound");
+        m.soundoffimage = MenuArt.SwitchOff("soundoffimage");
+        Text(s, "music caption", box, "MUSIC", 34, new Vector2(0, 0), new Vector2(260, 60), new Vector2(60, 120), TextAlign.Left);
+        m.musicbutton = Button(s, "musicbutton", box, "", new Vector2(1, 0), new Vector2(120, 72), new Vector2(-60, 114), MenuArt.Neutral, m.offmusic);
+        m.musicbutton.Owner.GetComponent<UiImage>()!.Sprite = m.musiconimage;
+        Text(s, "sound caption", box, "SOUND", 34, new Vector2(0, 0), new Vector2(260, 60), new Vector2(60, 212), TextAlign.Left);
+        m.soundbutton = Button(s, "soundbutton", box, "", new Vector2(1, 0), new Vector2(120, 72), new Vector2(-60, 206), MenuArt.Neutral, m.offsound);
+        m.soundbutton.Owner.GetComponent<UiImage>()!.Sprite = m.soundonimage;
+        Button(s, "OFFSETTINGPANEL", box, "CLOSE", new Vector2(0.5f, 1), new Vector2(240, 76), new Vector2(0, -26), MenuArt.Green, m.OFFSETTINGPANEL, 32);
+    }
+
+    private static void Rating(MenuContext ui)
+    {
+        var (s, m) = (ui.Scene, ui.Menu);
+        m.rateus_panel = Dialog(ui, "rateus_panel", "ENJOYING BRIDLEWAY?", new Vector2(760, 420), out var box);
+        var ask = Text(s, "ask", box, "If you like riding with us, please rate the game. It only takes a moment!", 30,
+            new Vector2(0.5f, 0), new Vector2(660, 120), new Vector2(0, 110));
+        ask.Wrap = true;
+        Button(s, "rateusfunc", box, "RATE NOW", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(-240, -36), MenuArt.Green, m.rateusfunc, 30);
+        Button(s, "closerateuspanel", box, "LATER", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(0, -36), MenuArt.Blue, m.closerateuspanel, 30);
+        Button(s, "Nevererateuspanel", box, "NEVER", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(240, -36), MenuArt.Neutral, m.Nevererateuspanel, 30);
+    }
+
+    private static void Quit(MenuContext ui)
+    {
+        var (s, m) = (ui.Scene, ui.Menu);
+        m.exit_game_panel = Dialog(ui, "exit_game_panel", "LEAVE THE GAME?", new Vector2(620, 340), out var box);
+        Text(s, "ask", box, "Your progress is saved.", 30, new Vector2(0.5f, 0), new Vector2(560, 60), new Vector2(0, 110));
+        Button(s, "ExitGame", box, "QUIT", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(-130, -36), MenuArt.Red, m.ExitGame, 32);
+        Button(s, "closeQIUTGAMEPANEL", box, "STAY", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(130, -36), MenuArt.Green, m.closeQIUTGAMEPANEL, 32);
+    }
+
+    private static void Loading(MenuContext ui)
+    {
+        var (s, m) = (ui.Scene, ui.Menu);
+        var panel = Fill(s, "loadingpanel", ui.Canvas, modal: true);
+        Image(panel, new Rgba(16, 28, 20), ImageShape.Rectangle);
+        Text(s, "title", panel, "LOADING", 64, new Vector2(0.5f, 0.4f), new Vector2(800, 90), colour: MenuArt.Gold);
+        m.progresstext = Text(s, "progresstext", panel, "0%", 44, new Vector2(0.5f, 0.54f), new Vector2(400, 60));
+        var tip = Text(s, "tip", panel, "Tip: on the jumping courses, line the horse up square to the hurdle before the leap.", 26,
+            new Vector2(0.5f, 0.85f), new Vector2(1000, 70), colour: new Rgba(250, 243, 224, 200));
+        tip.Wrap = true;
+        panel.SetActive(false);
+        m.loadingpanel = panel;
+    }
+
+    private static void LoadingAd(MenuContext ui)
+    {
+        var (s, m) = (ui.Scene, ui.Menu);
+        var panel = Fill(s, "loadind_ad_panel", ui.Canvas, modal: true);
+        Image(panel, new Rgba(8, 14, 10, 220), ImageShape.Rectangle);
+        Text(s, "caption", panel, "Advertisement loading...", 40, new Vector2(0.5f, 0.5f), new Vector2(900, 70));
+        panel.SetActive(false);
+        m.loadind_ad_panel = panel;
+    }
+}

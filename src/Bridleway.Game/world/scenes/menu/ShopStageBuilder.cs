@@ -1,0 +1,81 @@
+using System.Numerics;
+using Bridleway.Engine.Rendering;
+using Bridleway.Game.World.Content;
+using Bridleway.Game.Menu;
+
+namespace Bridleway.Game.World.Scenes.Menu;
+
+/// <summary>The shop's 3D preview: a stable corner with the horse on its podium, the rider, and the shop camera.</summary>
+internal static class ShopStageBuilder
+{
+    public static void Build(Scene s, startmenu menu, Skins skins)
+    {
+        var at = MenuScene.ShopStage;
+        // Aimed a little to the podium's side so it sits in the middle of the gap between the browse buttons,
+        // which is left of the screen's centre (the stat panel takes the right).
+        var aside = new Vector3(0.45f, 0, 0);
+        var cam = s.Create("cam", null, at + aside + new Vector3(0, 1.9f, -6.2f));
+        cam.AddComponent<Camera>().FieldOfView = 45;
+        cam.LookAt(at + aside + new Vector3(0, 1.15f, 0));
+        cam.SetActive(false);
+        menu.cam = cam;
+
+        var stage = s.Create("shop stage", null, at);
+        var floor = new Material("stable floor", new Rgba(150, 120, 86));
+        var walls = new Material("stable walls", new Rgba(112, 72, 44));
+        var beams = new Material("stable beams", new Rgba(70, 44, 28));
+        var straw = new Material("straw", new Rgba(222, 190, 100));
+        Shapes.Part(s, "floor", stage, new ShapeMesh().Box(new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30)).Build("stable floor"), floor);
+        Shapes.Part(s, "walls", stage, new ShapeMesh()
+            .Box(new Vector3(0, 3, 5), new Vector3(30, 6, 0.3f))
+            .Box(new Vector3(-7, 3, 0), new Vector3(0.3f, 6, 12))
+            .Box(new Vector3(7, 3, 0), new Vector3(0.3f, 6, 12))
+            .Build("stable walls"), walls);
+        var beamMesh = new ShapeMesh();
+        for (var i = -3; i <= 3; i++) beamMesh.Box(new Vector3(i * 2.2f, 3, 4.8f), new Vector3(0.25f, 6, 0.2f));
+        beamMesh.Box(new Vector3(0, 4.2f, 4.8f), new Vector3(30, 0.25f, 0.2f));
+        Shapes.Part(s, "beams", stage, beamMesh.Build("stable beams"), beams);
+        Shapes.Part(s, "straw bales", stage, new ShapeMesh()
+            .Box(new Vector3(-4.6f, 0.35f, 3.6f), new Vector3(1.6f, 0.7f, 0.9f))
+            .Box(new Vector3(-4.2f, 1.05f, 3.7f), new Vector3(1.6f, 0.7f, 0.9f))
+            .Box(new Vector3(4.8f, 0.35f, 3.4f), new Vector3(1.6f, 0.7f, 0.9f))
+            .Build("straw bales"), straw);
+
+        var podium = s.Create("horse_shop_object", stage);
+        var disc = Shapes.Part(s, "podium", podium, new ShapeMesh().CylinderX(Vector3.Zero, 1.7f, 0.16f, 40).Build("podium"),
+            new Material("podium", new Rgba(182, 150, 104)));
+        disc.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        disc.LocalPosition = new Vector3(0, 0.08f, 0);
+        menu.horse_shop_object = podium;
+
+        var horse = HorseBuilder.Build(s, "horse", stage, new Vector3(0, 0.16f, 0), HorseVariant.Riding, skins.HorseBody[0], skins.HorseHair[0]);
+        horse.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.2f);
+        horse.Root.LocalScale = new Vector3(0.74f);
+        horse.Root.AddComponent<Turntable>();
+        menu.horse = horse.Root;
+        menu.horsefirst = Named(horse.Body.Owner, "horsefirst");
+        menu.first_horse_hair = Named(horse.Mane.Owner, "first_horse_hair");
+        menu.first_horse_tail = Named(horse.Tail.Owner, "first_horse_tail");
+        menu.horsetexture = skins.HorseBody;
+        menu.hors_hair_texture = skins.HorseHair;
+
+        var rider = RiderBuilder.Build(s, "playerfirst", stage, Vector3.Zero, skins.RiderMaterials);
+        rider.Root.LocalScale = new Vector3(1.2f);
+        rider.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.4f);
+        rider.Root.AddComponent<Turntable>();
+        rider.Root.SetActive(false);
+        menu.playerfirst = rider.Root;
+        menu.playermaterial = skins.RiderMaterials;
+        menu.shirt = skins.Shirts;
+        menu.pent = skins.Trousers;
+        menu.belt = skins.Belts;
+        menu.carttexture = skins.CartMaterials;
+    }
+
+    /// <summary>Objects a field of the menu refers to carry the field's name.</summary>
+    public static GameObject Named(GameObject obj, string name)
+    {
+        obj.Name = name;
+        return obj;
+    }
+}

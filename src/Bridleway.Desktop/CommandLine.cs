@@ -9,24 +9,27 @@ public static class CommandLine
         usage: bridleway [options]
                bridleway bench [host|baseline] [--level N] [--seconds S]
 
-        options:
+        player options:
+          --data-dir DIR        keep the store and logs in DIR
+          --skip-boot           start at the menu without the boot pause
+          --level N             play level N (1-45) directly
+          --gametype T          with --level: game type 1, 2 or 3
+          --version             print the version and exit
+          --help                this text
+
+        testing options:
           --headless            no window, no audio; each frame advances a fixed 1/60 s, as fast as the CPU allows
           --frames N            stop after N rendered frames
-          --data-dir DIR        keep the store and logs in DIR
           --seed N              seed of the random numbers
           --screenshot FILE     save a PNG of the window ...
           --after S             ... after S seconds of game time, then quit (default 1)
           --offline             the internet counts as unreachable
           --memory-mb N         report N MB of system memory
-          --skip-boot           start at the menu without the boot pause
           --scene NAME          start in a named scene (boot, menu, gameplay, range)
-          --level N             play level N (1-45) directly
-          --gametype T          with --level: game type 1, 2 or 3
           --script FILE         feed input from a script file
           --ads MODE            house (default), none or fail
           --autoplay [lose]     let the bot play the level (to win, or to lose)
           --monkey S            random input for S seconds
-          --help                this text
         """;
 
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> with one line on a mistake.</summary>
@@ -50,6 +53,7 @@ public static class CommandLine
             switch (a)
             {
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.ShowVersion = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--frames": o.Frames = Long(a, Next(), 1); break;
                 case "--data-dir": o.DataDir = Next(); break;
@@ -74,6 +78,8 @@ public static class CommandLine
                 case "--monkey": o.MonkeySeconds = Float(a, Next(), 0); break;
                 // Not listed in the usage: a helper for the store's crash tests.
                 case "--store-stress": o.StoreStressDir = Next(); break;
+                // Not listed either: the release script writes the desktop entry's icon with it.
+                case "--write-icon": o.IconFile = Next(); break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
             }
         }

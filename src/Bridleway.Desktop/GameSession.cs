@@ -65,6 +65,8 @@ public sealed class GameSession : IDisposable
         var log = new DebugLog();
         log.AddSink(stderr.WriteLine);
         log.AddSink(logFile.Write);
+        // Each run's lines start with the version, so a log sent in with a bug report says what it came from.
+        log.Info(AppVersion.LogLine);
         try
         {
             var store = SqlitePrefsStore.Open(dataDir, log);

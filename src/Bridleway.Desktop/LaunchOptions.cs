@@ -23,7 +23,13 @@ public sealed class LaunchOptions
     /// <summary>Folder of the store-writing helper (crash tests), or null.</summary>
     public string? StoreStressDir { get; set; }
 
+    /// <summary>Where to write the game's icon as a PNG (the release script), or null.</summary>
+    public string? IconFile { get; set; }
+
     /// <summary>"bench" with its arguments, or null.</summary>
     public string[]? Bench { get; set; }
     public bool Help { get; set; }
+
+    /// <summary>--version: print the version and exit.</summary>
+    public bool ShowVersion { get; set; }
 }

@@ -1,5 +1,6 @@
 using Bridleway.Desktop.Bench;
 using Bridleway.Desktop.Monkey;
+using Bridleway.Desktop.Ui;
 using Bridleway.Desktop.Window;
 using Bridleway.Engine.Scripting;
 using Bridleway.Game.Autoplay;
@@ -21,13 +22,25 @@ public static class Program
             options = CommandLine.Parse(args);
             if (options.Help)
             {
+                stdout.WriteLine(AppVersion.Line);
                 stdout.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (options.ShowVersion)
+            {
+                stdout.WriteLine(AppVersion.Line);
                 return 0;
             }
             if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
             if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout);
+            if (options.IconFile != null) return AppIcon.WritePng(options.IconFile, stderr) ? 0 : 1;
             Check(options);
             script = LoadScript(options.ScriptFile);
+            if (!options.Headless && DisplayCheck.MissingLibrary() is { } missing)
+            {
+                stderr.WriteLine("bridleway: " + DisplayCheck.MissingLibraryMessage(missing));
+                return 2;
+            }
             if (!options.Headless && DisplayCheck.Problem() is { } problem)
             {
                 stderr.WriteLine($"bridleway: no display to open a window on ({problem}); use --headless to run without one");

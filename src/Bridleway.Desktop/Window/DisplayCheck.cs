@@ -3,15 +3,59 @@ using System.Runtime.InteropServices;
 namespace Bridleway.Desktop.Window;
 
 /// <summary>
-/// Looks for a display before the window is made: without one the native window library crashes the
-/// process instead of failing, so this must run first.
+/// Looks for a display, and the system libraries a window needs, before the window is made: without them the
+/// native window library crashes the process instead of failing, so this must run first.
 /// </summary>
 public static class DisplayCheck
 {
+    /// <summary>Names of libraries to treat as not installed, separated by ':' (tests use it to stand in for a bare system).</summary>
+    public const string HideLibrariesVariable = "BRIDLEWAY_HIDE_LIBRARIES";
+
+    /// <summary>The system libraries the window library loads at run time and cannot do without, and what each is for.</summary>
+    public static readonly (string Name, string Purpose)[] WindowLibraries =
+    {
+        ("libX11.so.6", "X11"),
+        ("libGL.so.1", "OpenGL"),
+    };
+
     /// <summary>Null when a window can be opened, else why not.</summary>
-    public static unsafe string? Problem()
+    public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (MissingLibrary() is { } missing) return $"{missing} is missing";
+        return DisplayProblem();
+    }
+
+    /// <summary>The first window library that cannot be loaded, as "libGL.so.1 (OpenGL)", or null when all load.</summary>
+    public static string? MissingLibrary(Func<string, bool>? canLoad = null)
+    {
+        if (canLoad == null)
+        {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+            canLoad = CanLoad;
+        }
+        foreach (var (name, purpose) in WindowLibraries)
+        {
+            if (!canLoad(name)) return $"{name} ({purpose})";
+        }
+        return null;
+    }
+
+    /// <summary>The one line a player sees for a missing window library.</summary>
+    public static string MissingLibraryMessage(string missing) =>
+        $"cannot open a window: the system library {missing} is missing; install it (see Play in the README), or use --headless to run without a window";
+
+    private static bool CanLoad(string name)
+    {
+        var hidden = Environment.GetEnvironmentVariable(HideLibrariesVariable)?.Split(':', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
+        if (hidden.Contains(name, StringComparer.Ordinal)) return false;
+        if (!NativeLibrary.TryLoad(name, out var handle)) return false;
+        NativeLibrary.Free(handle);
+        return true;
+    }
+
+    private static unsafe string? DisplayProblem()
+    {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "libX11.so.6 is missing";

@@ -37,6 +37,7 @@ public static class WindowLoop
         NativeLog.Route(log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(width, height, "Bridleway");
+        AppIcon.SetOnWindow();
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         var memory = new WindowMemory(placementFile, log, width, height);

@@ -8,14 +8,17 @@ namespace Bridleway.Desktop.Window;
 /// </summary>
 public static class DisplayCheck
 {
-    /// <summary>Names of libraries to treat as not installed, separated by ':' (tests use it to stand in for a bare system).</summary>
+    /// <summary>Library files to treat as not installed, separated by ':' (tests use it to stand in for a bare system).</summary>
     public const string HideLibrariesVariable = "BRIDLEWAY_HIDE_LIBRARIES";
 
-    /// <summary>The system libraries the window library loads at run time and cannot do without, and what each is for.</summary>
-    public static readonly (string Name, string Purpose)[] WindowLibraries =
+    /// <summary>
+    /// The system libraries the window library loads at run time and cannot do without: the name a player is told,
+    /// what it is for, and the files it loads, any one of which will do (GLX comes as either file, depending on the distribution).
+    /// </summary>
+    public static readonly (string Name, string Purpose, string[] Files)[] WindowLibraries =
     {
-        ("libX11.so.6", "X11"),
-        ("libGL.so.1", "OpenGL"),
+        ("libX11.so.6", "X11", new[] { "libX11.so.6" }),
+        ("libGL.so.1", "OpenGL", new[] { "libGLX.so.0", "libGL.so.1", "libGL.so" }),
     };
 
     /// <summary>Null when a window can be opened, else why not.</summary>
@@ -34,9 +37,9 @@ public static class DisplayCheck
             if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
             canLoad = CanLoad;
         }
-        foreach (var (name, purpose) in WindowLibraries)
+        foreach (var (name, purpose, files) in WindowLibraries)
         {
-            if (!canLoad(name)) return $"{name} ({purpose})";
+            if (!files.Any(canLoad)) return $"{name} ({purpose})";
         }
         return null;
     }

@@ -1,0 +1,57 @@
+using Bridleway.Desktop.Window;
+using Bridleway.Tests.Storage;
+
+namespace Bridleway.Tests.Desktop;
+
+public class WindowLibraryTests
+{
+    private const string AllGl = "libGLX.so.0:libGL.so.1:libGL.so";
+
+    public static TheoryData<string, string?> Systems => new()
+    {
+        // Files that load (':'-separated), and the library the player is told is missing.
+        { "libX11.so.6:libGLX.so.0:libGL.so.1:libGL.so", null },
+        // Distributions split GLX differently; either file will do.
+        { "libX11.so.6:libGLX.so.0", null },
+        { "libX11.so.6:libGL.so.1", null },
+        { "libX11.so.6:libGL.so", null },
+        { "libX11.so.6", "libGL.so.1 (OpenGL)" },
+        { AllGl, "libX11.so.6 (X11)" },
+        { "", "libX11.so.6 (X11)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Systems))]
+    public void The_first_window_library_none_of_whose_files_load_is_named(string present, string? missing)
+    {
+        var files = present.Split(':', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(missing, DisplayCheck.MissingLibrary(files.Contains));
+    }
+
+    [Fact]
+    public void This_machine_has_the_window_libraries_or_says_which_is_missing()
+    {
+        // The real probe: the test machine and CI have both, and a wrong file name would show here first.
+        Assert.Null(DisplayCheck.MissingLibrary());
+    }
+
+    [Fact]
+    public void Without_OpenGL_a_windowed_start_names_the_library_in_one_line_and_exits_2_while_headless_still_plays()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        void NoGl(IDictionary<string, string?> env) => env[DisplayCheck.HideLibrariesVariable] = AllGl;
+
+        var windowed = BridlewayProcess.Run(new[] { "--data-dir", data, "--skip-boot" }, NoGl);
+
+        Assert.Equal(2, windowed.ExitCode);
+        var line = Assert.Single(windowed.StderrLines);
+        Assert.StartsWith("bridleway: ", line);
+        Assert.Contains("libGL.so.1", line);
+        Assert.Contains("--headless", line);
+        Assert.False(Directory.Exists(data), "the data folder was created");
+
+        var headless = BridlewayProcess.Run(new[] { "--data-dir", data, "--headless", "--frames", "5" }, NoGl);
+        Assert.True(headless.ExitCode == 0, $"exit {headless.ExitCode}: {headless.Stderr}");
+    }
+}

@@ -30,15 +30,30 @@ VERSION="$(dotnet msbuild "$PROJECT" -getProperty:Version -p:Configuration=Relea
 EPOCH="$(git log -1 --format=%ct 2>/dev/null || date +%s)"
 mkdir -p "$BUILD"
 
-# The native libraries a platform may carry: everything else of that kind belongs to another platform.
+# Native code in the release that is not for the target platform (managed assemblies run anywhere).
 natives_wrong_for() {
-  local rid="$1" dir="$2"
+  local rid="$1" dir="$2" want
   case "$rid" in
-    linux-*) find "$dir" -type f \( -name '*.dylib' -o -iname 'raylib.dll' -o -iname 'e_sqlite3.dll' \) ;;
-    win-*) find "$dir" -type f \( -name '*.so' -o -name '*.so.*' -o -name '*.dylib' \) ;;
-    osx-*) find "$dir" -type f \( -name '*.so' -o -name '*.so.*' -o -iname 'raylib.dll' -o -iname 'e_sqlite3.dll' \) ;;
+    linux-x64) want='*ELF 64-bit*x86-64*' ;;
+    win-x64) want='*PE32+*x86-64*' ;;
+    osx-arm64) want='*Mach-O 64-bit*arm64*' ;;
   esac
   find "$dir" -type d -name runtimes
+  if command -v file >/dev/null 2>&1; then
+    find "$dir" -type f -print0 | xargs -0 file -N -F '|' | while IFS='|' read -r path kind; do
+      case "$kind" in
+        *Mono/.Net*) ;;
+        *ELF*|*Mach-O*|*PE32*) [[ "$kind" == $want ]] || echo "$path:$kind" ;;
+      esac
+    done
+  else
+    # Without 'file', by name: the other platforms' kinds of native library.
+    case "$rid" in
+      linux-*) find "$dir" -type f \( -name '*.dylib' -o -iname 'raylib.dll' -o -iname 'e_sqlite3.dll' \) ;;
+      win-*) find "$dir" -type f \( -name '*.so' -o -name '*.so.*' -o -name '*.dylib' \) ;;
+      osx-*) find "$dir" -type f \( -name '*.so' -o -name '*.so.*' -o -iname 'raylib.dll' -o -iname 'e_sqlite3.dll' \) ;;
+    esac
+  fi
 }
 
 pack() {
@@ -70,7 +85,7 @@ for rid in "$@"; do
   rm -rf "$out" "$DIST/$name.tar.gz" "$DIST/$name.zip"
   say "$rid: publishing $VERSION"
   if ! dotnet publish "$PROJECT" -c Release -r "$rid" --self-contained --artifacts-path "$BUILD" -o "$out" >"$log" 2>&1; then
-    if grep -qE 'NU110[12]|NETSDK1083|NETSDK1084|NETSDK1094|runtime pack|Microsoft\.NETCore\.App\.(Runtime|Host)' "$log"; then
+    if grep -qE 'NU110[12].*Microsoft\.NETCore\.App\.(Runtime|Host)|NETSDK1084|NETSDK1094' "$log"; then
       say "$rid: the .NET runtime pack for $rid could not be restored from the NuGet sources configured here; no release for $rid (details: $log)"
     else
       say "$rid: publish failed; no release for $rid (details: $log)"

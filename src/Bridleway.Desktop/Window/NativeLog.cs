@@ -8,11 +8,39 @@ namespace Bridleway.Desktop.Window;
 public static class NativeLog
 {
     private static DebugLog? _log;
+    private static bool _opening;
 
     public static unsafe void Route(DebugLog log)
     {
         _log = log;
         Raylib.SetTraceLogCallback(&Write);
+    }
+
+    /// <summary>
+    /// Opens the window. The window library carries on past a failed OpenGL context and crashes the process a moment
+    /// later, so such a failure ends the process here, with one line that says why and status 2.
+    /// </summary>
+    public static void OpenWindow(int width, int height, string title)
+    {
+        _opening = true;
+        try
+        {
+            Raylib.InitWindow(width, height, title);
+        }
+        finally
+        {
+            _opening = false;
+        }
+    }
+
+    /// <summary>Null for a message that does not stop the window from opening, else the line the player sees.</summary>
+    public static string? OpeningFailure(string message)
+    {
+        var fatal = message.Contains("GLX:", StringComparison.Ordinal)
+            || message.Contains("Failed to initialize Window", StringComparison.Ordinal)
+            || message.Contains("Failed to initialize GLFW", StringComparison.Ordinal);
+        if (!fatal) return null;
+        return $"bridleway: cannot open a window: no OpenGL 3.3 context ({message.Trim()}); the graphics driver must offer OpenGL 3.3, or use --headless to run without a window";
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
@@ -24,6 +52,12 @@ public static class NativeLog
             var message = Logging.GetLogMessage((nint)text, (nint)args);
             if (level >= (int)TraceLogLevel.Error) _log?.Error("window: " + message);
             else _log?.Warn("window: " + message);
+            if (_opening && OpeningFailure(message) is { } line)
+            {
+                Console.Error.WriteLine(line);
+                Console.Error.Flush();
+                Environment.Exit(2);
+            }
         }
         catch (Exception)
         {

@@ -36,7 +36,7 @@ public static class WindowLoop
         SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLog.Route(log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(width, height, "Bridleway");
+        NativeLog.OpenWindow(width, height, "Bridleway");
         AppIcon.SetOnWindow();
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);

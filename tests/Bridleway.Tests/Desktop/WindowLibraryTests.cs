@@ -54,4 +54,28 @@ public class WindowLibraryTests
         var headless = BridlewayProcess.Run(new[] { "--data-dir", data, "--headless", "--frames", "5" }, NoGl);
         Assert.True(headless.ExitCode == 0, $"exit {headless.ExitCode}: {headless.Stderr}");
     }
+
+    [Theory]
+    [InlineData("GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", true)]
+    [InlineData("GLFW: Error: 65542 Description: GLX: Failed to load GLX", true)]
+    [InlineData("GLFW: Failed to initialize Window", true)]
+    [InlineData("GLFW: Error: 65544 Description: Linux: Failed to watch for joystick connections in /dev/input", false)]
+    [InlineData("AUDIO: Failed to initialize playback device", false)]
+    public void Only_a_failure_to_make_the_window_s_context_ends_the_start(string message, bool fatal)
+    {
+        var line = NativeLog.OpeningFailure(message);
+        Assert.Equal(fatal, line != null);
+        if (line != null) Assert.Contains("--headless", line);
+    }
+
+    [DisplayFact]
+    public void An_OpenGL_older_than_3_3_is_one_line_and_status_2_instead_of_a_crash()
+    {
+        using var dir = new TempFolder();
+        // Mesa, which the test machines draw with, then offers only OpenGL 2.1.
+        var r = BridlewayProcess.Run(new[] { "--skip-boot", "--data-dir", dir.File("data") }, env => env["MESA_GL_VERSION_OVERRIDE"] = "2.1");
+
+        Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.StartsWith("bridleway: cannot open a window: no OpenGL 3.3 context", r.StderrLines[^1]);
+    }
 }

@@ -48,7 +48,8 @@ public static class DisplayCheck
     public static string MissingLibraryMessage(string missing) =>
         $"cannot open a window: the system library {missing} is missing; install it (see Play in the README), or use --headless to run without a window";
 
-    private static bool CanLoad(string name)
+    /// <summary>Whether a library file loads, unless the hide variable names it.</summary>
+    public static bool CanLoad(string name)
     {
         var hidden = Environment.GetEnvironmentVariable(HideLibrariesVariable)?.Split(':', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
         if (hidden.Contains(name, StringComparer.Ordinal)) return false;

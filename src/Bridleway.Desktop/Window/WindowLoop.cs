@@ -52,6 +52,7 @@ public static class WindowLoop
         var renderer = new SceneRenderer(log, textures);
         var ui = new UiPainter(log, textures);
         var audio = new AudioBackend(host, log);
+        if (SoundLibraryCheck.Problem() is { } silent) log.Warn(silent);
         var input = new InputMapper(log);
         var shots = new WindowScreenshots(log);
         host.AddService<IScreenshotService>(shots);

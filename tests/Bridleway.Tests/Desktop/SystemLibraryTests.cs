@@ -1,9 +1,10 @@
+using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Window;
 using Bridleway.Tests.Storage;
 
 namespace Bridleway.Tests.Desktop;
 
-public class WindowLibraryTests
+public class SystemLibraryTests
 {
     private const string AllGl = "libGLX.so.0:libGL.so.1:libGL.so";
 
@@ -77,5 +78,27 @@ public class WindowLibraryTests
 
         Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.StartsWith("bridleway: cannot open a window: no OpenGL 3.3 context", r.StderrLines[^1]);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("libasound.so.2", false)]
+    [InlineData("libpulse.so.0", false)]
+    [InlineData("libGL.so.1:libX11.so.6", true)]
+    public void Without_any_sound_system_s_library_the_log_says_the_game_runs_silent(string present, bool warned)
+    {
+        var files = present.Split(':', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(warned, SoundLibraryCheck.Problem(files.Contains) != null);
+    }
+
+    [DisplayFact]
+    public void A_windowed_level_without_sound_libraries_plays_and_logs_why_it_is_silent()
+    {
+        using var dir = new TempFolder();
+        var r = BridlewayProcess.Run(new[] { "--level", "1", "--frames", "30", "--data-dir", dir.File("data") },
+            env => env[DisplayCheck.HideLibrariesVariable] = string.Join(':', SoundLibraryCheck.Files));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains(r.StderrLines, l => l.Contains(SoundLibraryCheck.Warning));
     }
 }

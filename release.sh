@@ -11,15 +11,15 @@ PROJECT=src/Bridleway.Desktop
 DIST=dist
 # The publish builds in a folder of its own, so a developer's build and test output is left alone.
 BUILD="$DIST/.build"
-SUPPORTED="linux-x64 win-x64 osx-arm64"
+SUPPORTED=(linux-x64 win-x64 osx-arm64)
 
 say() { echo "release.sh: $*" >&2; }
 
-if [ $# -eq 0 ]; then set -- $SUPPORTED; fi
+if [ $# -eq 0 ]; then set -- "${SUPPORTED[@]}"; fi
 for rid in "$@"; do
-  case " $SUPPORTED " in
+  case " ${SUPPORTED[*]} " in
     *" $rid "*) ;;
-    *) say "unknown platform '$rid'; this script builds: $SUPPORTED"; exit 2 ;;
+    *) say "unknown platform '$rid'; this script builds: ${SUPPORTED[*]}"; exit 2 ;;
   esac
 done
 command -v dotnet >/dev/null 2>&1 || { say "needs the .NET 10 SDK (dotnet) to build; players of the result do not"; exit 2; }
@@ -43,7 +43,9 @@ natives_wrong_for() {
     find "$dir" -type f -print0 | xargs -0 file -N -F '|' | while IFS='|' read -r path kind; do
       case "$kind" in
         *Mono/.Net*) ;;
-        *ELF*|*Mach-O*|*PE32*) [[ "$kind" == $want ]] || echo "$path:$kind" ;;
+        *ELF*|*Mach-O*|*PE32*)
+          # shellcheck disable=SC2053 # $want is a pattern
+          [[ "$kind" == $want ]] || echo "$path:$kind" ;;
       esac
     done
   else
@@ -82,7 +84,8 @@ for rid in "$@"; do
   name="bridleway-$VERSION-$rid"
   out="$DIST/$rid"
   log="$BUILD/publish-$rid.log"
-  rm -rf "$out" "$DIST/$name.tar.gz" "$DIST/$name.zip"
+  # Older versions of this platform go too, so dist/ holds one archive a platform.
+  rm -rf "$out" "$DIST"/bridleway-*-"$rid".tar.gz "$DIST"/bridleway-*-"$rid".zip
   say "$rid: publishing $VERSION"
   if ! dotnet publish "$PROJECT" -c Release -r "$rid" --self-contained --artifacts-path "$BUILD" -o "$out" >"$log" 2>&1; then
     if grep -qE 'NU110[12].*Microsoft\.NETCore\.App\.(Runtime|Host)|NETSDK1084|NETSDK1094' "$log"; then

@@ -11,5 +11,5 @@ cp "$here/bridleway.png" "$icons/bridleway.png"
 # Exec needs the full path; a path with spaces is quoted as the desktop entry format asks.
 sed -e "s|^Exec=.*|Exec=\"$here/bridleway\"|" "$here/bridleway.desktop" >"$apps/bridleway.desktop"
 chmod 644 "$apps/bridleway.desktop"
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$apps" || true
+if command -v update-desktop-database >/dev/null 2>&1; then update-desktop-database -q "$apps" || true; fi
 echo "added $apps/bridleway.desktop and $icons/bridleway.png"

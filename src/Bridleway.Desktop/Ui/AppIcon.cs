@@ -61,6 +61,8 @@ public static class AppIcon
     /// <summary>Sets the icon of the open window.</summary>
     public static unsafe void SetOnWindow()
     {
+        // macOS windows have no icons of their own; the window library would only log a complaint.
+        if (OperatingSystem.IsMacOS()) return;
         var sizes = WindowSizes;
         var buffers = sizes.Select(Pixels).ToArray();
         var handles = buffers.Select(b => System.Runtime.InteropServices.GCHandle.Alloc(b, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();

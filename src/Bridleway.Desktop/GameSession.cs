@@ -97,6 +97,8 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Launch.OutcomeDecided -= PrintOutcome;
+        // Values the disk refused during the run get one last try.
+        if (!Host.Prefs.Flush()) Log.Warn($"{Host.Prefs.PendingCount} progress value(s) could not be saved before quitting");
         _store.Dispose();
         _logFile.Dispose();
     }

@@ -67,7 +67,7 @@ public static class BoundedFile
         Refused(BoundedReadStatus.TooLarge, $"{length} bytes is more than the {maxBytes} a file of this kind may have");
 
     /// <summary>What a non-regular file is ("a FIFO", "a device"...), or null for a regular file or when it cannot be told.</summary>
-    internal static string? KindOf(string path)
+    public static string? KindOf(string path)
     {
         if (OperatingSystem.IsWindows()) return (File.GetAttributes(path) & FileAttributes.Device) != 0 ? "a device" : null;
         try

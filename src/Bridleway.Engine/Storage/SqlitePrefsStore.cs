@@ -12,6 +12,9 @@ public sealed class SqlitePrefsStore : IPrefsStore
 {
     public const string FileName = "progress.db";
 
+    /// <summary>What the player and the log are told about a store that cannot be written.</summary>
+    public const string ReadOnlyNotice = "Progress can't be saved: the disk is read-only";
+
     /// <summary>How long a write waits for another process's write lock before it gives up (the caller keeps the value).</summary>
     public const int WriteWaitMs = 100;
 
@@ -61,7 +64,17 @@ public sealed class SqlitePrefsStore : IPrefsStore
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
         string? setAside = null;
-        var result = TryOpen(path, out var connection, out var reason);
+        OpenResult result;
+        SqliteConnection? connection;
+        string reason;
+        try
+        {
+            result = TryOpen(path, out connection, out reason);
+        }
+        catch (IOException ex) when (FolderRefusesWrites(folder))
+        {
+            (result, connection, reason) = (OpenResult.ReadOnly, null, ex.Message);
+        }
         if (result == OpenResult.NotOurs)
         {
             setAside = SetAside(path, nowUtc ?? DateTime.UtcNow);
@@ -71,7 +84,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }
         if (result == OpenResult.ReadOnly)
         {
-            log?.Warn($"{FileName} cannot be written ({reason}); progress is read from it but not saved.");
+            log?.Warn($"{ReadOnlyNotice}: {FileName} cannot be written ({reason}); the game runs on what could be read, without saving.");
             return new SqlitePrefsStore(ReadAll(path), path) { SetAsidePath = setAside };
         }
         return new SqlitePrefsStore(connection!, path) { SetAsidePath = setAside };
@@ -196,27 +209,53 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }
     }
 
-    /// <summary>Every value of a file that cannot be written, read once at the start.</summary>
+    /// <summary>Every value of a file that cannot be written, read once at the start (none when there is no file).</summary>
     private static Dictionary<string, long> ReadAll(string path)
     {
         var values = new Dictionary<string, long>(StringComparer.Ordinal);
-        try
+        if (!File.Exists(path)) return values;
+        // A read-only open still needs the shared-memory file beside a WAL store; in a read-only folder that cannot
+        // be made, and the file is then read as it stands on the disk.
+        foreach (var source in new[] { path, "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" })
         {
-            using var c = Connect(path, SqliteOpenMode.ReadOnly);
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "SELECT key, value FROM prefs";
-            using var r = cmd.ExecuteReader();
-            while (r.Read())
+            try
             {
-                if (!r.IsDBNull(0)) values[r.GetString(0)] = ToLong(r.GetValue(1)) ?? 0;
+                using var c = Connect(source, SqliteOpenMode.ReadOnly);
+                c.Open();
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = "SELECT key, value FROM prefs";
+                using var r = cmd.ExecuteReader();
+                while (r.Read())
+                {
+                    if (!r.IsDBNull(0)) values[r.GetString(0)] = ToLong(r.GetValue(1)) ?? 0;
+                }
+                return values;
+            }
+            catch (SqliteException)
+            {
+                values.Clear();
             }
         }
-        catch (SqliteException)
-        {
-            // What could not be read counts as absent; the notice already says nothing is saved.
-        }
+        // What could not be read counts as absent; the notice already says nothing is saved.
         return values;
+    }
+
+    /// <summary>True when nothing can be created in the folder (a read-only folder or disk).</summary>
+    private static bool FolderRefusesWrites(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(folder, ".write-probe-" + Environment.ProcessId), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+        catch (IOException ex)
+        {
+            return ex.Message.Contains("read-only", StringComparison.OrdinalIgnoreCase);
+        }
     }
 
     /// <summary>SQLite result codes of a file we cannot use right now, as opposed to one that is not a store.</summary>

@@ -6,14 +6,14 @@ using Bridleway.Engine.Ui;
 namespace Bridleway.Game.World.Scenes;
 
 /// <summary>
-/// A strip at the top of every scene that tells the player while progress cannot be saved. The values are kept
+/// A strip at the bottom of every scene that tells the player while progress cannot be saved. The values are kept
 /// and written once the disk takes them again; the strip then goes.
 /// </summary>
 public sealed class SaveNotice : Component
 {
     public const string ObjectName = "savenotice";
     public const string DiskFullText = "Progress can't be saved: the disk is full";
-    public const string ReadOnlyText = "Progress can't be saved: the disk is read-only";
+    public const string ReadOnlyText = SqlitePrefsStore.ReadOnlyNotice;
     public const string FailedText = "Progress can't be saved";
 
     private GameObject _strip = null!;
@@ -33,11 +33,12 @@ public sealed class SaveNotice : Component
         var canvas = scene.Create(ObjectName);
         canvas.AddComponent<UiCanvas>().SortOrder = 1000;
         canvas.AddComponent<UiRect>().Stretch = true;
-        var strip = UiNodes.Place(scene, "strip", canvas, new Vector2(0.5f, 0f), new Vector2(760, 44), new Vector2(0, 8));
+        // Near the bottom edge, above the menu's key hint: the top belongs to the banner advertisement and the timer.
+        var strip = UiNodes.Place(scene, "strip", canvas, new Vector2(0.5f, 1f), new Vector2(540, 38), new Vector2(0, -50));
         UiNodes.Paint(strip, new Rgba(150, 40, 30, 230));
         var notice = canvas.AddComponent<SaveNotice>();
         notice._strip = strip;
-        notice._label = UiNodes.Write(UiNodes.Fill(scene, "text", strip), "", 24);
+        notice._label = UiNodes.Write(UiNodes.Fill(scene, "text", strip), "", 22);
         notice.Refresh();
         return notice;
     }

@@ -15,6 +15,8 @@ public sealed class SqlitePrefsStore : IPrefsStore
     /// <summary>What the player and the log are told about a store that cannot be written.</summary>
     public const string ReadOnlyNotice = "Progress can't be saved: the disk is read-only";
 
+    public const string DiskFullNotice = "Progress can't be saved: the disk is full";
+
     /// <summary>How long a write waits for another process's write lock before it gives up (the caller keeps the value).</summary>
     public const int WriteWaitMs = 100;
 
@@ -46,16 +48,19 @@ public sealed class SqlitePrefsStore : IPrefsStore
         _writeValue = _write.Parameters.Add("$value", SqliteType.Integer);
     }
 
-    private SqlitePrefsStore(Dictionary<string, long> values, string path)
+    private SqlitePrefsStore(Dictionary<string, long> values, string path, StoreProblem problem)
     {
         _path = path;
         _readOnlyValues = values;
-        OpenProblem = StoreProblem.ReadOnly;
+        OpenProblem = problem;
     }
 
     public string? SetAsidePath { get; private set; }
 
-    /// <summary>ReadOnly when the file could be read but not written: its values were read once, and every write fails.</summary>
+    /// <summary>
+    /// ReadOnly when the file could be read but not written, DiskFull when the disk had no room to start it: its values
+    /// were read once, and every write fails with that problem.
+    /// </summary>
     public StoreProblem OpenProblem { get; }
 
     /// <summary>Opens (or creates) the store in a folder, setting aside a file that is not a store of ours.</summary>
@@ -75,6 +80,12 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             (result, connection, reason) = (OpenResult.ReadOnly, null, ex.Message);
         }
+        catch (IOException ex) when (ex.InnerException is SqliteException { SqliteErrorCode: raw.SQLITE_FULL })
+        {
+            // No room even to start the store: play on what can be read, and say so.
+            log?.Warn($"{DiskFullNotice}: {ex.Message}; the game runs on what could be read, without saving.");
+            return new SqlitePrefsStore(ReadAll(path), path, StoreProblem.DiskFull);
+        }
         if (result == OpenResult.NotOurs)
         {
             setAside = SetAside(path, nowUtc ?? DateTime.UtcNow);
@@ -85,7 +96,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
         if (result == OpenResult.ReadOnly)
         {
             log?.Warn($"{ReadOnlyNotice}: {FileName} cannot be written ({reason}); the game runs on what could be read, without saving.");
-            return new SqlitePrefsStore(ReadAll(path), path) { SetAsidePath = setAside };
+            return new SqlitePrefsStore(ReadAll(path), path, StoreProblem.ReadOnly) { SetAsidePath = setAside };
         }
         return new SqlitePrefsStore(connection!, path) { SetAsidePath = setAside };
     }
@@ -321,7 +332,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
     /// </summary>
     public void Write(string key, int value)
     {
-        if (_readOnlyValues != null) throw new StoreWriteException(StoreProblem.ReadOnly, $"{_path} cannot be written");
+        if (_readOnlyValues != null) throw new StoreWriteException(OpenProblem, $"{_path} cannot be written");
         var db = _connection!.Handle!;
         var rc = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
         if (rc != raw.SQLITE_OK) throw Failure(rc, raw.sqlite3_errmsg(db).utf8_to_string(), null);

@@ -12,7 +12,7 @@ namespace Bridleway.Game.World.Scenes;
 public sealed class SaveNotice : Component
 {
     public const string ObjectName = "savenotice";
-    public const string DiskFullText = "Progress can't be saved: the disk is full";
+    public const string DiskFullText = SqlitePrefsStore.DiskFullNotice;
     public const string ReadOnlyText = SqlitePrefsStore.ReadOnlyNotice;
     public const string FailedText = "Progress can't be saved";
 

@@ -21,7 +21,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
     public const int WriteWaitMs = 100;
 
     /// <summary>How long the start waits for the lock before it skips the write probe.</summary>
-    private const int OpenWaitMs = 500;
+    private const int OpenWaitMs = 250;
 
     /// <summary>A key no caller uses; the probe's write of it is always rolled back.</summary>
     private const string ProbeKey = "\u0001probe";
@@ -34,6 +34,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
     private readonly SqliteParameter? _writeValue;
     private readonly Dictionary<string, long>? _readOnlyValues;
     private readonly string _path;
+    private bool _lockHeld;
 
     private SqlitePrefsStore(SqliteConnection connection, string path)
     {
@@ -80,11 +81,12 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             (result, connection, reason) = (OpenResult.ReadOnly, null, ex.Message);
         }
-        catch (IOException ex) when (ex.InnerException is SqliteException { SqliteErrorCode: raw.SQLITE_FULL })
+        catch (IOException ex) when (ex.InnerException is SqliteException { SqliteErrorCode: raw.SQLITE_FULL or raw.SQLITE_IOERR } inner)
         {
-            // No room even to start the store: play on what can be read, and say so.
-            log?.Warn($"{DiskFullNotice}: {ex.Message}; the game runs on what could be read, without saving.");
-            return new SqlitePrefsStore(ReadAll(path), path, StoreProblem.DiskFull);
+            // No room (or no working disk) even to start the store: play on what can be read, and say so.
+            var problem = inner.SqliteErrorCode == raw.SQLITE_FULL || DiskLooksFull(folder) ? StoreProblem.DiskFull : StoreProblem.Failed;
+            log?.Warn($"{(problem == StoreProblem.DiskFull ? DiskFullNotice : "Progress can't be saved")}: {ex.Message}; the game runs on what could be read, without saving.");
+            return new SqlitePrefsStore(ReadAll(path), path, problem);
         }
         if (result == OpenResult.NotOurs)
         {
@@ -335,6 +337,17 @@ public sealed class SqlitePrefsStore : IPrefsStore
         if (_readOnlyValues != null) throw new StoreWriteException(OpenProblem, $"{_path} cannot be written");
         var db = _connection!.Handle!;
         var rc = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
+        if (rc is raw.SQLITE_BUSY or raw.SQLITE_LOCKED && !_lockHeld)
+        {
+            // Waited once; until the lock is free again the writes only look, so the retries never stall a frame.
+            _lockHeld = true;
+            raw.sqlite3_busy_timeout(db, 0);
+        }
+        else if (rc == raw.SQLITE_OK && _lockHeld)
+        {
+            _lockHeld = false;
+            raw.sqlite3_busy_timeout(db, WriteWaitMs);
+        }
         if (rc != raw.SQLITE_OK) throw Failure(rc, raw.sqlite3_errmsg(db).utf8_to_string(), null);
         try
         {
@@ -354,8 +367,26 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }
     }
 
-    private StoreWriteException Failure(int code, string message, Exception? inner) =>
-        new(ProblemOf(code & 0xff), $"cannot write {Path.GetFileName(_path)}: {message}", inner);
+    private StoreWriteException Failure(int code, string message, Exception? inner)
+    {
+        var problem = ProblemOf(code & 0xff);
+        // A full disk shows as an I/O error when the store's shared-memory or log file cannot grow.
+        if (problem == StoreProblem.Failed && DiskLooksFull(Path.GetDirectoryName(_path)!)) problem = StoreProblem.DiskFull;
+        return new StoreWriteException(problem, $"cannot write {Path.GetFileName(_path)}: {message}", inner);
+    }
+
+    /// <summary>Less room left on the folder's disk than a store write needs.</summary>
+    private static bool DiskLooksFull(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Lets the file grow by no more pages (or lifts that), as a full disk would refuse them.</summary>
     internal void LimitGrowth(bool limited)

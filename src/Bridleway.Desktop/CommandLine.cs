@@ -56,7 +56,11 @@ public static class CommandLine
                 case "--version": o.ShowVersion = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--frames": o.Frames = Long(a, Next(), 1); break;
-                case "--data-dir": o.DataDir = Next(); break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    // A blank value must not fall back to the player's own data folder.
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) throw new UsageException("--data-dir needs a folder, not an empty value");
+                    break;
                 case "--seed": o.Seed = (ulong)Long(a, Next(), 0); break;
                 case "--screenshot": o.ScreenshotFile = Next(); break;
                 case "--after": o.ScreenshotAfter = Float(a, Next(), 0); break;
@@ -77,7 +81,10 @@ public static class CommandLine
                     break;
                 case "--monkey": o.MonkeySeconds = Float(a, Next(), 0); break;
                 // Not listed in the usage: a helper for the store's crash tests.
-                case "--store-stress": o.StoreStressDir = Next(); break;
+                case "--store-stress":
+                    o.StoreStressDir = Next();
+                    if (args.Length != 2) throw new UsageException("--store-stress DIR takes no other options");
+                    break;
                 // Not listed either: the release script writes the desktop entry's icon with it.
                 case "--write-icon": o.IconFile = Next(); break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");

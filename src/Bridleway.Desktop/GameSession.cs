@@ -19,7 +19,7 @@ public sealed class GameSession : IDisposable
         _store = store;
         _stdout = stdout;
         Log = log;
-        Device = new DesktopDevice(log, options.Offline, options.MemoryMb);
+        Device = new DesktopDevice(log, options.Offline, options.MemoryMb) { LinksEnabled = !IsUnattended(options) };
         Host = new GameHost(new HostOptions
         {
             Seed = options.Seed,
@@ -45,6 +45,13 @@ public sealed class GameSession : IDisposable
         if (Environment.GetEnvironmentVariable("BRIDLEWAY_SHOW_CONTROLS") == "1") return true;
         return !o.Headless && o.Frames == null && o.ScriptFile == null && o.Autoplay == null && o.MonkeySeconds == null && o.Bench == null && o.ScreenshotFile == null;
     }
+
+    /// <summary>
+    /// Runs nobody watches (headless, scripted, bot, frame-limited and screenshot runs, the monkey, the bench's own
+    /// processes, which are frame-limited) must not open browser windows on the machine.
+    /// </summary>
+    public static bool IsUnattended(LaunchOptions o) =>
+        o.Headless || o.ScriptFile != null || o.MonkeySeconds != null || o.Bench != null || o.Frames != null || o.Autoplay != null || o.ScreenshotFile != null;
 
     public LaunchOptions Options { get; }
 
@@ -99,6 +106,8 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Launch.OutcomeDecided -= PrintOutcome;
+        // Values the disk refused during the run get one last try.
+        if (!Host.Prefs.Flush()) Log.Warn($"{Host.Prefs.PendingCount} progress value(s) could not be saved before quitting");
         _store.Dispose();
         _logFile.Dispose();
     }

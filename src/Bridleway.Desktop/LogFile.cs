@@ -1,43 +1,55 @@
 using System.Globalization;
+using Bridleway.Engine.Storage;
 
 namespace Bridleway.Desktop;
 
-/// <summary>bridleway.log in the data folder: appended, shared with another running instance, flushed per line.</summary>
+/// <summary>
+/// bridleway.log in the data folder: appended line by line, shared with another running instance, and kept to
+/// <see cref="MaxBytes"/> with one previous file (bridleway.log.1).
+/// </summary>
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "bridleway.log";
 
-    private readonly StreamWriter? _writer;
-    private readonly object _gate = new();
+    public const long MaxBytes = 1 << 20;
 
-    private LogFile(StreamWriter? writer) => _writer = writer;
+    private readonly AppendOnlyFile? _file;
+    private readonly TextWriter _stderr;
+    private bool _failed;
 
-    public static LogFile Open(string folder, TextWriter stderr)
+    private LogFile(AppendOnlyFile? file, TextWriter stderr)
     {
-        try
+        _file = file;
+        _stderr = stderr;
+    }
+
+    public static LogFile Open(string folder, TextWriter stderr, long maxBytes = MaxBytes)
+    {
+        var path = Path.Combine(folder, FileName);
+        if (BoundedFile.KindOf(path) is { } kind)
         {
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            return new LogFile(new StreamWriter(stream) { AutoFlush = true });
+            stderr.WriteLine($"bridleway: warning: {FileName} ignored ({kind}, not a regular file); logging to stderr only");
+            return new LogFile(null, stderr);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            stderr.WriteLine($"bridleway: warning: cannot write {FileName} ({ex.Message}); logging to stderr only");
-            return new LogFile(null);
-        }
+        return new LogFile(new AppendOnlyFile(path, maxBytes), stderr);
     }
 
     public void Write(string line)
     {
-        if (_writer == null) return;
-        lock (_gate)
+        if (_file == null || _failed) return;
+        try
         {
-            _writer.Write(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
-            _writer.WriteLine(line);
+            _file.Append(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Said once; the lines still reach stderr.
+            _failed = true;
+            _stderr.WriteLine($"bridleway: warning: cannot write {FileName} ({ex.Message}); logging to stderr only");
         }
     }
 
     public void Dispose()
     {
-        lock (_gate) _writer?.Dispose();
     }
 }

@@ -3,6 +3,7 @@ using Bridleway.Desktop.Monkey;
 using Bridleway.Desktop.Ui;
 using Bridleway.Desktop.Window;
 using Bridleway.Engine.Scripting;
+using Bridleway.Engine.Storage;
 using Bridleway.Game.Autoplay;
 using Bridleway.Game.World.Scenes;
 
@@ -10,6 +11,9 @@ namespace Bridleway.Desktop;
 
 public static class Program
 {
+    /// <summary>A script is a few hundred lines; a file far larger is not one.</summary>
+    private const int MaxScriptBytes = 1 << 20;
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>The whole program; a usage mistake is one line on stderr and status 2, before anything is written.</summary>
@@ -32,7 +36,7 @@ public static class Program
                 return 0;
             }
             if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
-            if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout);
+            if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout, stderr);
             if (options.IconFile != null) return AppIcon.WritePng(options.IconFile, stderr) ? 0 : 1;
             Check(options);
             script = LoadScript(options.ScriptFile);
@@ -114,28 +118,16 @@ public static class Program
         };
     }
 
+    /// <summary>The script of --script, read whole and parsed before anything is written; any trouble is a usage error.</summary>
     private static InputScript? LoadScript(string? file)
     {
         if (file == null) return null;
-        string text;
-        try
-        {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"--script: cannot read '{file}' ({ex.Message})");
-        }
-        try
-        {
-            // Its failures reach stderr through the log already.
-            var script = InputScript.Parse(text);
-            script.ErrorOutput = TextWriter.Null;
-            return script;
-        }
-        catch (Exception ex) when (ex is FormatException or ArgumentException or InvalidOperationException)
-        {
-            throw new UsageException($"--script: {file}: {ex.Message}");
-        }
+        var read = BoundedFile.Read(file, MaxScriptBytes);
+        if (read.Text is not { } text) throw new UsageException($"--script: cannot read '{file}' ({read.Problem ?? "no such file"})");
+        var script = InputScript.Parse(text);
+        if (script.ParseError != null) throw new UsageException(script.ParseError);
+        // Its failures reach stderr through the log.
+        script.ErrorOutput = TextWriter.Null;
+        return script;
     }
 }

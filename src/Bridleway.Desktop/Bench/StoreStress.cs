@@ -15,13 +15,32 @@ public static class StoreStress
 
     public static string KeyOf(int n) => "w" + n.ToString(CultureInfo.InvariantCulture);
 
-    public static int Run(string folder, TextWriter stdout)
+    public static int Run(string folder, TextWriter stdout, TextWriter stderr)
     {
-        using var store = SqlitePrefsStore.Open(folder, new DebugLog());
+        if (File.Exists(folder)) throw new UsageException($"--store-stress: '{folder}' is a file, not a folder");
+        SqlitePrefsStore store;
+        try
+        {
+            store = SqlitePrefsStore.Open(folder, new DebugLog());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"bridleway: --store-stress: cannot use '{folder}': {ex.Message}");
+            return 1;
+        }
+        using var _ = store;
         for (var n = 1; n <= MaxWrites; n++)
         {
-            store.Write(KeyOf(n), n);
-            store.Write(CounterKey, n);
+            try
+            {
+                store.Write(KeyOf(n), n);
+                store.Write(CounterKey, n);
+            }
+            catch (StoreWriteException ex)
+            {
+                stderr.WriteLine($"bridleway: --store-stress: write {n} failed: {ex.Message}");
+                return 1;
+            }
             stdout.WriteLine(n.ToString(CultureInfo.InvariantCulture));
             stdout.Flush();
         }

@@ -1,3 +1,4 @@
+using Bridleway.Engine.Storage;
 using System.Text.Json;
 
 namespace Bridleway.Desktop.Window;
@@ -18,10 +19,12 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>The saved placement, or null when there is none yet or it cannot be used (one log line then).</summary>
     public static WindowPlacement? Load(string file, DebugLog log)
     {
-        if (!File.Exists(file)) return null;
+        var read = BoundedFile.Read(file);
+        if (read.Status == BoundedReadStatus.Missing) return null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            if (read.Bytes == null) throw new IOException(read.Problem);
+            using var doc = JsonDocument.Parse(read.Bytes);
             var root = doc.RootElement;
             var p = new WindowPlacement(
                 root.GetProperty("x").GetInt32(),

@@ -226,6 +226,7 @@ public sealed class GameHost
         scene.RunFrame();
         Scheduler.RunDue();
         Routines.ResumeDue();
+        Prefs.RetryDue(Clock.UnscaledTime);
         scene.RunLateFrame();
         scene.Compact();
         AdvanceLoads();

@@ -29,6 +29,9 @@ public sealed class InputScript
     /// <summary>Where failures are written (stderr unless a test captures them).</summary>
     public TextWriter ErrorOutput { get; set; } = Console.Error;
 
+    /// <summary>Why the text did not parse ("script: line N: ..."), else null; such a script fails at once.</summary>
+    public string? ParseError => _parseError;
+
     /// <summary>The failure message once the run failed, else null.</summary>
     public string? Failure { get; private set; }
 
@@ -132,6 +135,8 @@ public sealed class InputScript
     private int Fail(GameHost host, string message)
     {
         Failure = message;
+        // The log reaches stderr and bridleway.log in the desktop build.
+        host.Log.Info(message);
         try
         {
             ErrorOutput.WriteLine(message);

@@ -7,7 +7,18 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     public long? Read(string key) => _values.TryGetValue(key, out var v) ? v : null;
 
-    public void Write(string key, int value) => _values[key] = value;
+    public void Write(string key, int value)
+    {
+        if (FailWrites != StoreProblem.None) throw new StoreWriteException(FailWrites, $"writes fail ({FailWrites})");
+        WriteCount++;
+        _values[key] = value;
+    }
+
+    /// <summary>Makes every write fail with this problem, as a failing disk would; None writes again.</summary>
+    public StoreProblem FailWrites { get; set; }
+
+    /// <summary>Writes that reached the store.</summary>
+    public int WriteCount { get; private set; }
 
     /// <summary>Places a raw value, as an outside edit of the file would.</summary>
     public void Poke(string key, long value) => _values[key] = value;

@@ -9,11 +9,24 @@ public sealed partial class AdsManager
 
     public void LoadHeronInterstitial() => _second?.Load(heronInterstitialPlacementID, this);
 
-    public void ShowHeronInterstitial() => _second?.Show(heronInterstitialPlacementID, this);
+    public void ShowHeronInterstitial() => ShowSecond(heronInterstitialPlacementID);
 
     public void LoadHeronRewarded() => _second?.Load(heronRewardedPlacementID, this);
 
-    public void ShowHeronRewarded() => _second?.Show(heronRewardedPlacementID, this);
+    public void ShowHeronRewarded() => ShowSecond(heronRewardedPlacementID);
+
+    /// <summary>A show of the second network; what it throws is swallowed like every show's.</summary>
+    private void ShowSecond(string placementId)
+    {
+        try
+        {
+            _second?.Show(placementId, this);
+        }
+        catch (Exception ex)
+        {
+            Host.Log.Warn("ads: " + placementId + " show failed: " + ex.Message);
+        }
+    }
 
     public void InitializationComplete()
     {

@@ -41,9 +41,13 @@ public static class PrefKeys
         (RemoveAds, int.MinValue, int.MaxValue),
     };
 
+    /// <summary>The 0/1 keys where any non-zero value means 1 (off, or prompt off for good).</summary>
+    public static readonly IReadOnlyList<string> Switches = new[] { Music, Sound, RateUsOff };
+
     /// <summary>Declares the ranges on a store, so edited files are clamped when read.</summary>
     public static void Register(Prefs prefs)
     {
         foreach (var (key, min, max) in All) prefs.DefineRange(key, min, max);
+        foreach (var key in Switches) prefs.DefineSwitch(key);
     }
 }

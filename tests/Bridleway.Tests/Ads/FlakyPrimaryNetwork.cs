@@ -11,6 +11,9 @@ public sealed class FlakyPrimaryNetwork : IPrimaryAdNetwork
 
     public bool RewardedFills { get; set; }
 
+    /// <summary>How a rewarded show goes: "close" (watched and closed), "throw" or "fail" (the failed-to-show callback).</summary>
+    public string RewardedShow { get; set; } = "close";
+
     public List<double> RewardedLoadTimes { get; } = new();
 
     public FakeRewarded? LastRewarded { get; private set; }
@@ -40,9 +43,9 @@ public sealed class FlakyPrimaryNetwork : IPrimaryAdNetwork
         public event Action? Loaded;
         public event Action<AdError>? FailedToLoad;
         public event Action? Closed;
+        public event Action<AdError>? FailedToShow;
 #pragma warning disable CS0067
         public event Action? Opening;
-        public event Action<AdError>? FailedToShow;
         public event Action<AdReward>? RewardEarned;
         public event Action? ImpressionRecorded;
         public event Action<long>? Paid;
@@ -68,7 +71,21 @@ public sealed class FlakyPrimaryNetwork : IPrimaryAdNetwork
             }
         }
 
-        public void Show() => Closed?.Invoke();
+        public void Show()
+        {
+            switch (_network.RewardedShow)
+            {
+                case "throw":
+                    throw new InvalidOperationException("the SDK lost its activity");
+                case "fail":
+                    IsLoaded = false;
+                    _network._host.Post(() => FailedToShow?.Invoke(new AdError(1, "Ad not ready")));
+                    break;
+                default:
+                    Closed?.Invoke();
+                    break;
+            }
+        }
     }
 
     /// <summary>Banners and interstitials that never answer.</summary>

@@ -26,6 +26,9 @@ public class CommandLineTests
         new[] { "--headless", "--screenshot", "shot.png" },
         new[] { "--autoplay" },
         new[] { "--monkey", "5" },
+        new[] { "--headless", "--frames", "1", "--data-dir", "" },
+        new[] { "--headless", "--frames", "1", "--data-dir", "   " },
+        new[] { "--store-stress" },
     };
 
     [Theory]
@@ -46,6 +49,28 @@ public class CommandLineTests
         Assert.False(Directory.Exists(data), "the data folder was created");
     }
 
+    /// <summary>The store helper of the crash tests stands alone and fails in one line, like any option.</summary>
+    [Theory]
+    [InlineData("file", 2)]
+    [InlineData("under a file", 1)]
+    [InlineData("with player options", 2)]
+    public void The_store_stress_helper_fails_in_one_line(string what, int status)
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("plain.txt");
+        File.WriteAllText(file, "x");
+        var args = what switch
+        {
+            "file" => new[] { "--store-stress", file },
+            "under a file" => new[] { "--store-stress", Path.Combine(file, "sub") },
+            _ => new[] { "--store-stress", dir.Path, "--headless" },
+        };
+        var stderr = new StringWriter();
+
+        Assert.Equal(status, Program.Run(args, new StringWriter(), stderr));
+        Assert.StartsWith("bridleway: ", Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [Fact]
     public void Help_lists_the_options_and_exits_0()
     {
@@ -53,6 +78,8 @@ public class CommandLineTests
         Assert.Equal(0, Program.Run(new[] { "--help" }, stdout, new StringWriter()));
         foreach (var option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--after", "--offline", "--memory-mb" })
             Assert.Contains(option, stdout.ToString());
+        // Options for the game's own tests are not the player's.
+        Assert.DoesNotContain("--store-stress", stdout.ToString());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Bridleway.Engine.Storage;
 
 namespace Bridleway.Game.Standins.Analytics;
 
@@ -12,16 +13,19 @@ public sealed class AnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
 
-    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
+    /// <summary>Past this the file is moved to analytics.jsonl.1 and started afresh.</summary>
+    public const long MaxBytes = 1 << 20;
 
     private readonly List<AnalyticsRecord> _records = new();
     private readonly DebugLog _log;
     private readonly Func<DateTime> _utcNow;
+    private readonly AppendOnlyFile? _file;
     private bool _writeFailed;
 
-    public AnalyticsSink(string? dataDir, DebugLog log, Func<DateTime>? utcNow = null)
+    public AnalyticsSink(string? dataDir, DebugLog log, Func<DateTime>? utcNow = null, long maxBytes = MaxBytes)
     {
         FilePath = dataDir == null ? null : Path.Combine(dataDir, FileName);
+        if (FilePath != null) _file = new AppendOnlyFile(FilePath, maxBytes);
         _log = log;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
     }
@@ -44,14 +48,18 @@ public sealed class AnalyticsSink
     public void Write(string source, string eventName)
     {
         var record = new AnalyticsRecord(_utcNow(), source, eventName);
-        if (FilePath == null)
+        if (_file == null)
         {
             _records.Add(record);
             return;
         }
         try
         {
-            File.AppendAllText(FilePath, FormatLine(record) + "\n", NoMark);
+            if (!_file.Append(FormatLine(record)) && !_writeFailed)
+            {
+                _writeFailed = true;
+                _log.Warn($"analytics: {_file.Refused}; events are not recorded");
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

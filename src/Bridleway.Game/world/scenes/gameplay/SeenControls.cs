@@ -1,3 +1,4 @@
+using Bridleway.Engine.Storage;
 using System.Text.Json;
 using Bridleway.Game.Level;
 
@@ -40,7 +41,11 @@ public sealed class SeenControls
         try
         {
             var names = _seen.Select(k => k.ToString().ToLowerInvariant()).OrderBy(n => n).ToArray();
-            File.WriteAllText(_path, JsonSerializer.Serialize(new Record { Seen = names }));
+            // Through a temporary file: a crash mid-write keeps the old record, and whatever sat in the file's
+            // place (a FIFO would block the write) is replaced rather than written into.
+            var temp = _path + ".tmp";
+            File.WriteAllText(temp, JsonSerializer.Serialize(new Record { Seen = names }));
+            File.Move(temp, _path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -51,10 +56,13 @@ public sealed class SeenControls
     // A missing file is a new install; an unreadable one counts as nothing seen.
     private void Load()
     {
-        if (_path == null || !File.Exists(_path)) return;
+        if (_path == null) return;
+        var read = BoundedFile.Read(_path);
+        if (read.Status == BoundedReadStatus.Missing) return;
         try
         {
-            var record = JsonSerializer.Deserialize<Record>(File.ReadAllText(_path));
+            if (read.Bytes == null) throw new IOException(read.Problem);
+            var record = JsonSerializer.Deserialize<Record>(read.Bytes);
             foreach (var name in record?.Seen ?? Array.Empty<string>())
             {
                 if (Enum.TryParse<LevelKind>(name, true, out var kind) && kind != LevelKind.None) _seen.Add(kind);

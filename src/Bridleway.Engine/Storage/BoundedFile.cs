@@ -1,0 +1,103 @@
+using System.Runtime.InteropServices;
+
+namespace Bridleway.Engine.Storage;
+
+/// <summary>
+/// Reads the game's small files (window and settings records, scripts) safely: only a regular file, only up to
+/// a size cap. A FIFO, a device such as /dev/zero, a folder or a huge file in the file's place is refused without
+/// opening it (opening a FIFO for reading would wait for a writer), so no file can hang the game or fill its memory.
+/// </summary>
+public static class BoundedFile
+{
+    /// <summary>The cap for a small record: far above any file the game writes itself.</summary>
+    public const int SmallCap = 1 << 20;
+
+    /// <summary>Reads the whole file; see <see cref="BoundedRead"/> for what came of it. Never throws for the file's sake.</summary>
+    public static BoundedRead Read(string path, int maxBytes = SmallCap)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return Directory.Exists(path) ? Refused(BoundedReadStatus.NotRegular, "it is a folder, not a file") : new BoundedRead(BoundedReadStatus.Missing, null, null);
+            if (KindOf(path) is { } kind) return Refused(BoundedReadStatus.NotRegular, $"it is {kind}, not a regular file");
+            if (info.Length > maxBytes) return TooLarge(info.Length, maxBytes);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+            // The length may have changed since: read one byte past the cap to see that it is really within it.
+            var buffer = new byte[Math.Min((long)maxBytes + 1, Math.Max(info.Length + 1, 4096))];
+            var total = 0;
+            while (true)
+            {
+                if (total == buffer.Length)
+                {
+                    if (total > maxBytes) return TooLarge(total, maxBytes);
+                    Array.Resize(ref buffer, (int)Math.Min((long)maxBytes + 1, buffer.Length * 2L));
+                }
+                var n = stream.Read(buffer, total, buffer.Length - total);
+                if (n == 0) break;
+                total += n;
+            }
+            if (total > maxBytes) return TooLarge(total, maxBytes);
+            return new BoundedRead(BoundedReadStatus.Ok, buffer[..total], null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return Refused(BoundedReadStatus.Failed, ex.Message);
+        }
+    }
+
+    /// <summary>
+    /// The file as UTF-8 text, or null when it is missing (silently) or refused (one log line naming the file and why,
+    /// ending with <paramref name="consequence"/>, e.g. "the window opens at its default size").
+    /// </summary>
+    public static string? ReadText(string path, DebugLog log, string consequence, int maxBytes = SmallCap)
+    {
+        var r = Read(path, maxBytes);
+        if (r.Status == BoundedReadStatus.Missing) return null;
+        if (r.Bytes == null)
+        {
+            log.Warn($"{Path.GetFileName(path)} ignored ({r.Problem}); {consequence}");
+            return null;
+        }
+        return r.Text;
+    }
+
+    private static BoundedRead Refused(BoundedReadStatus status, string problem) => new(status, null, problem);
+
+    private static BoundedRead TooLarge(long length, int maxBytes) =>
+        Refused(BoundedReadStatus.TooLarge, $"{length} bytes is more than the {maxBytes} a file of this kind may have");
+
+    /// <summary>What a non-regular file is ("a FIFO", "a device"...), or null for a regular file or when it cannot be told.</summary>
+    public static string? KindOf(string path)
+    {
+        if (OperatingSystem.IsWindows()) return (File.GetAttributes(path) & FileAttributes.Device) != 0 ? "a device" : null;
+        try
+        {
+            if (NativeStat(path, out var status) != 0) return null;
+            return (status.Mode & 0xF000) switch
+            {
+                0x8000 => null,
+                0x1000 => "a FIFO",
+                0x2000 or 0x6000 => "a device",
+                0xC000 => "a socket",
+                0x4000 => "a folder",
+                _ => "not a regular file",
+            };
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the runtime's own stat the size cap still holds.
+            return null;
+        }
+    }
+
+    /// <summary>The runtime's own stat (it follows links); its status begins with flags and the file mode on every Unix.</summary>
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
+    private static extern int NativeStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out NativeFileStatus status);
+
+    [StructLayout(LayoutKind.Sequential, Size = 512)]
+    private struct NativeFileStatus
+    {
+        public int Flags;
+        public int Mode;
+    }
+}

@@ -26,6 +26,8 @@ public static class CommandLine
           --ads MODE            house (default), none or fail
           --autoplay [lose]     let the bot play the level (to win, or to lose)
           --monkey S            random input for S seconds
+          --record FILE         write the run's input to FILE, to replay it
+          --replay FILE         play a recorded run again, exactly
           --help                this text
         """;
 
@@ -34,6 +36,7 @@ public static class CommandLine
     {
         var o = new LaunchOptions();
         var i = 0;
+        var seedGiven = false;
         if (args.Length > 0 && args[0] == "bench")
         {
             o.Bench = args.Skip(1).ToArray();
@@ -53,7 +56,10 @@ public static class CommandLine
                 case "--headless": o.Headless = true; break;
                 case "--frames": o.Frames = Long(a, Next(), 1); break;
                 case "--data-dir": o.DataDir = Next(); break;
-                case "--seed": o.Seed = (ulong)Long(a, Next(), 0); break;
+                case "--seed":
+                    o.Seed = (ulong)Long(a, Next(), 0);
+                    seedGiven = true;
+                    break;
                 case "--screenshot": o.ScreenshotFile = Next(); break;
                 case "--after": o.ScreenshotAfter = Float(a, Next(), 0); break;
                 case "--offline": o.Offline = true; break;
@@ -72,6 +78,8 @@ public static class CommandLine
                     if (i < args.Length && args[i] is "lose" or "win") o.Autoplay = args[i++];
                     break;
                 case "--monkey": o.MonkeySeconds = Float(a, Next(), 0); break;
+                case "--record": o.RecordFile = Next(); break;
+                case "--replay": o.ReplayFile = Next(); break;
                 // Not listed in the usage: a helper for the store's crash tests.
                 case "--store-stress": o.StoreStressDir = Next(); break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
@@ -79,6 +87,14 @@ public static class CommandLine
         }
         if (o.GameType != null && o.Level == null) throw new UsageException("--gametype needs --level");
         if (o.Autoplay != null && o.Level == null) throw new UsageException("--autoplay needs --level");
+        if (o.ReplayFile != null)
+        {
+            // The recording says what to play and how; anything else would make it a different run.
+            var clash = new[] { (o.Level != null, "--level"), (o.SceneName != null, "--scene"), (seedGiven, "--seed"), (o.ScriptFile != null, "--script"),
+                (o.Autoplay != null, "--autoplay"), (o.MonkeySeconds != null, "--monkey"), (o.RecordFile != null, "--record"), (o.Ads != "house", "--ads"),
+                (o.Offline, "--offline"), (o.MemoryMb != null, "--memory-mb"), (o.SkipBoot, "--skip-boot") }.FirstOrDefault(c => c.Item1);
+            if (clash.Item1) throw new UsageException($"--replay takes what to play from its file; drop {clash.Item2}");
+        }
         return o;
     }
 

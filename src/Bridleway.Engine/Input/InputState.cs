@@ -44,6 +44,14 @@ public sealed class InputState
         HasMouse = true;
     }
 
+    /// <summary>Puts back a recorded pointer: its position and the movement its frame saw.</summary>
+    public void RestoreMouse(Vector2 position, Vector2 delta)
+    {
+        MousePosition = position;
+        MouseDelta = delta;
+        HasMouse = true;
+    }
+
     public bool IsHeld(MouseButton button) => _mouse[(int)button];
 
     public bool WasPressed(MouseButton button) => _mouse[(int)button] && !_mouseWas[(int)button];

@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Bridleway.Engine.Input;
+
+namespace Bridleway.Desktop.Replay;
+
+/// <summary>
+/// Notes, just before each frame, what the frame's input holds that differs from the frame before: keys, mouse,
+/// pad, typed characters, window focus and size. A replay that puts the same back on the same frames, from the same
+/// start, plays the same run.
+/// </summary>
+public sealed class InputRecorder
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly PadButton[] Pads = Enum.GetValues<PadButton>();
+    private static readonly MouseButton[] Buttons = Enum.GetValues<MouseButton>();
+
+    private readonly int _maxChars;
+    private readonly StringBuilder _events = new();
+    private readonly Dictionary<string, long> _firstReads = new(StringComparer.Ordinal);
+    private readonly List<string> _readOrder = new();
+    private readonly HashSet<string> _written = new(StringComparer.Ordinal);
+    private readonly bool[] _keys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _pads = new bool[Pads.Length];
+    private readonly bool[] _buttons = new bool[Buttons.Length];
+    private bool _hasMouse;
+    private Vector2 _mouse;
+    private bool _hasPad;
+    private Vector2 _left, _right;
+    private bool _background;
+    private int _width, _height;
+
+    public InputRecorder(int maxChars) => _maxChars = maxChars;
+
+    /// <summary>The start of the recording; null until <see cref="Restart"/>.</summary>
+    public ReplayHeader? Header { get; private set; }
+
+    public long Frames { get; private set; }
+
+    /// <summary>The recording reached its size cap and stopped growing; it still replays up to that frame.</summary>
+    public bool Full { get; private set; }
+
+    /// <summary>Begins afresh from this start (clocks and random numbers as they stand now).</summary>
+    public void Restart(ReplayHeader header)
+    {
+        Header = header;
+        Frames = 0;
+        Full = false;
+        _events.Clear();
+        _firstReads.Clear();
+        _readOrder.Clear();
+        _written.Clear();
+        Array.Clear(_keys);
+        Array.Clear(_pads);
+        Array.Clear(_buttons);
+        _hasMouse = _hasPad = _background = false;
+        _mouse = _left = _right = Vector2.Zero;
+        _width = _height = 0;
+    }
+
+    /// <summary>Ends the recording; nothing is noted until the next <see cref="Restart"/>.</summary>
+    public void Stop()
+    {
+        Header = null;
+        _events.Clear();
+    }
+
+    /// <summary>A stored value the game read: the first read of a key not yet written is what the run started with.</summary>
+    public void NoteRead(string key, long? value)
+    {
+        if (Header == null || value == null || _written.Contains(key) || _firstReads.ContainsKey(key)) return;
+        _firstReads[key] = value.Value;
+        _readOrder.Add(key);
+    }
+
+    public void NoteWrite(string key)
+    {
+        if (Header != null) _written.Add(key);
+    }
+
+    /// <summary>Called right before each frame, after every source of input had its say.</summary>
+    public void Capture(GameHost host)
+    {
+        if (Header == null || Full) return;
+        var mark = _events.Length;
+        var f = Frames.ToString(CultureInfo.InvariantCulture);
+        var input = host.Input;
+        if (host.ScreenWidth != _width || host.ScreenHeight != _height)
+        {
+            _width = host.ScreenWidth;
+            _height = host.ScreenHeight;
+            Line(f, $"z {_width} {_height}");
+        }
+        if (host.Clock.ExternalPause != _background)
+        {
+            _background = host.Clock.ExternalPause;
+            Line(f, _background ? "f 0" : "f 1");
+        }
+        foreach (var k in Keys)
+        {
+            var held = input.IsHeld(k);
+            if (held == _keys[(int)k]) continue;
+            _keys[(int)k] = held;
+            Line(f, $"k {k} {(held ? 1 : 0)}");
+        }
+        if (input.HasMouse && (!_hasMouse || input.MousePosition != _mouse || input.MouseDelta != Vector2.Zero))
+        {
+            _hasMouse = true;
+            _mouse = input.MousePosition;
+            var d = input.MouseDelta;
+            Line(f, $"m {Inv(_mouse.X)} {Inv(_mouse.Y)} {Inv(d.X)} {Inv(d.Y)}");
+        }
+        foreach (var b in Buttons)
+        {
+            var held = input.IsHeld(b);
+            if (held == _buttons[(int)b]) continue;
+            _buttons[(int)b] = held;
+            Line(f, $"b {b} {(held ? 1 : 0)}");
+        }
+        if (input.MouseWheel != 0) Line(f, $"w {Inv(input.MouseWheel)}");
+        foreach (var c in input.Typed) Line(f, $"t {(int)c}");
+        if (input.HasGamepad != _hasPad)
+        {
+            _hasPad = input.HasGamepad;
+            Line(f, _hasPad ? "g 1" : "g 0");
+        }
+        foreach (var p in Pads)
+        {
+            var held = input.IsHeld(p);
+            if (held == _pads[(int)p]) continue;
+            _pads[(int)p] = held;
+            Line(f, $"p {p} {(held ? 1 : 0)}");
+        }
+        if (input.LeftStick != _left)
+        {
+            _left = input.LeftStick;
+            Line(f, $"s L {Inv(_left.X)} {Inv(_left.Y)}");
+        }
+        if (input.RightStick != _right)
+        {
+            _right = input.RightStick;
+            Line(f, $"s R {Inv(_right.X)} {Inv(_right.Y)}");
+        }
+        if (_events.Length > _maxChars)
+        {
+            // Past the cap the recording ends before this frame: what it holds still replays exactly.
+            _events.Length = mark;
+            Full = true;
+            return;
+        }
+        Frames++;
+    }
+
+    private static string Inv(float v) => ReplayFormat.Inv(v);
+
+    private void Line(string frame, string what) => _events.Append(frame).Append(' ').Append(what).Append('\n');
+
+    /// <summary>The whole file: header, events and the closing line.</summary>
+    public string ToText()
+    {
+        if (Header == null) throw new InvalidOperationException("nothing was recorded");
+        var b = new StringBuilder(_events.Length + 512);
+        var header = Header with { Prefs = _readOrder.Select(k => (k, _firstReads[k])).ToArray() };
+        ReplayFormat.WriteHeader(b, header);
+        b.Append(_events);
+        var body = b.ToString();
+        return body + ReplayFormat.EndLine(body, Frames);
+    }
+}

@@ -35,7 +35,8 @@ public sealed class ReplayKeeper : IReplayKeeper
             return null;
         }
         var stamp = _now().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var path = Path.Combine(_folder, $"level{level}-type{header.GameType}-{stamp}.replay");
+        // Named by the time first, so the names sort oldest to newest.
+        var path = Path.Combine(_folder, $"{stamp}-level{level}-type{header.GameType}.replay");
         try
         {
             Directory.CreateDirectory(_folder);
@@ -56,7 +57,7 @@ public sealed class ReplayKeeper : IReplayKeeper
 
     private void Prune()
     {
-        var files = new DirectoryInfo(_folder).GetFiles("*.replay").OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal).Skip(KeptFiles);
+        var files = new DirectoryInfo(_folder).GetFiles("*.replay").OrderByDescending(f => f.Name, StringComparer.Ordinal).Skip(KeptFiles);
         foreach (var f in files) f.Delete();
     }
 }

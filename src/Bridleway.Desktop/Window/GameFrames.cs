@@ -12,6 +12,8 @@ public sealed class GameFrames
     /// <summary>A drawn frame longer than this (a stall, a dragged window) owes no more than this.</summary>
     public const double MaxOwed = 0.1;
 
+    private const double Slack = 0.002;
+
     private double _owed;
     private double _last = double.NaN;
 
@@ -25,9 +27,10 @@ public sealed class GameFrames
         }
         _owed += Math.Clamp(now - _last, 0, MaxOwed);
         _last = now;
-        // A hair under a whole frame counts as one, so a drawn frame of 1/60 s does not drift to none now and then.
-        var due = (int)((_owed + 1e-6) / FrameTime);
-        _owed = Math.Max(0, _owed - due * (double)FrameTime);
+        // Nearly a whole frame counts as one (the rest is owed back), so the clock's jitter does not turn a steady
+        // 60 Hz into none now and two next.
+        var due = (int)((_owed + Slack) / FrameTime);
+        _owed -= due * (double)FrameTime;
         return due;
     }
 }

@@ -11,7 +11,8 @@ public static class PadNames
     public static PadButton? Parse(string name)
     {
         var n = name.Trim().Replace("-", "").Replace("_", "");
-        if (n.Length == 0 || char.IsAsciiDigit(n[0])) return null;
+        // Only plain names: the enum parser would also take numbers and comma lists.
+        if (n.Length == 0 || !n.All(char.IsAsciiLetter)) return null;
         if (n.Equals("back", StringComparison.OrdinalIgnoreCase)) return PadButton.Select;
         return Enum.TryParse<PadButton>(n, ignoreCase: true, out var button) && Enum.IsDefined(button) ? button : null;
     }

@@ -74,6 +74,7 @@ public static class Program
             return 1;
         }
         using var _ = session;
+        if (script != null) session.Recording.Follow(script);
         var player = replay == null ? null : new ReplayPlayer(replay);
         player?.Begin(session.Host);
         session.StartFirstScene();

@@ -24,6 +24,7 @@ public sealed class InputRecorder
     private readonly bool[] _keys = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _pads = new bool[Pads.Length];
     private readonly bool[] _buttons = new bool[Buttons.Length];
+    private int _committed;
     private bool _hasMouse;
     private Vector2 _mouse;
     private bool _hasPad;
@@ -48,6 +49,7 @@ public sealed class InputRecorder
         Frames = 0;
         Full = false;
         _events.Clear();
+        _committed = 0;
         _firstReads.Clear();
         _readOrder.Clear();
         _written.Clear();
@@ -64,6 +66,7 @@ public sealed class InputRecorder
     {
         Header = null;
         _events.Clear();
+        _committed = 0;
     }
 
     /// <summary>A stored value the game read: the first read of a key not yet written is what the run started with.</summary>
@@ -79,11 +82,17 @@ public sealed class InputRecorder
         if (Header != null) _written.Add(key);
     }
 
+    /// <summary>A button clicked by name before the coming frame (a script's click, which bypasses the input).</summary>
+    public void NoteClick(string name)
+    {
+        if (Header == null || Full) return;
+        Line(Frames.ToString(CultureInfo.InvariantCulture), "c " + name);
+    }
+
     /// <summary>Called right before each frame, after every source of input had its say.</summary>
     public void Capture(GameHost host)
     {
         if (Header == null || Full) return;
-        var mark = _events.Length;
         var f = Frames.ToString(CultureInfo.InvariantCulture);
         var input = host.Input;
         if (host.ScreenWidth != _width || host.ScreenHeight != _height)
@@ -145,11 +154,12 @@ public sealed class InputRecorder
         if (_events.Length > _maxChars)
         {
             // Past the cap the recording ends before this frame: what it holds still replays exactly.
-            _events.Length = mark;
+            _events.Length = _committed;
             Full = true;
             return;
         }
         Frames++;
+        _committed = _events.Length;
     }
 
     private static string Inv(float v) => ReplayFormat.Inv(v);
@@ -163,7 +173,8 @@ public sealed class InputRecorder
         var b = new StringBuilder(_events.Length + 512);
         var header = Header with { Prefs = _readOrder.Select(k => (k, _firstReads[k])).ToArray() };
         ReplayFormat.WriteHeader(b, header);
-        b.Append(_events);
+        // Clicks noted for a frame that has not run yet (the one saving this) are not part of the run so far.
+        b.Append(_events, 0, _committed);
         var body = b.ToString();
         return body + ReplayFormat.EndLine(body, Frames);
     }

@@ -5,7 +5,8 @@ using Bridleway.Engine.Input;
 namespace Bridleway.Desktop.Replay;
 
 /// <summary>
-/// Puts a recording's input back before each frame, frame by frame, and ends the run after its last frame.
+/// Puts a recording's input (and a script's clicks by name) back before each frame, frame by frame, and ends the
+/// run after its last frame.
 /// The window and its devices are not read meanwhile: the recording owns the input, the focus and the size.
 /// </summary>
 public sealed class ReplayPlayer
@@ -56,6 +57,7 @@ public sealed class ReplayPlayer
             "w" => e.Length == 2 && Num(e[1]),
             "t" => e.Length == 2 && int.TryParse(e[1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c < 0x10000,
             "p" => e.Length == 3 && Enum.TryParse<PadButton>(e[1], out var p) && Enum.IsDefined(p) && Bit(e[2]),
+            "c" => e.Length >= 2 && e[1].Length > 0,
             "s" => e.Length == 4 && e[1] is "L" or "R" && Num(e[2]) && Num(e[3]),
             _ => false,
         };
@@ -67,6 +69,12 @@ public sealed class ReplayPlayer
         static float F(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
         switch (e[0])
         {
+            case "c":
+                var name = string.Join(' ', e[1..]);
+                var button = host.HasScene ? host.Ui.FindClickable(host.ActiveScene, name) : null;
+                if (button != null) button.Click();
+                else host.Log.Warn($"replay: frame {_frame}: no button '{name}' to click; the replay no longer follows its recording");
+                break;
             case "z":
                 _width = int.Parse(e[1], CultureInfo.InvariantCulture);
                 _height = int.Parse(e[2], CultureInfo.InvariantCulture);

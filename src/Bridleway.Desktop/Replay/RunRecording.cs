@@ -45,6 +45,12 @@ public sealed class RunRecording
         Level.Capture(_host);
     }
 
+    /// <summary>Notes the script's clicks by name, which reach their buttons without going through the input.</summary>
+    public void Follow(Engine.Scripting.InputScript script) => script.Clicking += name =>
+    {
+        foreach (var r in All) r.NoteClick(name);
+    };
+
     private void OnSceneBuilding(string scene)
     {
         var here = _start() with { Random = _host!.Random.State, Clock = _host.Clock.Reading };

@@ -40,6 +40,12 @@ public sealed class InputScript
     /// <summary>Where failures are written (stderr unless a test captures them).</summary>
     public TextWriter ErrorOutput { get; set; } = Console.Error;
 
+    /// <summary>
+    /// Raised with a button's name just before the script clicks it. A click by name goes to the button, not
+    /// through the input, so a recording notes it this way.
+    /// </summary>
+    public event Action<string>? Clicking;
+
     /// <summary>The failure message once the run failed, else null.</summary>
     public string? Failure { get; private set; }
 
@@ -271,6 +277,7 @@ public sealed class InputScript
             case "click":
                 var button = host.HasScene ? host.Ui.FindClickable(host.ActiveScene, c.Name) : null;
                 if (button == null) return $"no active, interactable button named '{c.Name}'";
+                Clicking?.Invoke(c.Name);
                 button.Click();
                 endsTick = true;
                 return null;

@@ -90,7 +90,7 @@ internal static class OutcomePanels
             var saved = keeper.SaveReplay() != null;
             if (caption != null) caption.Text = saved ? "Replay saved" : "Replay not saved";
         }, null, new Rgba(46, 111, 158));
-        caption = button.Owner.GetComponentInChildren<TextLabel>();
+        caption = button.Owner.GetComponentInChildren<TextLabel>(includeInactive: true);
     }
 
     public const string SaveReplayName = "savereplay";

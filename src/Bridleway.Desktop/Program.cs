@@ -113,6 +113,8 @@ public static class Program
         }
     }
 
+    private const long MaxReplayBytes = 4L * RunRecording.RunCapChars;
+
     /// <summary>Reads and checks --replay's file and takes what to play from it; a damaged or foreign file is a usage error.</summary>
     private static ReplayFile? LoadReplay(LaunchOptions o)
     {
@@ -120,6 +122,8 @@ public static class Program
         string text;
         try
         {
+            // Far past what a recording can grow to: not read into memory at all.
+            if (new FileInfo(o.ReplayFile).Length > MaxReplayBytes) throw new UsageException($"--replay: {o.ReplayFile}: too large to be a replay file");
             text = File.ReadAllText(o.ReplayFile);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -25,6 +25,8 @@ public sealed class InputRecorder
     private readonly bool[] _pads = new bool[Pads.Length];
     private readonly bool[] _buttons = new bool[Buttons.Length];
     private int _committed;
+    private bool _started;
+    private bool _noting = true;
     private bool _hasMouse;
     private Vector2 _mouse;
     private bool _hasPad;
@@ -42,7 +44,10 @@ public sealed class InputRecorder
     /// <summary>The recording reached its size cap and stopped growing; it still replays up to that frame.</summary>
     public bool Full { get; private set; }
 
-    /// <summary>Begins afresh from this start (clocks and random numbers as they stand now).</summary>
+    /// <summary>
+    /// Begins afresh from this start (clocks and random numbers as they stand now). The first start keeps what the
+    /// game read of the store before it, while it set itself up.
+    /// </summary>
     public void Restart(ReplayHeader header)
     {
         Header = header;
@@ -50,9 +55,14 @@ public sealed class InputRecorder
         Full = false;
         _events.Clear();
         _committed = 0;
-        _firstReads.Clear();
-        _readOrder.Clear();
-        _written.Clear();
+        _noting = true;
+        if (_started)
+        {
+            _firstReads.Clear();
+            _readOrder.Clear();
+            _written.Clear();
+        }
+        _started = true;
         Array.Clear(_keys);
         Array.Clear(_pads);
         Array.Clear(_buttons);
@@ -67,19 +77,20 @@ public sealed class InputRecorder
         Header = null;
         _events.Clear();
         _committed = 0;
+        _noting = false;
     }
 
     /// <summary>A stored value the game read: the first read of a key not yet written is what the run started with.</summary>
     public void NoteRead(string key, long? value)
     {
-        if (Header == null || value == null || _written.Contains(key) || _firstReads.ContainsKey(key)) return;
+        if (!_noting || value == null || _written.Contains(key) || _firstReads.ContainsKey(key)) return;
         _firstReads[key] = value.Value;
         _readOrder.Add(key);
     }
 
     public void NoteWrite(string key)
     {
-        if (Header != null) _written.Add(key);
+        if (_noting) _written.Add(key);
     }
 
     /// <summary>A button clicked by name before the coming frame (a script's click, which bypasses the input).</summary>

@@ -26,6 +26,14 @@ public class CommandLineTests
         new[] { "--headless", "--screenshot", "shot.png" },
         new[] { "--autoplay" },
         new[] { "--monkey", "5" },
+        new[] { "--record", "/no/such/folder/run.replay" },
+        new[] { "--replay", "/no/such/run.replay" },
+        // Any file that is not a replay: the test assembly.
+        new[] { "--replay", typeof(CommandLineTests).Assembly.Location },
+        new[] { "--replay", "run.replay", "--level", "3" },
+        new[] { "--replay", "run.replay", "--seed", "2" },
+        new[] { "--replay", "run.replay", "--script", "play.txt" },
+        new[] { "--replay", "run.replay", "--record", "again.replay" },
     };
 
     [Theory]

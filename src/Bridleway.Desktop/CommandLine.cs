@@ -87,6 +87,7 @@ public static class CommandLine
         }
         if (o.GameType != null && o.Level == null) throw new UsageException("--gametype needs --level");
         if (o.Autoplay != null && o.Level == null) throw new UsageException("--autoplay needs --level");
+        if (o.RecordFile != null && o.MonkeySeconds != null) throw new UsageException("--record does not go with --monkey");
         if (o.ReplayFile != null)
         {
             // The recording says what to play and how; anything else would make it a different run.

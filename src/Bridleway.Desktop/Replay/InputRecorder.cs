@@ -97,70 +97,82 @@ public sealed class InputRecorder
     public void NoteClick(string name)
     {
         if (Header == null || Full) return;
-        Line(Frames.ToString(CultureInfo.InvariantCulture), "c " + name);
+        Line(Frames, "c " + name);
     }
 
-    /// <summary>Called right before each frame, after every source of input had its say.</summary>
+    /// <summary>Called right before each frame, after every source of input had its say. Allocates nothing while input stands still.</summary>
     public void Capture(GameHost host)
     {
         if (Header == null || Full) return;
-        var f = Frames.ToString(CultureInfo.InvariantCulture);
         var input = host.Input;
         if (host.ScreenWidth != _width || host.ScreenHeight != _height)
         {
             _width = host.ScreenWidth;
             _height = host.ScreenHeight;
-            Line(f, $"z {_width} {_height}");
+            Begin("z ").Append(_width).Append(' ').Append(_height).Append('\n');
         }
         if (host.Clock.ExternalPause != _background)
         {
             _background = host.Clock.ExternalPause;
-            Line(f, _background ? "f 0" : "f 1");
+            Begin(_background ? "f 0" : "f 1").Append('\n');
         }
         foreach (var k in Keys)
         {
             var held = input.IsHeld(k);
             if (held == _keys[(int)k]) continue;
             _keys[(int)k] = held;
-            Line(f, $"k {k} {(held ? 1 : 0)}");
+            Begin("k ").Append(k.ToString()).Append(held ? " 1\n" : " 0\n");
         }
         if (input.HasMouse && (!_hasMouse || input.MousePosition != _mouse || input.MouseDelta != Vector2.Zero))
         {
             _hasMouse = true;
             _mouse = input.MousePosition;
             var d = input.MouseDelta;
-            Line(f, $"m {Inv(_mouse.X)} {Inv(_mouse.Y)} {Inv(d.X)} {Inv(d.Y)}");
+            Begin("m ");
+            Number(_mouse.X).Append(' ');
+            Number(_mouse.Y).Append(' ');
+            Number(d.X).Append(' ');
+            Number(d.Y).Append('\n');
         }
         foreach (var b in Buttons)
         {
             var held = input.IsHeld(b);
             if (held == _buttons[(int)b]) continue;
             _buttons[(int)b] = held;
-            Line(f, $"b {b} {(held ? 1 : 0)}");
+            Begin("b ").Append(b.ToString()).Append(held ? " 1\n" : " 0\n");
         }
-        if (input.MouseWheel != 0) Line(f, $"w {Inv(input.MouseWheel)}");
-        foreach (var c in input.Typed) Line(f, $"t {(int)c}");
+        if (input.MouseWheel != 0)
+        {
+            Begin("w ");
+            Number(input.MouseWheel).Append('\n');
+        }
+        var typed = input.Typed;
+        for (var i = 0; i < typed.Count; i++) Begin("t ").Append((int)typed[i]).Append('\n');
         if (input.HasGamepad != _hasPad)
         {
             _hasPad = input.HasGamepad;
-            Line(f, _hasPad ? "g 1" : "g 0");
+            Begin(_hasPad ? "g 1" : "g 0").Append('\n');
         }
         foreach (var p in Pads)
         {
             var held = input.IsHeld(p);
             if (held == _pads[(int)p]) continue;
             _pads[(int)p] = held;
-            Line(f, $"p {p} {(held ? 1 : 0)}");
+            Begin("p ").Append(p.ToString()).Append(held ? " 1\n" : " 0\n");
         }
         if (input.LeftStick != _left)
         {
             _left = input.LeftStick;
-            Line(f, $"s L {Inv(_left.X)} {Inv(_left.Y)}");
+            Begin("s L ");
+            Number(_left.X).Append(' ');
+            Number(_left.Y).Append('\n');
         }
         if (input.RightStick != _right)
         {
             _right = input.RightStick;
-            Line(f, $"s R {Inv(_right.X)} {Inv(_right.Y)}");
+            Begin("s R ");
+            Number(_right.X).Append(' ');
+            Number(_right.Y).Append('\n');
         }
         if (_events.Length > _maxChars)
         {
@@ -173,9 +185,17 @@ public sealed class InputRecorder
         _committed = _events.Length;
     }
 
-    private static string Inv(float v) => ReplayFormat.Inv(v);
+    /// <summary>Starts an event line of the coming frame.</summary>
+    private StringBuilder Begin(string what) => _events.Append(Frames).Append(' ').Append(what);
 
-    private void Line(string frame, string what) => _events.Append(frame).Append(' ').Append(what).Append('\n');
+    /// <summary>A float as it reads back exactly, written without a string of its own.</summary>
+    private StringBuilder Number(float v)
+    {
+        Span<char> buffer = stackalloc char[24];
+        return v.TryFormat(buffer, out var n, default, CultureInfo.InvariantCulture) ? _events.Append(buffer[..n]) : _events.Append(ReplayFormat.Inv(v));
+    }
+
+    private void Line(long frame, string what) => _events.Append(frame).Append(' ').Append(what).Append('\n');
 
     /// <summary>The whole file: header, events and the closing line.</summary>
     public string ToText()

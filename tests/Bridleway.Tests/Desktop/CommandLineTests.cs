@@ -27,6 +27,7 @@ public class CommandLineTests
         new[] { "--autoplay" },
         new[] { "--monkey", "5" },
         new[] { "--record", "/no/such/folder/run.replay" },
+        new[] { "--headless", "--monkey", "5", "--record", "run.replay" },
         new[] { "--replay", "/no/such/run.replay" },
         // Any file that is not a replay: the test assembly.
         new[] { "--replay", typeof(CommandLineTests).Assembly.Location },

@@ -83,7 +83,7 @@ public static class WindowLoop
                 var inFront = focus.Update(!pauseInBackground || IsWindowFocused(), host);
                 if (script == null && bot == null && inFront) input.Map(host.Input);
                 int? ended = null;
-                for (var due = gameFrames.Due(frameStart); due > 0 && ended == null; due--)
+                for (var due = gameFrames.Due(frameStart); due > 0 && ended == null && !host.QuitRequested; due--)
                 {
                     if (script?.Tick(host) is { } code)
                     {

@@ -121,7 +121,7 @@ public sealed class InputScript
                 return new ScriptCommand(line, verb) { To = new Vector2(at[0], at[1]) };
             case "mouse-down":
             case "mouse-up":
-                if (PadNames.ParseMouse(arg) is not { } mouse)
+                if (MouseNames.Parse(arg) is not { } mouse)
                 {
                     error = $"unknown mouse button '{arg}' (left, right or middle)";
                     return null;

@@ -16,12 +16,4 @@ public static class PadNames
         if (n.Equals("back", StringComparison.OrdinalIgnoreCase)) return PadButton.Select;
         return Enum.TryParse<PadButton>(n, ignoreCase: true, out var button) && Enum.IsDefined(button) ? button : null;
     }
-
-    public static MouseButton? ParseMouse(string name) => name.Trim().ToLowerInvariant() switch
-    {
-        "left" => MouseButton.Left,
-        "right" => MouseButton.Right,
-        "middle" => MouseButton.Middle,
-        _ => null,
-    };
 }

@@ -66,6 +66,14 @@ public sealed class InputRecorder
         Array.Clear(_keys);
         Array.Clear(_pads);
         Array.Clear(_buttons);
+        // What was held already is where the changes start from.
+        foreach (var held in header.Held)
+        {
+            var w = held.Split(' ');
+            if (w[0] == "k") _keys[(int)Enum.Parse<Key>(w[1])] = true;
+            else if (w[0] == "b") _buttons[(int)Enum.Parse<MouseButton>(w[1])] = true;
+            else _pads[(int)Enum.Parse<PadButton>(w[1])] = true;
+        }
         _hasMouse = _hasPad = _background = false;
         _mouse = _left = _right = Vector2.Zero;
         _width = _height = 0;
@@ -184,6 +192,12 @@ public sealed class InputRecorder
         Frames++;
         _committed = _events.Length;
     }
+
+    /// <summary>What the input holds now, as a header notes it.</summary>
+    public static IReadOnlyList<string> HeldNow(InputState input) =>
+        Keys.Where(input.IsHeld).Select(k => "k " + k)
+            .Concat(Buttons.Where(input.IsHeld).Select(b => "b " + b))
+            .Concat(Pads.Where(input.IsHeld).Select(p => "p " + p)).ToArray();
 
     /// <summary>Starts an event line of the coming frame.</summary>
     private StringBuilder Begin(string what) => _events.Append(Frames).Append(' ').Append(what);

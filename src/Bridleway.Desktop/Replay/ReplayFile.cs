@@ -40,6 +40,7 @@ public sealed class ReplayFile
 
         var header = new Dictionary<string, string>(StringComparer.Ordinal);
         var prefs = new List<(string, long)>();
+        var held = new List<string>();
         var i = 1;
         for (; i < endIndex && lines[i] != ReplayFormat.EventsLine; i++)
         {
@@ -54,12 +55,17 @@ public sealed class ReplayFile
                     throw Damaged($"line {i + 1} is not a stored value");
                 prefs.Add((value[(cut + 1)..], v));
             }
+            else if (name == "held")
+            {
+                if (!ReplayPlayer.IsEvent((value + " 1").Split(' '))) throw Damaged($"line {i + 1} is not a held key or button");
+                held.Add(value);
+            }
             else header[name] = value;
         }
         if (i >= endIndex) throw Damaged("it has no events");
         var recorded = Field(header, "version");
         if (recorded != version) throw new FormatException($"it was recorded by version {recorded} of the game, this is {version}");
-        var h = ReadHeader(header, prefs);
+        var h = ReadHeader(header, prefs) with { Held = held };
 
         var events = new List<(long, string[])>();
         long last = 0;

@@ -31,6 +31,7 @@ public static class ReplayFormat
         var (r0, r1, r2, r3) = h.Random;
         b.Append(CultureInfo.InvariantCulture, $"random {r0} {r1} {r2} {r3}\n");
         b.Append("clock ").Append(Inv(h.Clock.GameTime)).Append(' ').Append(Inv(h.Clock.UnscaledTime)).Append(' ').Append(Inv(h.Clock.Accumulator)).Append('\n');
+        foreach (var held in h.Held) b.Append("held ").Append(held).Append('\n');
         foreach (var (key, value) in h.Prefs) b.Append(CultureInfo.InvariantCulture, $"pref {value} {key}\n");
         b.Append(EventsLine).Append('\n');
     }

@@ -23,4 +23,7 @@ public sealed record ReplayHeader
     public (uint, uint, uint, uint) Random { get; init; }
     public (double GameTime, double UnscaledTime, double Accumulator) Clock { get; init; }
     public IReadOnlyList<(string Key, long Value)> Prefs { get; init; } = Array.Empty<(string, long)>();
+
+    /// <summary>Keys ("k W"), mouse buttons ("b Left") and pad buttons ("p South") already held where the recording began.</summary>
+    public IReadOnlyList<string> Held { get; init; } = Array.Empty<string>();
 }

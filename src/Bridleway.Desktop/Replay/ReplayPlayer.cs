@@ -19,11 +19,13 @@ public sealed class ReplayPlayer
 
     public ReplayPlayer(ReplayFile file) => _file = file;
 
-    /// <summary>Sets the clocks and random numbers to where the recording began; call right before the first scene is built.</summary>
+    /// <summary>Sets the clocks, random numbers and held keys to where the recording began; call right before the first scene is built.</summary>
     public void Begin(GameHost host)
     {
         host.Random.State = _file.Header.Random;
         host.Clock.Resume(_file.Header.Clock);
+        foreach (var held in _file.Header.Held) Apply(host, (held + " 1").Split(' '));
+        host.Input.CarryOver();
     }
 
     /// <summary>Before each frame: null while frames remain, 0 once the last recorded frame has run.</summary>

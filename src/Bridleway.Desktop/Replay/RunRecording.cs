@@ -53,7 +53,7 @@ public sealed class RunRecording
 
     private void OnSceneBuilding(string scene)
     {
-        var here = _start() with { Random = _host!.Random.State, Clock = _host.Clock.Reading };
+        var here = _start() with { Random = _host!.Random.State, Clock = _host.Clock.Reading, Held = InputRecorder.HeldNow(_host.Input) };
         var level = scene == SceneNames.Gameplay
             ? here with { Level = Game.Menu.startmenu.levelnumber, GameType = Game.Menu.startmenu.gametype, SceneName = scene }
             : here with { SceneName = scene };

@@ -109,6 +109,17 @@ public sealed class InputState
         LeftStick = RightStick = Vector2.Zero;
     }
 
+    /// <summary>
+    /// Counts what is held now as held on the frame before too, so nothing held shows a press: a replay that
+    /// begins in the middle of a run, where those keys went down earlier.
+    /// </summary>
+    public void CarryOver()
+    {
+        Array.Copy(_held, _was, _held.Length);
+        Array.Copy(_mouse, _mouseWas, _mouse.Length);
+        Array.Copy(_pad, _padWas, _pad.Length);
+    }
+
     internal void EndFrame()
     {
         Array.Copy(_held, _was, _held.Length);

@@ -37,10 +37,14 @@ public sealed class ReplayRoundTripTests
         if (frame == 30) i.ReleaseAll();
     }
 
-    private static InputRecorder Recorder()
+    private static InputRecorder Recorder(InputState? held = null)
     {
         var recorder = new InputRecorder(1 << 20);
-        recorder.Restart(new ReplayHeader { Level = 9, GameType = 2, MemoryMb = 4096, Random = (1, 2, 3, 4), Clock = (1.5, 2.25, 0.0125) });
+        recorder.Restart(new ReplayHeader
+        {
+            Level = 9, GameType = 2, MemoryMb = 4096, Random = (1, 2, 3, 4), Clock = (1.5, 2.25, 0.0125),
+            Held = held == null ? Array.Empty<string>() : InputRecorder.HeldNow(held),
+        });
         return recorder;
     }
 
@@ -48,7 +52,11 @@ public sealed class ReplayRoundTripTests
     public void A_replay_gives_every_frame_the_input_its_recording_saw()
     {
         var a = HeadlessHarness.WithScene(_ => { });
-        var recorder = Recorder();
+        // Begun mid-run: W and the pad's south button went down before the recording, so its first frame shows no press.
+        a.Host.Input.SetKey(Key.W, true);
+        a.Host.Input.SetPad(PadButton.South, true);
+        a.Frames(1);
+        var recorder = Recorder(a.Host.Input);
         recorder.NoteRead("totalcoins", 700);
         recorder.NoteWrite("levels");
         recorder.NoteRead("levels", 3);
@@ -68,6 +76,7 @@ public sealed class ReplayRoundTripTests
 
         var b = HeadlessHarness.WithScene(_ => { });
         var player = new ReplayPlayer(file);
+        player.Begin(b.Host);
         var replayed = new List<string>();
         while (player.Tick(b.Host) == null)
         {
@@ -131,6 +140,7 @@ public sealed class ReplayRoundTripTests
             { Resealed(valid, b => b.Replace("level 9 2", "level 46 2")), "the file is damaged: its level is unreadable" },
             { Resealed(valid, b => b.Replace("\nevents\n0 ", "\nevents\n99 ")), "the file is damaged: line " },
             { Resealed(valid, b => b.Replace("random ", "random x")), "the file is damaged: its random state is unreadable" },
+            { Resealed(valid, b => b.Replace("\nevents\n", "\nheld k Warp\nevents\n")), "the file is damaged: line 11 is not a held key or button" },
         };
     }
 

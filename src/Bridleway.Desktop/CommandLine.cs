@@ -30,6 +30,8 @@ public static class CommandLine
           --ads MODE            house (default), none or fail
           --autoplay [lose]     let the bot play the level (to win, or to lose)
           --monkey S            random input for S seconds
+          --record FILE         write the run's input to FILE, to replay it
+          --replay FILE         play a recorded run again, exactly
         """;
 
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> with one line on a mistake.</summary>
@@ -37,6 +39,7 @@ public static class CommandLine
     {
         var o = new LaunchOptions();
         var i = 0;
+        var seedGiven = false;
         if (args.Length > 0 && args[0] == "bench")
         {
             o.Bench = args.Skip(1).ToArray();
@@ -61,7 +64,10 @@ public static class CommandLine
                     // A blank value must not fall back to the player's own data folder.
                     if (string.IsNullOrWhiteSpace(o.DataDir)) throw new UsageException("--data-dir needs a folder, not an empty value");
                     break;
-                case "--seed": o.Seed = (ulong)Long(a, Next(), 0); break;
+                case "--seed":
+                    o.Seed = (ulong)Long(a, Next(), 0);
+                    seedGiven = true;
+                    break;
                 case "--screenshot": o.ScreenshotFile = Next(); break;
                 case "--after": o.ScreenshotAfter = Float(a, Next(), 0); break;
                 case "--offline": o.Offline = true; break;
@@ -80,6 +86,8 @@ public static class CommandLine
                     if (i < args.Length && args[i] is "lose" or "win") o.Autoplay = args[i++];
                     break;
                 case "--monkey": o.MonkeySeconds = Float(a, Next(), 0); break;
+                case "--record": o.RecordFile = Next(); break;
+                case "--replay": o.ReplayFile = Next(); break;
                 // Not listed in the usage: a helper for the store's crash tests.
                 case "--store-stress":
                     o.StoreStressDir = Next();
@@ -92,6 +100,15 @@ public static class CommandLine
         }
         if (o.GameType != null && o.Level == null) throw new UsageException("--gametype needs --level");
         if (o.Autoplay != null && o.Level == null) throw new UsageException("--autoplay needs --level");
+        if (o.RecordFile != null && o.MonkeySeconds != null) throw new UsageException("--record does not go with --monkey");
+        if (o.ReplayFile != null)
+        {
+            // The recording says what to play and how; anything else would make it a different run.
+            var clash = new[] { (o.Level != null, "--level"), (o.SceneName != null, "--scene"), (seedGiven, "--seed"), (o.ScriptFile != null, "--script"),
+                (o.Autoplay != null, "--autoplay"), (o.MonkeySeconds != null, "--monkey"), (o.RecordFile != null, "--record"), (o.Ads != "house", "--ads"),
+                (o.Offline, "--offline"), (o.MemoryMb != null, "--memory-mb"), (o.SkipBoot, "--skip-boot") }.FirstOrDefault(c => c.Item1);
+            if (clash.Item1) throw new UsageException($"--replay takes what to play from its file; drop {clash.Item2}");
+        }
         return o;
     }
 

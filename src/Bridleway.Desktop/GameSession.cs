@@ -1,3 +1,5 @@
+using Bridleway.Desktop.Replay;
+using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Storage;
 using Bridleway.Game;
 using Bridleway.Game.World.Scenes;
@@ -8,10 +10,10 @@ namespace Bridleway.Desktop;
 public sealed class GameSession : IDisposable
 {
     private readonly LogFile _logFile;
-    private readonly SqlitePrefsStore _store;
+    private readonly IPrefsStore _store;
     private readonly TextWriter _stdout;
 
-    private GameSession(LaunchOptions options, string dataDir, LogFile logFile, SqlitePrefsStore store, DebugLog log, TextWriter stdout)
+    private GameSession(LaunchOptions options, string dataDir, LogFile logFile, IPrefsStore store, DebugLog log, TextWriter stdout)
     {
         Options = options;
         DataDir = dataDir;
@@ -20,18 +22,30 @@ public sealed class GameSession : IDisposable
         _stdout = stdout;
         Log = log;
         Device = new DesktopDevice(log, options.Offline, options.MemoryMb) { LinksEnabled = !IsUnattended(options) };
+        var help = ShowsFirstRunHelp(options);
+        Recording = new RunRecording(() => new ReplayHeader
+        {
+            Seed = options.Seed,
+            Ads = options.Ads,
+            Offline = options.Offline,
+            MemoryMb = Device.SystemMemoryMb,
+            FirstRunHelp = help,
+        }, wholeRun: options.RecordFile != null);
         Host = new GameHost(new HostOptions
         {
             Seed = options.Seed,
-            Store = store,
+            Store = new WatchedPrefsStore(store, Recording.All.ToArray()),
             Device = Device,
             Log = log,
             Headless = options.Headless,
             ScreenWidth = 1280,
             ScreenHeight = 720,
         });
+        Recording.Attach(Host);
+        // A replay keeps nothing of its own: it is the reproduction.
+        if (options.ReplayFile == null) Host.AddService<IReplayKeeper>(new ReplayKeeper(Recording.Level, dataDir, log));
         Launch.ResetProcessState();
-        GameSetup.Install(Host, new GameOptions { AdsMode = options.Ads, DataDir = dataDir, ShowFirstRunHelp = ShowsFirstRunHelp(options) });
+        GameSetup.Install(Host, new GameOptions { AdsMode = options.Ads, DataDir = dataDir, ShowFirstRunHelp = help });
         Launch.OutcomeDecided += PrintOutcome;
         LoadCollector.Attach(Host);
     }
@@ -42,6 +56,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static bool ShowsFirstRunHelp(LaunchOptions o)
     {
+        if (o.FirstRunHelp is { } recorded) return recorded;
         if (Environment.GetEnvironmentVariable("BRIDLEWAY_SHOW_CONTROLS") == "1") return true;
         return !o.Headless && o.Frames == null && o.ScriptFile == null && o.Autoplay == null && o.MonkeySeconds == null && o.Bench == null && o.ScreenshotFile == null;
     }
@@ -51,7 +66,8 @@ public sealed class GameSession : IDisposable
     /// processes, which are frame-limited) must not open browser windows on the machine.
     /// </summary>
     public static bool IsUnattended(LaunchOptions o) =>
-        o.Headless || o.ScriptFile != null || o.MonkeySeconds != null || o.Bench != null || o.Frames != null || o.Autoplay != null || o.ScreenshotFile != null;
+        o.Headless || o.ScriptFile != null || o.MonkeySeconds != null || o.Bench != null || o.Frames != null || o.Autoplay != null || o.ScreenshotFile != null
+        || o.ReplayFile != null;
 
     public LaunchOptions Options { get; }
 
@@ -63,8 +79,14 @@ public sealed class GameSession : IDisposable
 
     public GameHost Host { get; }
 
-    /// <summary>Opens the data folder and the store; the options must already be checked.</summary>
-    public static GameSession Open(LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    /// <summary>What this run records of its input (the whole run for --record, and the current level).</summary>
+    public RunRecording Recording { get; }
+
+    /// <summary>
+    /// Opens the data folder and the store; the options must already be checked. A replay brings its own store
+    /// (the values its recording started from) and leaves the folder's store alone.
+    /// </summary>
+    public static GameSession Open(LaunchOptions options, TextWriter stdout, TextWriter stderr, IPrefsStore? store = null)
     {
         var dataDir = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -76,8 +98,7 @@ public sealed class GameSession : IDisposable
         log.Info(AppVersion.LogLine);
         try
         {
-            var store = SqlitePrefsStore.Open(dataDir, log);
-            return new GameSession(options, dataDir, logFile, store, log, stdout);
+            return new GameSession(options, dataDir, logFile, store ?? SqlitePrefsStore.Open(dataDir, log), log, stdout);
         }
         catch
         {

@@ -7,13 +7,15 @@ public static class HeadlessLoop
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(GameHost host, InputScript? script, long? frames, Func<int?>? bot = null)
+    /// <param name="beforeFrame">Runs right before each frame, once every source of input had its say (the recorders).</param>
+    public static int Run(GameHost host, InputScript? script, long? frames, Func<int?>? bot = null, Action? beforeFrame = null)
     {
         long done = 0;
         while (!host.QuitRequested && (frames == null || done < frames))
         {
             if (script?.Tick(host) is { } code) return code;
             if (bot?.Invoke() is { } botCode) return botCode;
+            beforeFrame?.Invoke();
             host.Frame(FrameTime);
             done++;
         }

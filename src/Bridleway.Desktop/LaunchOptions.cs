@@ -19,6 +19,11 @@ public sealed class LaunchOptions
     public string Ads { get; set; } = "house";
     public string? Autoplay { get; set; }
     public float? MonkeySeconds { get; set; }
+    public string? RecordFile { get; set; }
+    public string? ReplayFile { get; set; }
+
+    /// <summary>Whether the first-run controls panels show, when a replay says so; else decided by the kind of run.</summary>
+    public bool? FirstRunHelp { get; set; }
 
     /// <summary>Folder of the store-writing helper (crash tests), or null.</summary>
     public string? StoreStressDir { get; set; }

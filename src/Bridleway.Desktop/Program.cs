@@ -1,6 +1,7 @@
 using Bridleway.Desktop.Bench;
 using Bridleway.Desktop.Monkey;
 using Bridleway.Desktop.Ui;
+using Bridleway.Desktop.Replay;
 using Bridleway.Desktop.Window;
 using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Storage;
@@ -21,6 +22,7 @@ public static class Program
     {
         LaunchOptions options;
         InputScript? script;
+        ReplayFile? replay;
         try
         {
             options = CommandLine.Parse(args);
@@ -38,6 +40,7 @@ public static class Program
             if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
             if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout, stderr);
             if (options.IconFile != null) return AppIcon.WritePng(options.IconFile, stderr) ? 0 : 1;
+            replay = LoadReplay(options);
             Check(options);
             script = LoadScript(options.ScriptFile);
             if (!options.Headless && DisplayCheck.MissingLibrary() is { } missing)
@@ -57,10 +60,29 @@ public static class Program
             return 2;
         }
         if (options.MonkeySeconds != null) return RunMonkey(options, stdout, stderr);
+        // A replay writes nothing of the player's: without a folder of its own it gets a throw-away one.
+        string? scratch = null;
+        if (replay != null && options.DataDir == null)
+        {
+            scratch = Path.Combine(Path.GetTempPath(), "bridleway-replay-" + Guid.NewGuid().ToString("N"));
+            options.DataDir = scratch;
+        }
+        try
+        {
+            return Play(options, script, replay, stdout, stderr);
+        }
+        finally
+        {
+            if (scratch != null) DeleteQuietly(scratch);
+        }
+    }
+
+    private static int Play(LaunchOptions options, InputScript? script, ReplayFile? replay, TextWriter stdout, TextWriter stderr)
+    {
         GameSession session;
         try
         {
-            session = GameSession.Open(options, stdout, stderr);
+            session = GameSession.Open(options, stdout, stderr, replay == null ? null : ReplayStore(replay));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -68,10 +90,95 @@ public static class Program
             return 1;
         }
         using var _ = session;
+        if (script != null) session.Recording.Follow(script);
+        var player = replay == null ? null : new ReplayPlayer(replay);
+        player?.Begin(session.Host);
         session.StartFirstScene();
-        var bot = Autoplay(options, session.Host, stderr);
-        if (options.Headless) return HeadlessLoop.Run(session.Host, script, options.Frames, bot);
-        return WindowLoop.Run(session, script, bot);
+        var bot = player != null ? () => player.Tick(session.Host) : Autoplay(options, session.Host, stderr);
+        var code = options.Headless
+            ? HeadlessLoop.Run(session.Host, script, options.Frames, bot, session.Recording.Capture)
+            : WindowLoop.Run(session, script, bot);
+        if (options.RecordFile != null && !WriteRecording(session, options.RecordFile, stderr)) return 1;
+        return code;
+    }
+
+    /// <summary>The stored values the recording started from, in memory: a replay never touches the player's store.</summary>
+    private static MemoryPrefsStore ReplayStore(ReplayFile replay)
+    {
+        var store = new MemoryPrefsStore();
+        foreach (var (key, value) in replay.Header.Prefs) store.Poke(key, value);
+        return store;
+    }
+
+    private static bool WriteRecording(GameSession session, string file, TextWriter stderr)
+    {
+        var run = session.Recording.Run!;
+        if (run.Header == null) return true;
+        try
+        {
+            var part = file + ".part";
+            File.WriteAllText(part, run.ToText());
+            File.Move(part, file, overwrite: true);
+            if (run.Full) session.Log.Warn($"--record: the recording reached its size cap; {file} ends after {run.Frames} frames");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"bridleway: --record: cannot write '{file}': {ex.Message}");
+            return false;
+        }
+    }
+
+    private const long MaxReplayBytes = 4L * RunRecording.RunCapChars;
+
+    /// <summary>Reads and checks --replay's file and takes what to play from it; a damaged or foreign file is a usage error.</summary>
+    private static ReplayFile? LoadReplay(LaunchOptions o)
+    {
+        if (o.ReplayFile == null) return null;
+        string text;
+        try
+        {
+            // Far past what a recording can grow to: not read into memory at all.
+            if (new FileInfo(o.ReplayFile).Length > MaxReplayBytes) throw new UsageException($"--replay: {o.ReplayFile}: too large to be a replay file");
+            text = File.ReadAllText(o.ReplayFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--replay: cannot read '{o.ReplayFile}' ({ex.Message})");
+        }
+        ReplayFile file;
+        try
+        {
+            file = ReplayFile.Parse(text, BuildVersion.Current);
+        }
+        catch (FormatException ex)
+        {
+            throw new UsageException($"--replay: {o.ReplayFile}: {ex.Message}");
+        }
+        var h = file.Header;
+        o.Seed = h.Seed;
+        if (h.Level is { } level)
+        {
+            o.Level = level;
+            o.GameType = h.GameType;
+        }
+        else o.SceneName = h.SceneName;
+        o.Ads = h.Ads;
+        o.Offline = h.Offline;
+        o.MemoryMb = h.MemoryMb;
+        o.FirstRunHelp = h.FirstRunHelp;
+        return file;
+    }
+
+    private static void DeleteQuietly(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private static int RunMonkey(LaunchOptions options, TextWriter stdout, TextWriter stderr)
@@ -100,6 +207,8 @@ public static class Program
         if (o.ScreenshotFile != null && Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotFile)) is { } dir && !Directory.Exists(dir))
             throw new UsageException($"--screenshot: folder '{dir}' does not exist");
         if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageException($"--data-dir: '{o.DataDir}' is a file, not a folder");
+        if (o.RecordFile != null && Path.GetDirectoryName(Path.GetFullPath(o.RecordFile)) is { } recordDir && !Directory.Exists(recordDir))
+            throw new UsageException($"--record: folder '{recordDir}' does not exist");
     }
 
     /// <summary>The bot's step before each frame for --autoplay, or null.</summary>

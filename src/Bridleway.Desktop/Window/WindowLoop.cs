@@ -15,23 +15,22 @@ public static class WindowLoop
     public const int Width = 1280;
     public const int Height = 720;
 
-    /// <summary>A frame longer than this (a stall, a dragged window) counts as this long.</summary>
-    private const float MaxFrameTime = 0.1f;
-
     private const int BackgroundFramesPerSecond = 15;
 
     public static int Run(GameSession session, InputScript? script, Func<int?>? bot = null)
     {
+        var recording = session.Recording;
         var o = session.Options;
         // Screenshots and scripted runs open at the default size every time and leave the player's window alone.
         var interactive = o.ScreenshotFile == null && script == null && bot == null;
         var placement = interactive ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null;
         return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile,
-            placementFile: placement, pauseInBackground: interactive, bot: bot);
+            placementFile: placement, pauseInBackground: interactive, bot: bot, beforeFrame: recording.Capture);
     }
 
+    /// <param name="beforeFrame">Runs right before each game frame, once every source of input had its say (the recorders).</param>
     public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height,
-        string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null)
+        string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null, Action? beforeFrame = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLog.Route(log);
@@ -70,6 +69,7 @@ public static class WindowLoop
             loading = true;
         };
         var menuShown = false;
+        var gameFrames = new GameFrames();
         var exit = 0;
         long frames = 0;
         try
@@ -83,23 +83,31 @@ public static class WindowLoop
                 host.ScreenHeight = Math.Max(1, GetScreenHeight());
                 // A scripted or autoplayed run owns the input, so the real keyboard cannot undo what it holds.
                 var inFront = focus.Update(!pauseInBackground || IsWindowFocused(), host);
-                if (script == null && bot == null)
+                if (script == null && bot == null && inFront) input.Map(host.Input);
+                int? ended = null;
+                for (var due = gameFrames.Due(frameStart); due > 0 && ended == null && !host.QuitRequested; due--)
                 {
-                    if (inFront) input.Map(host.Input);
+                    if (script?.Tick(host) is { } code)
+                    {
+                        ended = code;
+                    }
+                    else if (bot?.Invoke() is { } botCode)
+                    {
+                        // A run the bot ends before its screenshot's moment is shot on its last frame: the outcome panel.
+                        if (screenshotFile != null && !WindowScreenshots.Save(screenshotFile, log)) botCode = 1;
+                        ended = botCode;
+                    }
+                    else
+                    {
+                        beforeFrame?.Invoke();
+                        host.Frame(GameFrames.FrameTime);
+                    }
                 }
-                else if (script?.Tick(host) is { } code)
+                if (ended is { } end)
                 {
-                    exit = code;
+                    exit = end;
                     break;
                 }
-                if (bot?.Invoke() is { } botCode)
-                {
-                    // A run the bot ends before its screenshot's moment is shot on its last frame: the outcome panel.
-                    if (screenshotFile != null && !WindowScreenshots.Save(screenshotFile, log)) botCode = 1;
-                    exit = botCode;
-                    break;
-                }
-                host.Frame(Math.Clamp(GetFrameTime(), 0f, MaxFrameTime));
                 scene = host.ActiveScene;
                 if (loading)
                 {

@@ -47,6 +47,17 @@ public sealed class GameClock
     /// <summary>Duration of a physics step: what scripts read inside the step.</summary>
     public float FixedDeltaTime => FixedStep;
 
+    /// <summary>The clocks and the share of a physics step owed, as a recording notes them where it begins.</summary>
+    public (double GameTime, double UnscaledTime, double Accumulator) Reading => (GameTime, UnscaledTime, _accumulator);
+
+    /// <summary>Sets the clocks to a reading, so a replay steps physics on the same frames as its recording.</summary>
+    public void Resume((double GameTime, double UnscaledTime, double Accumulator) reading)
+    {
+        GameTime = reading.GameTime;
+        UnscaledTime = reading.UnscaledTime;
+        _accumulator = reading.Accumulator;
+    }
+
     internal void BeginFrame(float unscaledDt)
     {
         if (float.IsNaN(unscaledDt) || unscaledDt < 0) unscaledDt = 0;

@@ -93,6 +93,9 @@ public sealed class GameHost
     /// <summary>Raised after a scene replaced the previous one and was built.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised with a scene's name just before it is built, while the clocks and random numbers stand as it finds them.</summary>
+    public event Action<string>? SceneBuilding;
+
     // ---- services for game-level stand-ins (ad networks and the like) ----
 
     public void AddService<T>(T service) where T : class => _services[typeof(T)] = service;
@@ -153,6 +156,7 @@ public sealed class GameHost
     {
         CheckIndex(index);
         var def = _buildOrder[index];
+        SceneBuilding?.Invoke(def.Name);
         var next = new Scene(this, def.Name, index);
         if (_scene != null)
         {

@@ -44,6 +44,14 @@ public sealed class InputState
         HasMouse = true;
     }
 
+    /// <summary>Puts back a recorded pointer: its position and the movement its frame saw.</summary>
+    public void RestoreMouse(Vector2 position, Vector2 delta)
+    {
+        MousePosition = position;
+        MouseDelta = delta;
+        HasMouse = true;
+    }
+
     public bool IsHeld(MouseButton button) => _mouse[(int)button];
 
     public bool WasPressed(MouseButton button) => _mouse[(int)button] && !_mouseWas[(int)button];
@@ -99,6 +107,17 @@ public sealed class InputState
         Array.Clear(_mouse);
         Array.Clear(_pad);
         LeftStick = RightStick = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Counts what is held now as held on the frame before too, so nothing held shows a press: a replay that
+    /// begins in the middle of a run, where those keys went down earlier.
+    /// </summary>
+    public void CarryOver()
+    {
+        Array.Copy(_held, _was, _held.Length);
+        Array.Copy(_mouse, _mouseWas, _mouse.Length);
+        Array.Copy(_pad, _padWas, _pad.Length);
     }
 
     internal void EndFrame()

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 
 namespace Bridleway.Engine.Scripting;
@@ -6,18 +8,27 @@ namespace Bridleway.Engine.Scripting;
 /// <summary>
 /// A scripted run: input commands read from a text, one a line, fed to the host before each frame.
 /// Commands: wait S, press KEY, release KEY, tap KEY, click NAME, expect-active NAME, expect-inactive NAME,
-/// expect-text NAME TEXT, screenshot FILE, quit; "#" starts a comment line.
+/// expect-text NAME TEXT, screenshot FILE, quit; for the pointer mouse X Y, mouse-down BUTTON, mouse-up BUTTON,
+/// drag X1 Y1 X2 Y2 S (points of the 1280x720 reference frame); for the gamepad pad-press BUTTON, pad-release BUTTON,
+/// pad-tap BUTTON and stick L|R X Y; "#" starts a comment line. They write the host's input as the devices do.
 /// </summary>
 public sealed class InputScript
 {
     public const int Done = 0;
     public const int Failed = 3;
 
+    /// <summary>Script points are given in this frame and scaled to the window.</summary>
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
     private readonly List<ScriptCommand> _commands;
     private readonly string? _parseError;
     private int _next;
     private double _waitUntil = double.NegativeInfinity;
-    private Input.Key _releaseAfterTap = Input.Key.None;
+    private Action<InputState>? _releaseAfterTap;
+    private ScriptCommand? _drag;
+    private double _dragStart;
+    private bool _dragHoldsLeft;
     private int? _exitCode;
 
     private InputScript(List<ScriptCommand> commands, string? parseError)
@@ -31,6 +42,12 @@ public sealed class InputScript
 
     /// <summary>Why the text did not parse ("script: line N: ..."), else null; such a script fails at once.</summary>
     public string? ParseError => _parseError;
+
+    /// <summary>
+    /// Raised with a button's name just before the script clicks it. A click by name goes to the button, not
+    /// through the input, so a recording notes it this way.
+    /// </summary>
+    public event Action<string>? Clicking;
 
     /// <summary>The failure message once the run failed, else null.</summary>
     public string? Failure { get; private set; }
@@ -98,11 +115,70 @@ public sealed class InputScript
                 return new ScriptCommand(line, verb, Name: name, Text: nameEnd < 0 ? "" : rest[(nameEnd + 1)..]);
             case "quit":
                 return new ScriptCommand(line, verb);
+            case "mouse":
+                if (!Numbers(arg, 2, out var at) || !OnFrame(at[0], at[1]))
+                {
+                    error = $"mouse needs a point X Y of the 1280x720 frame, got '{arg}'";
+                    return null;
+                }
+                return new ScriptCommand(line, verb) { To = new Vector2(at[0], at[1]) };
+            case "mouse-down":
+            case "mouse-up":
+                if (MouseNames.Parse(arg) is not { } mouse)
+                {
+                    error = $"unknown mouse button '{arg}' (left, right or middle)";
+                    return null;
+                }
+                return new ScriptCommand(line, verb) { Mouse = mouse };
+            case "drag":
+                if (!Numbers(arg, 5, out var d) || !OnFrame(d[0], d[1]) || !OnFrame(d[2], d[3]) || d[4] < 0)
+                {
+                    error = $"drag needs X1 Y1 X2 Y2 of the 1280x720 frame and seconds, got '{arg}'";
+                    return null;
+                }
+                return new ScriptCommand(line, verb, Seconds: d[4]) { From = new Vector2(d[0], d[1]), To = new Vector2(d[2], d[3]) };
+            case "pad-press":
+            case "pad-release":
+            case "pad-tap":
+                if (PadNames.Parse(arg) is not { } pad)
+                {
+                    error = $"unknown pad button '{arg}'";
+                    return null;
+                }
+                return new ScriptCommand(line, verb) { Pad = pad };
+            case "stick":
+                var parts = arg.Split(new[] { ' ', '\t' }, 2, StringSplitOptions.RemoveEmptyEntries);
+                var which = parts.Length > 0 ? parts[0].ToUpperInvariant() : "";
+                if (which is not ("L" or "R") || parts.Length < 2 || !Numbers(parts[1], 2, out var xy) || MathF.Abs(xy[0]) > 1 || MathF.Abs(xy[1]) > 1)
+                {
+                    error = $"stick needs L or R and X Y from -1 to 1, got '{arg}'";
+                    return null;
+                }
+                return new ScriptCommand(line, verb) { RightStick = which == "R", To = new Vector2(xy[0], xy[1]) };
             default:
                 error = $"unknown command '{verb}'";
                 return null;
         }
     }
+
+    /// <summary>Exactly <paramref name="count"/> finite numbers separated by spaces.</summary>
+    private static bool Numbers(string text, int count, out float[] values)
+    {
+        var parts = text.Split(new[] { ' ', '\t' }, StringSplitOptions.RemoveEmptyEntries);
+        values = new float[count];
+        if (parts.Length != count) return false;
+        for (var i = 0; i < count; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !float.IsFinite(values[i])) return false;
+        }
+        return true;
+    }
+
+    private static bool OnFrame(float x, float y) => x >= 0 && x <= ReferenceWidth && y >= 0 && y <= ReferenceHeight;
+
+    /// <summary>A reference-frame point in the window's pixels.</summary>
+    private static Vector2 ToScreen(GameHost host, Vector2 p) =>
+        new(p.X * host.ScreenWidth / ReferenceWidth, p.Y * host.ScreenHeight / ReferenceHeight);
 
     /// <summary>
     /// Runs the commands that are due before a frame. Returns null while running, else the exit code
@@ -114,10 +190,15 @@ public sealed class InputScript
         if (_parseError != null) return Fail(host, _parseError);
         // The first scene starts on the first frame; acting before it would be undone by its start.
         if (host.Clock.FrameCount == 0) return null;
-        if (_releaseAfterTap != Input.Key.None)
+        if (_releaseAfterTap != null)
         {
-            host.Input.SetKey(_releaseAfterTap, false);
-            _releaseAfterTap = Input.Key.None;
+            _releaseAfterTap(host.Input);
+            _releaseAfterTap = null;
+            return null;
+        }
+        if (_drag != null)
+        {
+            DragOn(host);
             return null;
         }
         if (host.Clock.UnscaledTime < _waitUntil) return null;
@@ -168,12 +249,40 @@ public sealed class InputScript
                 return null;
             case "tap":
                 host.Input.SetKey(c.Key, true);
-                _releaseAfterTap = c.Key;
+                _releaseAfterTap = input => input.SetKey(c.Key, false);
+                endsTick = true;
+                return null;
+            case "mouse":
+                host.Input.SetMouse(ToScreen(host, c.To));
+                endsTick = true;
+                return null;
+            case "mouse-down":
+            case "mouse-up":
+                host.Input.SetMouseButton(c.Mouse, c.Verb == "mouse-down");
+                endsTick = true;
+                return null;
+            case "drag":
+                StartDrag(host, c);
+                endsTick = true;
+                return null;
+            case "pad-press":
+            case "pad-release":
+            case "pad-tap":
+                host.Input.HasGamepad = true;
+                host.Input.SetPad(c.Pad, c.Verb != "pad-release");
+                if (c.Verb == "pad-tap") _releaseAfterTap = input => input.SetPad(c.Pad, false);
+                endsTick = true;
+                return null;
+            case "stick":
+                host.Input.HasGamepad = true;
+                if (c.RightStick) host.Input.RightStick = c.To;
+                else host.Input.LeftStick = c.To;
                 endsTick = true;
                 return null;
             case "click":
                 var button = host.HasScene ? host.Ui.FindClickable(host.ActiveScene, c.Name) : null;
                 if (button == null) return $"no active, interactable button named '{c.Name}'";
+                Clicking?.Invoke(c.Name);
                 button.Click();
                 endsTick = true;
                 return null;
@@ -203,6 +312,33 @@ public sealed class InputScript
             default:
                 return $"unknown command '{c.Verb}'";
         }
+    }
+
+    /// <summary>Puts the pointer on the drag's start; with no button held, the left one goes down there.</summary>
+    private void StartDrag(GameHost host, ScriptCommand c)
+    {
+        var input = host.Input;
+        host.Input.SetMouse(ToScreen(host, c.From));
+        _dragHoldsLeft = !input.IsHeld(MouseButton.Left) && !input.IsHeld(MouseButton.Right) && !input.IsHeld(MouseButton.Middle);
+        if (_dragHoldsLeft) input.SetMouseButton(MouseButton.Left, true);
+        _drag = c;
+        _dragStart = host.Clock.UnscaledTime;
+    }
+
+    /// <summary>Moves the pointer along the drag, one point a frame, then lets go of the button the drag pressed.</summary>
+    private void DragOn(GameHost host)
+    {
+        var c = _drag!;
+        var t = c.Seconds <= 0 ? 1 : Math.Clamp((host.Clock.UnscaledTime - _dragStart) / c.Seconds, 0, 1);
+        var end = ToScreen(host, c.To);
+        if (t < 1 || host.Input.MousePosition != end)
+        {
+            host.Input.SetMouse(t < 1 ? ToScreen(host, Vector2.Lerp(c.From, c.To, (float)t)) : end);
+            return;
+        }
+        // The end point had a frame of its own; the button lets go on the next.
+        _drag = null;
+        if (_dragHoldsLeft) host.Input.SetMouseButton(MouseButton.Left, false);
     }
 
     private static string? CheckText(GameHost host, ScriptCommand c)

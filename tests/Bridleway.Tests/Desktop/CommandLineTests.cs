@@ -29,6 +29,15 @@ public class CommandLineTests
         new[] { "--headless", "--frames", "1", "--data-dir", "" },
         new[] { "--headless", "--frames", "1", "--data-dir", "   " },
         new[] { "--store-stress" },
+        new[] { "--record", "/no/such/folder/run.replay" },
+        new[] { "--headless", "--monkey", "5", "--record", "run.replay" },
+        new[] { "--replay", "/no/such/run.replay" },
+        // Any file that is not a replay: the test assembly.
+        new[] { "--replay", typeof(CommandLineTests).Assembly.Location },
+        new[] { "--replay", "run.replay", "--level", "3" },
+        new[] { "--replay", "run.replay", "--seed", "2" },
+        new[] { "--replay", "run.replay", "--script", "play.txt" },
+        new[] { "--replay", "run.replay", "--record", "again.replay" },
     };
 
     [Theory]

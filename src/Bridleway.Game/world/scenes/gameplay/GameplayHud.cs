@@ -174,6 +174,9 @@ internal sealed class GameplayHud
         OffDown.GetComponent<MountStateChild>()!.WhenMounted = true;
         SpeedUp = UiKit.Button(scene, "speedup", Cf2, BottomRight, new Vector2(-36, -196), new Vector2(110, 64), "Faster", () => RiddenHorse(world)?.SpeedUp(), Key.R);
         Speed = UiKit.Button(scene, "speed", Cf2, BottomRight, new Vector2(-156, -196), new Vector2(110, 64), "Slower", () => RiddenHorse(world)?.SpeedDown(), Key.Q);
+        // The pad's shoulders change the gait as the range's buttons do.
+        SpeedUp.PadHotkey = PadButton.RightShoulder;
+        Speed.PadHotkey = PadButton.LeftShoulder;
         // Cart levels: shown while the cart stands in the pickup or the drop place.
         PickupButton = UiKit.Button(scene, nameof(objectpickanddrop.Setobjectintocart), Cf2, BottomRight, new Vector2(-36, -280), new Vector2(220, 64), "Load the cart",
             () => scene.FindFirst<objectpickanddrop>()?.Setobjectintocart(), Key.L).Owner;

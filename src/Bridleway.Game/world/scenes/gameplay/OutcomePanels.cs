@@ -2,6 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
+using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Outcome;
 
@@ -40,6 +41,7 @@ internal static class OutcomePanels
         Btn(pause, nameof(gameplay.Resume), new Vector2(0, -250), "Resume", flow.Resume, Key.P);
         Btn(pause, nameof(gameplay.Restart), new Vector2(0, -160), "Restart", flow.Restart, Key.R);
         Btn(pause, nameof(gameplay.mainmenu1), new Vector2(0, -70), "Main menu", flow.mainmenu1, Key.M, UiKit.DangerColour);
+        SaveReplayButton(scene, pause, Btn);
         flow.Pause_panel = pause;
 
         var over = UiKit.Panel(scene, "gameover", canvas, PanelSize, "Level failed");
@@ -77,4 +79,19 @@ internal static class OutcomePanels
         var pauseButton = UiKit.Button(scene, nameof(gameplay.pasueadshow), hud.Cf2, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(64, 64), "II", flow.pasueadshow, Key.P, "P", UiKit.PanelColour);
         GameSounds.Click(pauseButton);
     }
+
+    /// <summary>"Save replay", where the run keeps a recording of the level; its caption says how the save went.</summary>
+    private static void SaveReplayButton(Scene scene, GameObject pause, Func<GameObject, string, Vector2, string, Action, Key?, Rgba?, Button> btn)
+    {
+        if (scene.Host.GetService<IReplayKeeper>() is not { } keeper) return;
+        TextLabel? caption = null;
+        var button = btn(pause, SaveReplayName, new Vector2(0, -340), "Save replay", () =>
+        {
+            var saved = keeper.SaveReplay() != null;
+            if (caption != null) caption.Text = saved ? "Replay saved" : "Replay not saved";
+        }, null, new Rgba(46, 111, 158));
+        caption = button.Owner.GetComponentInChildren<TextLabel>(includeInactive: true);
+    }
+
+    public const string SaveReplayName = "savereplay";
 }

@@ -47,6 +47,7 @@ public sealed partial class startmenu
     {
         Click();
         Show(setting_panel);
+        setting_panel.GetComponent<Settings.SettingsPanel>()?.Open();
     }
 
     public void offsettingGAMEPANEL() => Hide(setting_panel);

@@ -15,6 +15,9 @@ public sealed class InputBindings
     /// <summary>Raised after any binding changed.</summary>
     public event Action? Changed;
 
+    /// <summary>Goes up with every change, so readers can tell cheaply whether to look again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The actions in the order declared.</summary>
     public IReadOnlyList<string> Actions => _actions;
 
@@ -39,6 +42,7 @@ public sealed class InputBindings
     {
         if (!IsDeclared(action) || _keys[action] == key) return;
         _keys[action] = key;
+        Version++;
         Changed?.Invoke();
     }
 
@@ -46,6 +50,7 @@ public sealed class InputBindings
     {
         if (!IsDeclared(action) || _pads[action] == pad) return;
         _pads[action] = pad;
+        Version++;
         Changed?.Invoke();
     }
 
@@ -56,6 +61,7 @@ public sealed class InputBindings
             _keys[a] = _defaultKeys[a];
             _pads[a] = _defaultPads[a];
         }
+        Version++;
         Changed?.Invoke();
     }
 

@@ -19,7 +19,8 @@ public sealed class GameSession : IDisposable
         _store = store;
         _stdout = stdout;
         Log = log;
-        Device = new DesktopDevice(log, options.Offline, options.MemoryMb);
+        // Unattended runs never open a browser on the machine.
+        Device = new DesktopDevice(log, options.Offline, options.MemoryMb) { LinksEnabled = IsPlayersOwnRun(options) };
         Host = new GameHost(new HostOptions
         {
             Seed = options.Seed,
@@ -45,6 +46,10 @@ public sealed class GameSession : IDisposable
         if (Environment.GetEnvironmentVariable("BRIDLEWAY_SHOW_CONTROLS") == "1") return true;
         return !o.Headless && o.Frames == null && o.ScriptFile == null && o.Autoplay == null && o.MonkeySeconds == null && o.Bench == null && o.ScreenshotFile == null;
     }
+
+    /// <summary>A plain windowed run a person plays: no script, bot, monkey, bench, frame limit or screenshot.</summary>
+    public static bool IsPlayersOwnRun(LaunchOptions o) =>
+        !o.Headless && o.Frames == null && o.ScriptFile == null && o.Autoplay == null && o.MonkeySeconds == null && o.Bench == null && o.ScreenshotFile == null;
 
     public LaunchOptions Options { get; }
 

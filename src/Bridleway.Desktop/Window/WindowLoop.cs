@@ -3,7 +3,9 @@ using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Rendering;
 using Bridleway.Desktop.Ui;
 using Bridleway.Engine.Scripting;
+using Bridleway.Game.Settings;
 using Bridleway.Game.World.Scenes;
+using Bridleway.Game.World.Scenes.Gameplay;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -33,18 +35,20 @@ public static class WindowLoop
     public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height,
         string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // The opening lines name the renderer, which decides the default graphics quality.
+        SetTraceLogLevel(TraceLogLevel.Info);
         NativeLog.Route(log);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var display = new WindowSettings(host.GetService<SettingsService>(), log, ownsWindowMode: placementFile != null);
+        SetConfigFlags(display.Flags);
         InitWindow(width, height, "Bridleway");
+        SetTraceLogLevel(TraceLogLevel.Warning);
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         var memory = new WindowMemory(placementFile, log, width, height);
         if (memory.Restore()) ToggleFullscreenKeepingSize(memory);
+        display.Start(memory, NativeLog.Renderer);
         var focus = new FocusGate(log);
-        // Vsync paces the loop where the driver honours it; the pacer keeps it from spinning where it does not.
-        var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
-        var pacer = new FramePacer(refresh >= 30 ? refresh : 60);
+        focus.Lost += () => LevelPanelKeys.OnFocusLost(host);
         // In the background nobody watches closely; a slow beat leaves the machine to what the player is doing.
         var backgroundPacer = new FramePacer(BackgroundFramesPerSecond);
         var textures = new GpuTextures();
@@ -75,7 +79,7 @@ public static class WindowLoop
             while (!WindowShouldClose() && !host.QuitRequested)
             {
                 var frameStart = watch.Elapsed.TotalSeconds;
-                if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingSize(memory);
+                display.Update(memory);
                 memory.Track();
                 host.ScreenWidth = Math.Max(1, GetScreenWidth());
                 host.ScreenHeight = Math.Max(1, GetScreenHeight());
@@ -113,7 +117,7 @@ public static class WindowLoop
                 ui.Draw(host);
                 EndDrawing();
                 // After the swap, so the frames reach the screen evenly however long the drawing took.
-                (focus.Paused ? backgroundPacer : pacer).Wait();
+                (focus.Paused ? backgroundPacer : display.Pacer)?.Wait();
                 frames++;
                 var frameEnd = watch.Elapsed.TotalSeconds;
                 if (loadStarted is { } since)
@@ -162,7 +166,7 @@ public static class WindowLoop
     }
 
     /// <summary>Fullscreen at the monitor's size, back to the window's size after.</summary>
-    private static void ToggleFullscreenKeepingSize(WindowMemory memory)
+    internal static void ToggleFullscreenKeepingSize(WindowMemory memory)
     {
         if (IsWindowFullscreen())
         {

@@ -1,4 +1,5 @@
 using Bridleway.Engine.Audio;
+using Bridleway.Game;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Menu;
 using Bridleway.Game.World.Scenes;
@@ -35,7 +36,7 @@ public sealed class SettingsAndRatingTests
         f.Click("rateusfunc");
         Assert.False(f.Active("rateus_panel"));
         Assert.Equal(1, f.Stored(PrefKeys.RateUsOff));
-        Assert.Equal(new[] { "market://details?id=com.bridleway.game" }, f.Harness.Device.OpenedLinks);
+        Assert.Equal(new[] { GameOptions.WebPage }, f.Harness.Device.OpenedLinks);
     }
 
     [Theory]

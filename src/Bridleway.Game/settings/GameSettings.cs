@@ -62,9 +62,9 @@ public sealed class GameSettings
         var cap = Number(o, "frameCap", (0, 1000), FrameCap, bad);
         if (Array.IndexOf(FrameCaps, (int)cap) >= 0 && cap == MathF.Floor(cap)) FrameCap = (int)cap;
         else if (!bad.Contains("frameCap")) bad.Add("frameCap");
-        if (o["graphicsQuality"] is { } q)
+        if (o.TryGetPropertyValue("graphicsQuality", out var q))
         {
-            if (q.GetValueKind() == JsonValueKind.String && Enum.TryParse<GraphicsQuality>(q.GetValue<string>(), true, out var quality) && Enum.IsDefined(quality))
+            if (q != null && q.GetValueKind() == JsonValueKind.String && Enum.TryParse<GraphicsQuality>(q.GetValue<string>(), true, out var quality) && Enum.IsDefined(quality))
                 GraphicsQuality = quality;
             else bad.Add("graphicsQuality");
         }
@@ -123,8 +123,8 @@ public sealed class GameSettings
 
     private static float Number(JsonObject o, string key, (float Min, float Max) range, float fallback, List<string> bad)
     {
-        if (o[key] is not { } node) return fallback;
-        if (node.GetValueKind() == JsonValueKind.Number && node.AsValue().TryGetValue<double>(out var d) && double.IsFinite(d) && d >= range.Min && d <= range.Max)
+        if (!o.TryGetPropertyValue(key, out var node)) return fallback;
+        if (node != null && node.GetValueKind() == JsonValueKind.Number && node.AsValue().TryGetValue<double>(out var d) && double.IsFinite(d) && d >= range.Min && d <= range.Max)
             return (float)d;
         bad.Add(key);
         return fallback;
@@ -132,8 +132,8 @@ public sealed class GameSettings
 
     private static bool Flag(JsonObject o, string key, bool fallback, List<string> bad)
     {
-        if (o[key] is not { } node) return fallback;
-        var kind = node.GetValueKind();
+        if (!o.TryGetPropertyValue(key, out var node)) return fallback;
+        var kind = node?.GetValueKind() ?? JsonValueKind.Null;
         if (kind is JsonValueKind.True or JsonValueKind.False) return kind == JsonValueKind.True;
         bad.Add(key);
         return fallback;
@@ -142,7 +142,7 @@ public sealed class GameSettings
     // Unknown actions are left for a later version of the game; only a known action with an unusable value is bad.
     private static void ReadBindings(JsonObject o, string key, List<string> bad, Func<string, string, bool> apply)
     {
-        if (o[key] is not { } node) return;
+        if (!o.TryGetPropertyValue(key, out var node)) return;
         if (node is not JsonObject map)
         {
             bad.Add(key);

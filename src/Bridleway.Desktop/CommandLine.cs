@@ -26,6 +26,7 @@ public static class CommandLine
           --ads MODE            house (default), none or fail
           --autoplay [lose]     let the bot play the level (to win, or to lose)
           --monkey S            random input for S seconds
+          --window WxH          open the window at this size (default 1280x720), e.g. 800x600
           --help                this text
         """;
 
@@ -72,6 +73,7 @@ public static class CommandLine
                     if (i < args.Length && args[i] is "lose" or "win") o.Autoplay = args[i++];
                     break;
                 case "--monkey": o.MonkeySeconds = Float(a, Next(), 0); break;
+                case "--window": o.WindowSize = Size(a, Next()); break;
                 // Not listed in the usage: a helper for the store's crash tests.
                 case "--store-stress": o.StoreStressDir = Next(); break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
@@ -80,6 +82,15 @@ public static class CommandLine
         if (o.GameType != null && o.Level == null) throw new UsageException("--gametype needs --level");
         if (o.Autoplay != null && o.Level == null) throw new UsageException("--autoplay needs --level");
         return o;
+    }
+
+    private static (int Width, int Height) Size(string option, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w is >= 640 and <= 7680 && h is >= 360 and <= 4320)
+            return (w, h);
+        throw new UsageException($"{option} takes a size such as 1280x720 (at least 640x360), not '{value}'");
     }
 
     private static long Long(string option, string value, long min, long max = long.MaxValue)

@@ -20,6 +20,9 @@ public sealed class LaunchOptions
     public string? Autoplay { get; set; }
     public float? MonkeySeconds { get; set; }
 
+    /// <summary>The window's size at opening, when given.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+
     /// <summary>Folder of the store-writing helper (crash tests), or null.</summary>
     public string? StoreStressDir { get; set; }
 

@@ -27,9 +27,10 @@ public static class WindowLoop
         var o = session.Options;
         // Screenshots and scripted runs open at the default size every time and leave the player's window alone.
         var interactive = o.ScreenshotFile == null && script == null && bot == null;
-        var placement = interactive ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null;
+        var placement = interactive && o.WindowSize == null ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null;
+        var (width, height) = o.WindowSize ?? (Width, Height);
         return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile,
-            placementFile: placement, pauseInBackground: interactive, bot: bot);
+            width, height, placementFile: placement, pauseInBackground: interactive, bot: bot);
     }
 
     public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height,

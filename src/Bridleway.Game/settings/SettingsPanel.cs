@@ -14,7 +14,7 @@ public sealed class SettingsPanel : Component
     public const string ControlsPageName = "controls_page";
     public const string SettingsPageName = "settings_page";
 
-    internal static readonly Rgba Normal = new(60, 96, 130);
+    public static readonly Rgba Normal = new(60, 96, 130);
     internal static readonly Rgba Clash = new(176, 64, 48);
     internal static readonly Rgba Listening = new(210, 160, 40);
 

@@ -8,7 +8,7 @@ namespace Bridleway.Game.Settings;
 /// <summary>Builds the settings screen with its Controls page on a canvas, inactive until opened.</summary>
 public static class SettingsScreenBuilder
 {
-    private static readonly Vector2 Size = new(1120, 660);
+    private static readonly Vector2 Size = new(1120, 630);
     private static readonly Rgba Back = new(24, 36, 30, 250);
     private static readonly Rgba Gold = new(250, 210, 60);
     private static readonly Rgba Cream = new(250, 243, 224);
@@ -26,7 +26,8 @@ public static class SettingsScreenBuilder
         rect.BlocksPointer = true;
         rect.Modal = true;
         UiNodes.Paint(root, new Rgba(0, 0, 0, 160), ImageShape.Rectangle);
-        var box = UiNodes.Place(scene, "dialog", root, new Vector2(0.5f, 0.5f), Size);
+        // A little low of the middle, clear of the top banner.
+        var box = UiNodes.Place(scene, "dialog", root, new Vector2(0.5f, 0.5f), Size, new Vector2(0, 22));
         UiNodes.Paint(box, Back);
         var panel = root.AddComponent<SettingsPanel>();
 
@@ -63,16 +64,20 @@ public static class SettingsScreenBuilder
         var controls = UiNodes.Fill(scene, SettingsPanel.ControlsPageName, box);
         panel.ControlsPage = controls;
         Label(scene, "title", controls, "CONTROLS", 44, new Vector2(0.5f, 0), new Vector2(600, 60), new Vector2(0, 18), Gold);
-        Label(scene, "keys heading", controls, "keyboard          pad", 20, new Vector2(0, 0), new Vector2(1040, 30), new Vector2(40, 76), Cream, TextAlign.Right);
+        foreach (var x in new[] { 40f, 580f })
+        {
+            Label(scene, "keyboard heading", controls, "keyboard", 20, new Vector2(0, 0), new Vector2(130, 26), new Vector2(x + 226, 72), Cream);
+            Label(scene, "pad heading", controls, "pad", 20, new Vector2(0, 0), new Vector2(130, 26), new Vector2(x + 366, 72), Cream);
+        }
         var all = ControlActions.All;
         var perColumn = (all.Count + 1) / 2;
         for (var i = 0; i < all.Count; i++)
         {
-            var at = new Vector2(i < perColumn ? 40 : 580, 100 + (i % perColumn) * 52);
+            var at = new Vector2(i < perColumn ? 40 : 580, 100 + (i % perColumn) * 50);
             BindingRow(scene, panel, controls, all[i].Name, all[i].Caption, at);
         }
-        panel.Warning = Label(scene, "conflict", controls, "", 22, new Vector2(0.5f, 0), new Vector2(1040, 34), new Vector2(0, 474), new Rgba(255, 170, 90));
-        panel.HelpText = Label(scene, "help", controls, "", 20, new Vector2(0.5f, 0), new Vector2(1040, 56), new Vector2(0, 506), Cream);
+        panel.Warning = Label(scene, "conflict", controls, "", 22, new Vector2(0.5f, 0), new Vector2(1040, 34), new Vector2(0, 450), new Rgba(255, 170, 90));
+        panel.HelpText = Label(scene, "help", controls, "", 20, new Vector2(0.5f, 0), new Vector2(1040, 56), new Vector2(0, 480), Cream);
         panel.HelpText.Wrap = true;
         Button(scene, "ResetControls", controls, "RESET TO DEFAULTS", new Vector2(0.5f, 1), new Vector2(320, 64), new Vector2(-180, -22), Normal, panel.ResetControls, 26);
         Button(scene, "ControlsBack", controls, "BACK", new Vector2(0.5f, 1), new Vector2(260, 64), new Vector2(170, -22), Green, () => panel.Back(), 28);
@@ -123,8 +128,20 @@ public static class SettingsScreenBuilder
         var row = UiNodes.Place(scene, "binding " + action, page, new Vector2(0, 0), new Vector2(500, 46), at);
         Label(scene, "caption", row, caption, 22, new Vector2(0, 0.5f), new Vector2(220, 44), Vector2.Zero, Cream, TextAlign.Left);
         var key = Button(scene, "key:" + action, row, "", new Vector2(0, 0.5f), new Vector2(130, 42), new Vector2(226, 0), Normal, () => panel.StartCapture(action, false), 20);
-        var pad = Button(scene, "pad:" + action, row, "", new Vector2(0, 0.5f), new Vector2(130, 42), new Vector2(366, 0), Normal, () => panel.StartCapture(action, true), 20);
         panel.Bindings.Add((action, false, key, key.Owner.GetComponentInChildren<TextLabel>()!));
+        // Walking and running are the left stick's, however far it is pushed: nothing to bind on the pad.
+        var stick = action switch
+        {
+            ControlActions.Forward or ControlActions.Backward or ControlActions.Left or ControlActions.Right => "left stick",
+            ControlActions.Run => "stick pushed far",
+            _ => null,
+        };
+        if (stick != null)
+        {
+            Label(scene, "pad:" + action, row, stick, 18, new Vector2(0, 0.5f), new Vector2(130, 42), new Vector2(366, 0), Cream);
+            return;
+        }
+        var pad = Button(scene, "pad:" + action, row, "", new Vector2(0, 0.5f), new Vector2(130, 42), new Vector2(366, 0), Normal, () => panel.StartCapture(action, true), 20);
         panel.Bindings.Add((action, true, pad, pad.Owner.GetComponentInChildren<TextLabel>()!));
     }
 

@@ -49,12 +49,12 @@ internal static class OutcomePanels
         {
             flow.playsoundon();
             settings.Open();
-        }, null, null, UiKit.PanelColour);
+        }, null, null, SettingsPanel.Normal);
         UiKit.Button(scene, "OpenControlsHelp", pause, new Vector2(0.5f, 1f), new Vector2(WideButton.X / 4 + 3, -340), half, "Controls", () =>
         {
             flow.playsoundon();
             settings.Open(controls: true);
-        }, null, null, UiKit.PanelColour);
+        }, null, null, SettingsPanel.Normal);
         var keys = flow.Owner.AddComponent<LevelPanelKeys>();
         keys.Flow = flow;
         keys.Settings = settings;

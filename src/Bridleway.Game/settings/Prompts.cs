@@ -53,7 +53,7 @@ public static class Prompts
 
     /// <summary>The four movement keys, e.g. "W A S D".</summary>
     public static string MoveKeys(GameHost host) =>
-        PadInUse(host) ? "the left stick" : string.Join(' ', new[] { ControlActions.Forward, ControlActions.Left, ControlActions.Backward, ControlActions.Right }
+        PadInUse(host) ? "left stick" : string.Join(' ', new[] { ControlActions.Forward, ControlActions.Left, ControlActions.Backward, ControlActions.Right }
             .Select(a => KeyLabel(Controls.KeyOf(host, a))));
 
     /// <summary>Back and close: Escape, or (B) on the pad.</summary>

@@ -27,6 +27,7 @@ public static class GameplaySceneBuilder
         OutcomePanels.Build(scene, hud, flow);
         BindEvents(scene, gm, world, hud);
         HudControls.Attach(hud);
+        SoundCaptions.Build(scene, hud.Canvas);
         world.Connect(hud.Movement.GetComponent<OnScreenJoystick>()!, hud.CameraLook.GetComponent<OnScreenJoystick>()!,
             hud.Bow.GetComponent<OnScreenJoystick>()!);
         BindCartButtons(scene, hud);

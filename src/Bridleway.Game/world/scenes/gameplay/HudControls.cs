@@ -18,12 +18,23 @@ internal static class HudControls
         ActionBadge.Attach(hud.Speed, ControlActions.Slower);
         Badge(hud.PickupButton, ControlActions.Load);
         Badge(hud.DropButton, ControlActions.Load);
+        Bind(hud.LevelOneUi, GuideTexts.Targets);
+        Bind(hud.LevelOneUi2, GuideTexts.FirstMount);
+        Bind(hud.LevelTwoUi, GuideTexts.CartStart);
+        Bind(hud.LevelTwoUi2, GuideTexts.CartDeliver);
+        Bind(hud.BarrierRemoveUi, GuideTexts.GateSwitch);
+        if (hud.ButtonBG.FindChild("hint")?.GetComponent<TextLabel>() is { } moveHint) BoundText.Attach(moveHint, Prompts.MoveKeys);
         foreach (var guide in new[] { hud.LevelOneUi, hud.LevelOneUi2, hud.LevelTwoUi, hud.LevelTwoUi2, hud.AnimalGuidePanel })
         {
             var buttons = new List<Button>();
             guide.GetComponentsInChildren(buttons);
             foreach (var b in buttons) ActionBadge.Attach(b, ActionBadge.Confirm);
         }
+    }
+
+    private static void Bind(GameObject panel, Func<GameHost, string> compose)
+    {
+        if (panel.FindChild("text")?.GetComponent<TextLabel>() is { } label) BoundText.Attach(label, compose);
     }
 
     private static void Badge(GameObject? obj, string action, bool clicks = true)

@@ -15,8 +15,15 @@ internal sealed class BotHands
     private readonly List<PadButton> _padTapped = new();
     private readonly List<PadButton> _padReleased = new();
     private readonly InputBindings? _padOnly;
+    private readonly InputBindings? _bindings;
 
-    public BotHands(InputBindings? padOnly = null) => _padOnly = padOnly;
+    /// <param name="bindings">The player's bindings: a key the bot taps stands for the action it is bound to by default.</param>
+    /// <param name="padOnly">Only the pad: those actions' pad buttons instead.</param>
+    public BotHands(InputBindings? bindings = null, bool padOnly = false)
+    {
+        _bindings = bindings;
+        _padOnly = padOnly ? bindings : null;
+    }
 
     /// <summary>Only the gamepad: keys become the pad buttons bound to the same actions, clicks the buttons' pad keys.</summary>
     public bool PadOnly => _padOnly != null;
@@ -60,21 +67,26 @@ internal sealed class BotHands
 
     public void Tap(InputState input, Key key)
     {
+        var action = ActionOf(key);
         if (_padOnly != null)
         {
-            foreach (var action in _padOnly.Actions)
-            {
-                if (_padOnly.KeyOf(action) == key && _padOnly.PadOf(action) is { } pad)
-                {
-                    TapPad(input, pad);
-                    return;
-                }
-            }
+            if (action != null && _padOnly.PadOf(action) is { } pad) TapPad(input, pad);
             return;
         }
+        if (action != null && _bindings!.KeyOf(action) is var bound && bound != Key.None) key = bound;
         if (_tapped.Contains(key) || _released.Contains(key)) return;
         input.SetKey(key, true);
         _tapped.Add(key);
+    }
+
+    private string? ActionOf(Key defaultKey)
+    {
+        if (_bindings == null) return null;
+        foreach (var action in _bindings.Actions)
+        {
+            if (_bindings.DefaultKeyOf(action) == defaultKey) return action;
+        }
+        return null;
     }
 
     public void TapPad(InputState input, PadButton pad)

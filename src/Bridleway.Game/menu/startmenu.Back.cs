@@ -37,6 +37,14 @@ public sealed partial class startmenu
         if (start_panel.ActiveInHierarchy) OPENQIUTGAMEPANEL();
     }
 
+    /// <summary>The controls, from anywhere in the menu (F1, or Select on the pad).</summary>
+    public void OpenControlsHelp()
+    {
+        Click();
+        Show(setting_panel);
+        setting_panel.GetComponent<Settings.SettingsPanel>()?.Open(controls: true);
+    }
+
     private Button? LiveBackButton()
     {
         var list = Host.Ui.DrawList;

@@ -46,7 +46,8 @@ public sealed class GameSettings
     public static readonly (float Min, float Max) VolumeRange = (0f, 1f);
     public static readonly (float Min, float Max) SensitivityRange = (0.25f, 3f);
     public static readonly (float Min, float Max) CameraDistanceRange = (0.7f, 1.5f);
-    public static readonly (float Min, float Max) UiScaleRange = (0.8f, 1.25f);
+    // Beyond this the widest panels no longer fit a 16:9 window.
+    public static readonly (float Min, float Max) UiScaleRange = (0.8f, 1.1f);
 
     /// <summary>
     /// Reads the values from a settings object into this and <paramref name="bindings"/>; returns the keys that

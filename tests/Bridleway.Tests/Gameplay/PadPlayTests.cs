@@ -1,5 +1,6 @@
 using Bridleway.Engine.Input;
 using Bridleway.Game.Autoplay;
+using Bridleway.Game.Settings;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Level;
 
@@ -18,14 +19,7 @@ public sealed class PadPlayTests
         var run = LevelRun.Start(level, 1);
         try
         {
-            var bot = new AutoplayBot(run.Host, AutoplayGoal.Win, padOnly: true);
-            int? code = null;
-            for (var frame = 0; frame < 60 * 600 && code == null; frame++)
-            {
-                code = bot.Tick();
-                if (code == null) run.H.Frames(1);
-            }
-            Assert.Equal(AutoplayBot.Done, code);
+            Assert.Equal(AutoplayBot.Done, Play(run, padOnly: true));
             var outcome = Assert.Single(run.Outcomes);
             Assert.True(outcome.Won, $"level {level} was lost");
             Assert.True(run.Object("levelcomplete").ActiveSelf);
@@ -43,5 +37,42 @@ public sealed class PadPlayTests
         {
             run.Detach();
         }
+    }
+
+    [Fact]
+    public void A_jumping_level_is_won_on_rebound_keys_and_the_old_keys_do_nothing()
+    {
+        var run = LevelRun.Start(9, 1);
+        try
+        {
+            var b = Controls.Of(run.Host);
+            b.SetKey(ControlActions.Use, Key.K);
+            b.SetKey(ControlActions.Jump, Key.J);
+            b.SetKey(ControlActions.Faster, Key.T);
+            b.SetKey(ControlActions.Slower, Key.G);
+            var pressed = new HashSet<Key>();
+            Assert.Equal(AutoplayBot.Done, Play(run, padOnly: false, pressed));
+            Assert.True(Assert.Single(run.Outcomes).Won);
+            Assert.Superset(new HashSet<Key> { Key.K, Key.J, Key.T }, pressed);
+            Assert.DoesNotContain(Key.E, pressed);
+            Assert.DoesNotContain(Key.Space, pressed);
+        }
+        finally
+        {
+            run.Detach();
+        }
+    }
+
+    private static int? Play(LevelRun run, bool padOnly, HashSet<Key>? pressed = null)
+    {
+        var bot = new AutoplayBot(run.Host, AutoplayGoal.Win, padOnly: padOnly);
+        int? code = null;
+        for (var frame = 0; frame < 60 * 600 && code == null; frame++)
+        {
+            code = bot.Tick();
+            if (pressed != null && run.Host.Input.PressedKey() is var k && k != Key.None) pressed.Add(k);
+            if (code == null) run.H.Frames(1);
+        }
+        return code;
     }
 }

@@ -18,6 +18,7 @@ public sealed class WindowSettings
     private int _cap;
     private FramePacer? _pacer;
     private int _refresh = 60;
+    private bool? _fullscreen;
 
     public WindowSettings(SettingsService? settings, DebugLog log, bool ownsWindowMode)
     {
@@ -29,6 +30,9 @@ public sealed class WindowSettings
 
     /// <summary>The flags the window opens with.</summary>
     public ConfigFlags Flags => ConfigFlags.ResizableWindow | (_vsync ? ConfigFlags.VSyncHint : 0);
+
+    /// <summary>The graphics quality the renderer should draw at.</summary>
+    public GraphicsQuality Quality => _settings?.EffectiveQuality ?? GraphicsQuality.High;
 
     /// <summary>What paces the loop after each swap, or null for as fast as it goes.</summary>
     public FramePacer? Pacer => _pacer;
@@ -62,10 +66,16 @@ public sealed class WindowSettings
         if (IsKeyPressed(KeyboardKey.F11))
         {
             WindowLoop.ToggleFullscreenKeepingSize(memory);
-            if (_settings != null && _ownsWindowMode) _settings.Change(x => x.Fullscreen = IsWindowFullscreen());
+            _fullscreen = IsWindowFullscreen();
+            if (_settings != null && _ownsWindowMode) _settings.Change(x => x.Fullscreen = _fullscreen.Value);
         }
         if (v == null) return;
-        if (_ownsWindowMode && v.Fullscreen != IsWindowFullscreen()) WindowLoop.ToggleFullscreenKeepingSize(memory);
+        // Only a changed setting moves the window: a mode the system refused is not asked for again every frame.
+        if (_ownsWindowMode && v.Fullscreen != _fullscreen)
+        {
+            if (v.Fullscreen != IsWindowFullscreen()) WindowLoop.ToggleFullscreenKeepingSize(memory);
+            _fullscreen = v.Fullscreen;
+        }
         if (v.Vsync != _vsync)
         {
             _vsync = v.Vsync;

@@ -23,6 +23,7 @@ public sealed class SettingsPanel : Component
     internal TextLabel Warning = null!;
     internal TextLabel HelpText = null!;
     internal readonly List<(TextLabel Label, Func<string> Read)> Values = new();
+    internal readonly List<(Slider Bar, Func<float> Read)> Sliders = new();
     internal readonly List<(string Action, bool Pad, Button Button, TextLabel Label)> Bindings = new();
 
     private bool _controlsOnly;
@@ -140,6 +141,7 @@ public sealed class SettingsPanel : Component
             var text = read();
             if (label.Text != text) label.Text = text;
         }
+        foreach (var (bar, read) in Sliders) bar.Value = read();
         var bindings = Controls.Of(Host);
         string? warning = null;
         foreach (var (action, pad, button, label) in Bindings)

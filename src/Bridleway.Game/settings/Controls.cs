@@ -2,12 +2,10 @@ using Bridleway.Engine.Input;
 
 namespace Bridleway.Game.Settings;
 
-/// <summary>Reads the player's bindings from a host; a host without settings (a bare test host) uses the defaults.</summary>
+/// <summary>Reads the player's bindings from a host; a host without settings (a bare test host) gets the defaults of its own.</summary>
 public static class Controls
 {
-    private static readonly InputBindings Fallback = ControlActions.Defaults();
-
-    public static InputBindings Of(GameHost host) => host.GetService<InputBindings>() ?? Fallback;
+    public static InputBindings Of(GameHost host) => host.GetService<InputBindings>() ?? SettingsService.Of(host).Bindings;
 
     public static bool Pressed(GameHost host, string action) => Of(host).WasPressed(host.Input, action);
 

@@ -31,7 +31,7 @@ public sealed class SettingsFileTests
             v.LookSensitivity = 1.75f;
             v.InvertY = true;
             v.CameraDistance = 1.3f;
-            v.UiScale = 1.15f;
+            v.UiScale = 1.05f;
             v.PauseOnFocusLoss = false;
             v.Captions = true;
         });
@@ -43,14 +43,14 @@ public sealed class SettingsFileTests
         var again = Open(dir, h).Values;
         Assert.Equal((0.3f, 0.7f, true, false, 120), (again.MusicVolume, again.EffectsVolume, again.Fullscreen, again.Vsync, again.FrameCap));
         Assert.Equal((GraphicsQuality.Medium, 1.75f, true, 1.3f), (again.GraphicsQuality, again.LookSensitivity, again.InvertY, again.CameraDistance));
-        Assert.Equal((1.15f, false, true), (again.UiScale, again.PauseOnFocusLoss, again.Captions));
+        Assert.Equal((1.05f, false, true), (again.UiScale, again.PauseOnFocusLoss, again.Captions));
         var b = Controls.Of(h.Host);
         Assert.Equal(Key.J, b.KeyOf(ControlActions.Jump));
         Assert.Equal(PadButton.LeftTrigger, b.PadOf(ControlActions.Shoot));
         Assert.Null(b.PadOf(ControlActions.Help));
         Assert.Equal(Key.E, b.KeyOf(ControlActions.Use));
         // Applied to the host as it was read.
-        Assert.Equal((0.3f, 0.7f, 1.15f), (h.Host.Audio.MusicVolume, h.Host.Audio.EffectsVolume, h.Host.UiZoom));
+        Assert.Equal((0.3f, 0.7f, 1.05f), (h.Host.Audio.MusicVolume, h.Host.Audio.EffectsVolume, h.Host.UiZoom));
 
         var json = JsonNode.Parse(File.ReadAllText(SettingsPath(dir)))!.AsObject();
         Assert.Equal(2, json["fromANewerVersion"]!["x"]!.AsArray().Count);

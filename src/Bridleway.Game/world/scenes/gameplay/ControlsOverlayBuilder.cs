@@ -41,7 +41,8 @@ internal static class ControlsOverlayBuilder
         Section(scene, panel, "level", end + 24, TitleOf(kind), KindText(kind, level, host), h => KindText(kind, level, h));
         var overlay = root.AddComponent<ControlsOverlay>();
         overlay.Kind = kind;
-        UiKit.Button(scene, CloseButtonName, panel, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(260, 64), "Got it", overlay.Close, Key.Enter, "Enter");
+        var close = UiKit.Button(scene, CloseButtonName, panel, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(260, 64), "Got it", overlay.Close, Key.Enter, "Enter");
+        ActionBadge.Attach(close, ActionBadge.Confirm);
         return overlay;
     }
 

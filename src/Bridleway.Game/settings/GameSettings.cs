@@ -15,6 +15,13 @@ public sealed class GameSettings
 
     public static readonly int[] FrameCaps = { 30, 60, 120, 0 };
 
+    /// <summary>The keys every saved file holds (graphicsQuality is absent while the renderer chooses).</summary>
+    public static readonly string[] SavedKeys =
+    {
+        "musicVolume", "effectsVolume", "fullscreen", "vsync", "frameCap", "lookSensitivity", "invertY", "cameraDistance", "uiScale",
+        "pauseOnFocusLoss", "captions", "keys", "pad",
+    };
+
     public float MusicVolume { get; set; } = 1f;
 
     public float EffectsVolume { get; set; } = 1f;

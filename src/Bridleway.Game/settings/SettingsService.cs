@@ -54,7 +54,12 @@ public sealed class SettingsService
         _raw = _file.Load();
         if (_raw.Count == 0) return;
         var bad = Values.Read(_raw, Bindings);
-        if (bad.Count > 0) _host.Log.Warn($"{GameSettings.FileName}: unusable {string.Join(", ", bad)}: using the defaults for them");
+        var missing = GameSettings.SavedKeys.Where(k => !_raw.ContainsKey(k)).ToList();
+        if (bad.Count == 0 && missing.Count == 0) return;
+        var parts = new List<string>();
+        if (bad.Count > 0) parts.Add("unusable " + string.Join(", ", bad));
+        if (missing.Count > 0) parts.Add("missing " + string.Join(", ", missing));
+        _host.Log.Warn($"{GameSettings.FileName}: {string.Join("; ", parts)}: using the defaults for them");
     }
 
     /// <summary>Changes a value, applies it and writes the file.</summary>

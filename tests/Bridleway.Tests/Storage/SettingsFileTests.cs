@@ -44,6 +44,8 @@ public sealed class SettingsFileTests
         Assert.Equal((0.3f, 0.7f, true, false, 120), (again.MusicVolume, again.EffectsVolume, again.Fullscreen, again.Vsync, again.FrameCap));
         Assert.Equal((GraphicsQuality.Medium, 1.75f, true, 1.3f), (again.GraphicsQuality, again.LookSensitivity, again.InvertY, again.CameraDistance));
         Assert.Equal((1.05f, false, true), (again.UiScale, again.PauseOnFocusLoss, again.Captions));
+        // A file the game wrote itself is complete: nothing to report.
+        Assert.DoesNotContain(h.Log.Lines, l => l.Contains(GameSettings.FileName));
         var b = Controls.Of(h.Host);
         Assert.Equal(Key.J, b.KeyOf(ControlActions.Jump));
         Assert.Equal(PadButton.LeftTrigger, b.PadOf(ControlActions.Shoot));
@@ -83,6 +85,7 @@ public sealed class SettingsFileTests
         var lines = h.Log.Lines.Where(l => l.Contains(GameSettings.FileName)).ToList();
         Assert.Single(lines);
         Assert.Contains(bad, lines[0]);
+        Assert.Contains("missing", lines[0]);
         Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));
     }
 

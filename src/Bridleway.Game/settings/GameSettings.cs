@@ -132,8 +132,11 @@ public sealed class GameSettings
     private static float Number(JsonObject o, string key, (float Min, float Max) range, float fallback, List<string> bad)
     {
         if (!o.TryGetPropertyValue(key, out var node)) return fallback;
-        if (node != null && node.GetValueKind() == JsonValueKind.Number && node.AsValue().TryGetValue<double>(out var d) && double.IsFinite(d) && d >= range.Min && d <= range.Max)
-            return (float)d;
+        // The file holds two decimals; the ends of a range are floats, so they are compared with a little slack.
+        const double Slack = 1e-4;
+        if (node != null && node.GetValueKind() == JsonValueKind.Number && node.AsValue().TryGetValue<double>(out var d) && double.IsFinite(d) &&
+            d >= range.Min - Slack && d <= range.Max + Slack)
+            return Math.Clamp((float)d, range.Min, range.Max);
         bad.Add(key);
         return fallback;
     }

@@ -38,9 +38,9 @@ public static class SettingsScreenBuilder
         var v = s.Values;
         var left = Column(scene, settings, "sound and display", new Vector2(40, 96));
         var right = Column(scene, settings, "play", new Vector2(590, 96));
-        var musicRow = Stepper(scene, panel, left, 0, "musicVolume", "Music volume", () => Percent(v.MusicVolume), GameSettings.VolumeRange, () => v.MusicVolume,
+        var musicRow = Stepper(scene, panel, left, 0, "musicVolume", "Music volume", () => Percent(v.MusicVolume), GameSettings.VolumeRange, () => v.MusicVolume, f => s.Change(x => x.MusicVolume = Snap(f, 0.05f)),
             d => s.Change(x => x.MusicVolume = Step(x.MusicVolume, d * 0.1f, GameSettings.VolumeRange)));
-        var effectsRow = Stepper(scene, panel, left, 1, "effectsVolume", "Effects volume", () => Percent(v.EffectsVolume), GameSettings.VolumeRange, () => v.EffectsVolume,
+        var effectsRow = Stepper(scene, panel, left, 1, "effectsVolume", "Effects volume", () => Percent(v.EffectsVolume), GameSettings.VolumeRange, () => v.EffectsVolume, f => s.Change(x => x.EffectsVolume = Snap(f, 0.05f)),
             d => s.Change(x => x.EffectsVolume = Step(x.EffectsVolume, d * 0.1f, GameSettings.VolumeRange)));
         Choice(scene, panel, left, 2, "fullscreen", "Window", () => v.Fullscreen ? "Fullscreen" : "Windowed", () => s.Change(x => x.Fullscreen = !x.Fullscreen));
         Choice(scene, panel, left, 3, "vsync", "Vsync", () => OnOff(v.Vsync), () => s.Change(x => x.Vsync = !x.Vsync));
@@ -48,13 +48,13 @@ public static class SettingsScreenBuilder
             () => s.Change(x => x.FrameCap = GameSettings.FrameCaps[(Array.IndexOf(GameSettings.FrameCaps, x.FrameCap) + 1) % GameSettings.FrameCaps.Length]));
         Choice(scene, panel, left, 5, "graphicsQuality", "Graphics", () => s.EffectiveQuality + (v.GraphicsQuality == null ? " (auto)" : ""),
             () => s.Change(x => x.GraphicsQuality = (GraphicsQuality)(((int)s.EffectiveQuality + 1) % 3)));
-        Stepper(scene, panel, left, 6, "uiScale", "UI and text size", () => Percent(v.UiScale), GameSettings.UiScaleRange, () => v.UiScale,
+        Stepper(scene, panel, left, 6, "uiScale", "UI and text size", () => Percent(v.UiScale), GameSettings.UiScaleRange, () => v.UiScale, f => s.Change(x => x.UiScale = Snap(f, 0.05f)),
             d => s.Change(x => x.UiScale = Step(x.UiScale, d * 0.05f, GameSettings.UiScaleRange)));
         Stepper(scene, panel, right, 0, "lookSensitivity", "Look sensitivity", () => v.LookSensitivity.ToString("0.00", CultureInfo.InvariantCulture),
-            GameSettings.SensitivityRange, () => v.LookSensitivity,
+            GameSettings.SensitivityRange, () => v.LookSensitivity, f => s.Change(x => x.LookSensitivity = Snap(f, 0.05f)),
             d => s.Change(x => x.LookSensitivity = Step(x.LookSensitivity, d * 0.25f, GameSettings.SensitivityRange)));
         Choice(scene, panel, right, 1, "invertY", "Invert look up/down", () => OnOff(v.InvertY), () => s.Change(x => x.InvertY = !x.InvertY));
-        Stepper(scene, panel, right, 2, "cameraDistance", "Camera distance", () => Percent(v.CameraDistance), GameSettings.CameraDistanceRange, () => v.CameraDistance,
+        Stepper(scene, panel, right, 2, "cameraDistance", "Camera distance", () => Percent(v.CameraDistance), GameSettings.CameraDistanceRange, () => v.CameraDistance, f => s.Change(x => x.CameraDistance = Snap(f, 0.05f)),
             d => s.Change(x => x.CameraDistance = Step(x.CameraDistance, d * 0.1f, GameSettings.CameraDistanceRange)));
         Choice(scene, panel, right, 3, "pauseOnFocusLoss", "Pause in background", () => OnOff(v.PauseOnFocusLoss),
             () => s.Change(x => x.PauseOnFocusLoss = !x.PauseOnFocusLoss));
@@ -93,6 +93,8 @@ public static class SettingsScreenBuilder
 
     private static string OnOff(bool on) => on ? "On" : "Off";
 
+    private static float Snap(float value, float step) => MathF.Round(value / step) * step;
+
     private static float Step(float value, float by, (float Min, float Max) range) => MathF.Round(Math.Clamp(value + by, range.Min, range.Max) * 100) / 100;
 
     private static GameObject Column(Scene scene, GameObject page, string name, Vector2 at) =>
@@ -107,7 +109,7 @@ public static class SettingsScreenBuilder
 
     // A slider with - and + on either side: volumes, sizes and sensitivities. The buttons work from the pad too.
     private static GameObject Stepper(Scene scene, SettingsPanel panel, GameObject column, int index, string name, string caption, Func<string> read,
-        (float Min, float Max) range, Func<float> value, Action<int> step)
+        (float Min, float Max) range, Func<float> value, Action<float> set, Action<int> step)
     {
         var row = Row(scene, column, index, name, caption);
         Button(scene, name + "-", row, "-", new Vector2(0, 0.5f), new Vector2(48, 44), new Vector2(236, 0), Normal, () => step(-1), 30);
@@ -116,6 +118,8 @@ public static class SettingsScreenBuilder
         (bar.Min, bar.Max) = range;
         bar.FillColour = new Rgba(70, 150, 90);
         bar.BackColour = new Rgba(10, 16, 14, 220);
+        label.Owner.GetComponent<UiRect>()!.BlocksPointer = true;
+        label.Owner.AddComponent<SliderDrag>().Set = set;
         Button(scene, name + "+", row, "+", new Vector2(0, 0.5f), new Vector2(48, 44), new Vector2(382, 0), Normal, () => step(1), 30);
         panel.Values.Add((label, read));
         panel.Sliders.Add((bar, value));

@@ -90,6 +90,19 @@ public sealed class SettingsFileTests
     }
 
     [Theory]
+    [InlineData(0.8f, 1.5f, 0.25f)]
+    [InlineData(1.1f, 0.7f, 3f)]
+    public void The_ends_of_each_range_survive_a_save(float uiScale, float distance, float sensitivity)
+    {
+        using var dir = new TempFolder();
+        Open(dir).Change(v => (v.UiScale, v.CameraDistance, v.LookSensitivity) = (uiScale, distance, sensitivity));
+        var h = new HeadlessHarness();
+        var again = Open(dir, h).Values;
+        Assert.Equal((uiScale, distance, sensitivity), (again.UiScale, again.CameraDistance, again.LookSensitivity));
+        Assert.DoesNotContain(h.Log.Lines, l => l.Contains(GameSettings.FileName));
+    }
+
+    [Theory]
     [InlineData("not json")]
     [InlineData("array")]
     [InlineData("empty")]

@@ -32,6 +32,7 @@ public static class CommandLine
           --monkey S            random input for S seconds
           --record FILE         write the run's input to FILE, to replay it
           --replay FILE         play a recorded run again, exactly
+          --window WxH          open the window at this size (default 1280x720), e.g. 800x600
         """;
 
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> with one line on a mistake.</summary>
@@ -88,6 +89,7 @@ public static class CommandLine
                 case "--monkey": o.MonkeySeconds = Float(a, Next(), 0); break;
                 case "--record": o.RecordFile = Next(); break;
                 case "--replay": o.ReplayFile = Next(); break;
+                case "--window": o.WindowSize = Size(a, Next()); break;
                 // Not listed in the usage: a helper for the store's crash tests.
                 case "--store-stress":
                     o.StoreStressDir = Next();
@@ -110,6 +112,15 @@ public static class CommandLine
             if (clash.Item1) throw new UsageException($"--replay takes what to play from its file; drop {clash.Item2}");
         }
         return o;
+    }
+
+    private static (int Width, int Height) Size(string option, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w is >= 640 and <= 7680 && h is >= 360 and <= 4320)
+            return (w, h);
+        throw new UsageException($"{option} takes a size such as 1280x720 (at least 640x360), not '{value}'");
     }
 
     private static long Long(string option, string value, long min, long max = long.MaxValue)

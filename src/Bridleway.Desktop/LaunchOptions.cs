@@ -25,6 +25,9 @@ public sealed class LaunchOptions
     /// <summary>Whether the first-run controls panels show, when a replay says so; else decided by the kind of run.</summary>
     public bool? FirstRunHelp { get; set; }
 
+    /// <summary>The window's size at opening, when given.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+
     /// <summary>Folder of the store-writing helper (crash tests), or null.</summary>
     public string? StoreStressDir { get; set; }
 

@@ -14,6 +14,9 @@ public sealed record GameOptions
 
     public const string DefaultPackageId = "com.bridleway.game";
 
+    /// <summary>The game's own web page, where the desktop's Rate button takes the player.</summary>
+    public const string WebPage = "https://www.bridleway-game.net/";
+
     /// <summary>The application's package identifier, used for its store page link.</summary>
     public string PackageId { get; init; } = DefaultPackageId;
 

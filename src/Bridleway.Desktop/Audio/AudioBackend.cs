@@ -90,7 +90,7 @@ public sealed class AudioBackend : IDisposable
             v.PlayCount = src.PlayCount;
             return;
         }
-        v.SetVolume(src.Mute ? 0 : src.Volume * listener);
+        v.SetVolume(_host.Audio.VolumeOf(src));
         var effectPaused = paused && !src.IsMusic;
         var loops = src.Loop || src.IsMusic;
         if (src.PlayCount != v.PlayCount)

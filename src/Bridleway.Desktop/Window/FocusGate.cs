@@ -13,6 +13,9 @@ public sealed class FocusGate
 
     public bool Paused { get; private set; }
 
+    /// <summary>Raised when the window goes to the background (the game may open its pause panel).</summary>
+    public event Action? Lost;
+
     /// <summary>Called once a frame before input is read; true when the window's input should be read.</summary>
     public bool Update(bool focused, GameHost host)
     {
@@ -22,6 +25,7 @@ public sealed class FocusGate
             host.Clock.ExternalPause = true;
             host.Input.ReleaseAll();
             _log.Info("window in the background: game time paused");
+            Lost?.Invoke();
         }
         else if (focused && Paused)
         {

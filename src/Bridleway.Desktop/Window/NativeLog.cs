@@ -10,6 +10,9 @@ public static class NativeLog
     private static DebugLog? _log;
     private static bool _opening;
 
+    /// <summary>The GL renderer the window library reported when the window opened (e.g. "llvmpipe ..."), or null.</summary>
+    public static string? Renderer { get; private set; }
+
     public static unsafe void Route(DebugLog log)
     {
         _log = log;
@@ -46,10 +49,15 @@ public static class NativeLog
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static unsafe void Write(int level, sbyte* text, sbyte* args)
     {
-        if (level < (int)TraceLogLevel.Warning) return;
         try
         {
             var message = Logging.GetLogMessage((nint)text, (nint)args);
+            if (level < (int)TraceLogLevel.Warning)
+            {
+                var at = message.IndexOf("Renderer:", StringComparison.Ordinal);
+                if (at >= 0) Renderer = message[(at + "Renderer:".Length)..].Trim();
+                return;
+            }
             if (level >= (int)TraceLogLevel.Error) _log?.Error("window: " + message);
             else _log?.Warn("window: " + message);
             if (_opening && OpeningFailure(message) is { } line)

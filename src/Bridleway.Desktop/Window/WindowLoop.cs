@@ -3,7 +3,9 @@ using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Rendering;
 using Bridleway.Desktop.Ui;
 using Bridleway.Engine.Scripting;
+using Bridleway.Game.Settings;
 using Bridleway.Game.World.Scenes;
+using Bridleway.Game.World.Scenes.Gameplay;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -23,28 +25,31 @@ public static class WindowLoop
         var o = session.Options;
         // Screenshots and scripted runs open at the default size every time and leave the player's window alone.
         var interactive = o.ScreenshotFile == null && script == null && bot == null;
-        var placement = interactive ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null;
+        var placement = interactive && o.WindowSize == null ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null;
+        var (width, height) = o.WindowSize ?? (Width, Height);
         return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile,
-            placementFile: placement, pauseInBackground: interactive, bot: bot, beforeFrame: recording.Capture);
+            width, height, placementFile: placement, pauseInBackground: interactive, bot: bot, beforeFrame: recording.Capture);
     }
 
     /// <param name="beforeFrame">Runs right before each game frame, once every source of input had its say (the recorders).</param>
     public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height,
         string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null, Action? beforeFrame = null)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // The opening lines name the renderer, which decides the default graphics quality.
+        SetTraceLogLevel(TraceLogLevel.Info);
         NativeLog.Route(log);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var display = new WindowSettings(host.GetService<SettingsService>(), log, ownsWindowMode: placementFile != null);
+        SetConfigFlags(display.Flags);
         NativeLog.OpenWindow(width, height, "Bridleway");
         AppIcon.SetOnWindow();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         var memory = new WindowMemory(placementFile, log, width, height);
         if (memory.Restore()) ToggleFullscreenKeepingSize(memory);
+        display.Start(memory, NativeLog.Renderer);
         var focus = new FocusGate(log);
-        // Vsync paces the loop where the driver honours it; the pacer keeps it from spinning where it does not.
-        var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
-        var pacer = new FramePacer(refresh >= 30 ? refresh : 60);
+        focus.Lost += () => LevelPanelKeys.OnFocusLost(host);
         // In the background nobody watches closely; a slow beat leaves the machine to what the player is doing.
         var backgroundPacer = new FramePacer(BackgroundFramesPerSecond);
         var textures = new GpuTextures();
@@ -77,7 +82,7 @@ public static class WindowLoop
             while (!WindowShouldClose() && !host.QuitRequested)
             {
                 var frameStart = watch.Elapsed.TotalSeconds;
-                if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenKeepingSize(memory);
+                display.Update(memory);
                 memory.Track();
                 host.ScreenWidth = Math.Max(1, GetScreenWidth());
                 host.ScreenHeight = Math.Max(1, GetScreenHeight());
@@ -123,7 +128,7 @@ public static class WindowLoop
                 ui.Draw(host);
                 EndDrawing();
                 // After the swap, so the frames reach the screen evenly however long the drawing took.
-                (focus.Paused ? backgroundPacer : pacer).Wait();
+                (focus.Paused ? backgroundPacer : display.Pacer)?.Wait();
                 frames++;
                 var frameEnd = watch.Elapsed.TotalSeconds;
                 if (loadStarted is { } since)
@@ -172,7 +177,7 @@ public static class WindowLoop
     }
 
     /// <summary>Fullscreen at the monitor's size, back to the window's size after.</summary>
-    private static void ToggleFullscreenKeepingSize(WindowMemory memory)
+    internal static void ToggleFullscreenKeepingSize(WindowMemory memory)
     {
         if (IsWindowFullscreen())
         {

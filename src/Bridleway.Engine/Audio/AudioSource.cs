@@ -22,6 +22,9 @@ public sealed class AudioSource : Component
     /// <summary>Music keeps playing through pauses; effects follow game time in the backend.</summary>
     public bool IsMusic { get; set; }
 
+    /// <summary>The background track follows the music volume; everything else the effects volume.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Raised by each Play, so the backend can start the sound once per request.</summary>
     public int PlayCount { get; private set; }
 

@@ -78,7 +78,10 @@ public sealed class GameHost
     /// Scale of the phone-style UI: layout is authored for a 1280x720 screen and follows the window height,
     /// except that a window narrower than 16:9 scales by its width, so side-by-side panels never overlap.
     /// </summary>
-    public float UiScale => Math.Min(ScreenHeight / 720f, ScreenWidth / 1280f);
+    public float UiScale => Math.Min(ScreenHeight / 720f, ScreenWidth / 1280f) * UiZoom;
+
+    /// <summary>The player's UI size on top of the window's (panels and text alike).</summary>
+    public float UiZoom { get; set; } = 1f;
 
     public bool QuitRequested { get; private set; }
 
@@ -218,6 +221,7 @@ public sealed class GameHost
             }
         }
         scene.RunStartPass();
+        Input.NoteDevice();
         Ui.ProcessInput(scene);
         var steps = Clock.TakeSteps();
         for (var i = 0; i < steps; i++)

@@ -19,8 +19,12 @@ public sealed class HeadlessDevice : IDevice
 
     public void Vibrate() => VibrationCount++;
 
+    /// <summary>False to play a desktop where nothing can open a link.</summary>
+    public bool OpensLinks { get; set; } = true;
+
     public bool OpenLink(string url)
     {
+        if (!OpensLinks) return false;
         _opened.Add(url);
         return true;
     }

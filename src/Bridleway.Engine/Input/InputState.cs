@@ -100,6 +100,47 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Stick deflection that counts as using the pad (a resting stick drifts a little).</summary>
+    private const float StickActivity = 0.35f;
+
+    /// <summary>The device of the latest activity: a key, a mouse button or movement, or a pad button or stick.</summary>
+    public InputDevice DeviceInUse { get; private set; }
+
+    /// <summary>Raised when <see cref="DeviceInUse"/> changes, so prompts can follow.</summary>
+    public event Action<InputDevice>? DeviceChanged;
+
+    /// <summary>The first key that went down this frame, or None.</summary>
+    public Key PressedKey()
+    {
+        for (var i = 1; i < KeyCount; i++)
+        {
+            if (_held[i] && !_was[i]) return (Key)i;
+        }
+        return Key.None;
+    }
+
+    /// <summary>The first pad button that went down this frame, or null.</summary>
+    public PadButton? PressedPad()
+    {
+        for (var i = 0; i < PadCount; i++)
+        {
+            if (_pad[i] && !_padWas[i]) return (PadButton)i;
+        }
+        return null;
+    }
+
+    /// <summary>Works out the device in use from this frame's activity; the host calls it before anything reads input.</summary>
+    internal void NoteDevice()
+    {
+        var keyboard = PressedKey() != Key.None || MouseDelta.LengthSquared() > 4f;
+        for (var i = 0; i < 3 && !keyboard; i++) keyboard = _mouse[i] && !_mouseWas[i];
+        var pad = PressedPad() != null || LeftStick.Length() > StickActivity || RightStick.Length() > StickActivity;
+        var now = pad && !keyboard ? InputDevice.Gamepad : keyboard && !pad ? InputDevice.KeyboardMouse : DeviceInUse;
+        if (now == DeviceInUse) return;
+        DeviceInUse = now;
+        DeviceChanged?.Invoke(now);
+    }
+
     /// <summary>Releases everything (focus lost).</summary>
     public void ReleaseAll()
     {

@@ -6,6 +6,9 @@ namespace Bridleway.Game.Animals;
 // Operations called from outside: arrow hits and the level manager's joystick steps.
 public sealed partial class animalAI
 {
+    /// <summary>Running at the rider to attack (read by the sound captions).</summary>
+    public bool IsCharging => check_attacking && !Isdead;
+
     public void checkattackanimalbool()
     {
         if (check_for_hunting) check_joyestick_move_hunting = true;

@@ -25,7 +25,7 @@ public sealed class AutoplayBot
         nameof(GameManager.leveloneuiguide2off),
     };
 
-    private readonly BotHands _hands = new();
+    private readonly BotHands _hands;
     private readonly BotContext _context;
     private readonly float _lingerOnOutcome;
     private readonly double _giveUpAfter;
@@ -36,8 +36,10 @@ public sealed class AutoplayBot
 
     /// <param name="lingerOnOutcome">Unscaled seconds the outcome panel stays up before the run ends (0 headless).</param>
     /// <param name="giveUpAfter">Unscaled seconds in one scene after which the run ends as stalled.</param>
-    public AutoplayBot(GameHost host, AutoplayGoal goal, float lingerOnOutcome = 0f, double giveUpAfter = 1500)
+    /// <param name="padOnly">Play with the gamepad alone, through the player's pad bindings.</param>
+    public AutoplayBot(GameHost host, AutoplayGoal goal, float lingerOnOutcome = 0f, double giveUpAfter = 1500, bool padOnly = false)
     {
+        _hands = new BotHands(Settings.Controls.Of(host), padOnly);
         _context = new BotContext(host, _hands, goal);
         _lingerOnOutcome = lingerOnOutcome;
         _giveUpAfter = giveUpAfter;

@@ -12,12 +12,27 @@ internal sealed class BotHands
 {
     private readonly List<Key> _tapped = new();
     private readonly List<Key> _released = new();
+    private readonly List<PadButton> _padTapped = new();
+    private readonly List<PadButton> _padReleased = new();
+    private readonly InputBindings? _padOnly;
+    private readonly InputBindings? _bindings;
+
+    /// <param name="bindings">The player's bindings: a key the bot taps stands for the action it is bound to by default.</param>
+    /// <param name="padOnly">Only the pad: those actions' pad buttons instead.</param>
+    public BotHands(InputBindings? bindings = null, bool padOnly = false)
+    {
+        _bindings = bindings;
+        _padOnly = padOnly ? bindings : null;
+    }
+
+    /// <summary>Only the gamepad: keys become the pad buttons bound to the same actions, clicks the buttons' pad keys.</summary>
+    public bool PadOnly => _padOnly != null;
     private bool _mouseDown;
     private bool _mouseUp;
     private bool _padFire;
 
     /// <summary>True while a click is under way (the mouse is not free for aiming).</summary>
-    public bool Clicking => _mouseDown || _mouseUp;
+    public bool Clicking => _mouseDown || _mouseUp || _padTapped.Count > 0;
 
     /// <summary>Lets go of last frame's taps and clicks before the bot decides this frame.</summary>
     public void BeginFrame(InputState input)
@@ -29,6 +44,13 @@ internal sealed class BotHands
             _released.Add(k);
         }
         _tapped.Clear();
+        _padReleased.Clear();
+        foreach (var p in _padTapped)
+        {
+            input.SetPad(p, false);
+            _padReleased.Add(p);
+        }
+        _padTapped.Clear();
         // The frame after a press lets go; the one after that the button is free again.
         _mouseUp = _mouseDown;
         if (_mouseDown)
@@ -45,14 +67,44 @@ internal sealed class BotHands
 
     public void Tap(InputState input, Key key)
     {
+        var action = ActionOf(key);
+        if (_padOnly != null)
+        {
+            if (action != null && _padOnly.PadOf(action) is { } pad) TapPad(input, pad);
+            return;
+        }
+        if (action != null && _bindings!.KeyOf(action) is var bound && bound != Key.None) key = bound;
         if (_tapped.Contains(key) || _released.Contains(key)) return;
         input.SetKey(key, true);
         _tapped.Add(key);
     }
 
-    /// <summary>Points at a button's rectangle and presses; the release next frame clicks it.</summary>
+    private string? ActionOf(Key defaultKey)
+    {
+        if (_bindings == null) return null;
+        foreach (var action in _bindings.Actions)
+        {
+            if (_bindings.DefaultKeyOf(action) == defaultKey) return action;
+        }
+        return null;
+    }
+
+    public void TapPad(InputState input, PadButton pad)
+    {
+        if (_padTapped.Contains(pad) || _padReleased.Contains(pad)) return;
+        input.HasGamepad = true;
+        input.SetPad(pad, true);
+        _padTapped.Add(pad);
+    }
+
+    /// <summary>Points at a button's rectangle and presses; the release next frame clicks it. On the pad: its pad key.</summary>
     public void Click(InputState input, Button button)
     {
+        if (_padOnly != null)
+        {
+            if (button.PadHotkey is { } pad) TapPad(input, pad);
+            return;
+        }
         var r = button.GetComponent<UiRect>()?.ComputeRect();
         if (r == null) return;
         var rect = r.Value;
@@ -60,11 +112,19 @@ internal sealed class BotHands
         Press(input);
     }
 
-    public void Point(InputState input, Vector2 screen) => input.SetMouse(screen);
+    public void Point(InputState input, Vector2 screen)
+    {
+        if (_padOnly == null) input.SetMouse(screen);
+    }
 
-    /// <summary>Left button down at the current pointer position (up again next frame).</summary>
+    /// <summary>Left button down at the current pointer position (up again next frame); the fire trigger on the pad.</summary>
     public void Press(InputState input)
     {
+        if (_padOnly != null)
+        {
+            PadFire(input);
+            return;
+        }
         input.SetMouseButton(MouseButton.Left, true);
         _mouseDown = true;
     }

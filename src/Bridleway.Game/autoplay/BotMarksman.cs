@@ -44,6 +44,11 @@ internal sealed class BotMarksman
             _pointer = new Vector2(-1, -1);
             return;
         }
+        if (c.Hands.PadOnly)
+        {
+            AimWithStick(c, screen);
+            return;
+        }
         var settled = Vector2.Distance(screen, _pointer) < 4f;
         _pointer = screen;
         if (c.Hands.Clicking) return;
@@ -51,6 +56,22 @@ internal sealed class BotMarksman
         if (!settled || c.Now < _nextShot) return;
         if (BotEyes.ReachesView(c.Host, screen)) c.Hands.Press(c.Input);
         else c.Hands.PadFire(c.Input);
+        _nextShot = c.Now + ShotGap;
+        Loosed = true;
+    }
+
+    // The pad aims at the middle of the view: the right stick turns it onto the mark, the trigger shoots.
+    private void AimWithStick(BotContext c, Vector2 screen)
+    {
+        var w = Math.Max(1, c.Host.ScreenWidth);
+        var h = Math.Max(1, c.Host.ScreenHeight);
+        var dx = (screen.X - w / 2f) / (w / 4f);
+        var dy = (h / 2f - screen.Y) / (h / 4f);
+        // Past the stick's dead zone however small the error, or the view would never settle on the mark.
+        static float Ease(float d) => MathF.Abs(d) < 0.02f ? 0 : MathF.Sign(d) * (0.22f + 0.5f * MathF.Min(MathF.Abs(d), 1f));
+        c.Hands.Look(c.Input, new Vector2(Ease(dx), Ease(dy)));
+        if (MathF.Abs(dx) > 0.04f || MathF.Abs(dy) > 0.06f || c.Now < _nextShot || c.Hands.Clicking) return;
+        c.Hands.PadFire(c.Input);
         _nextShot = c.Now + ShotGap;
         Loosed = true;
     }

@@ -32,10 +32,12 @@ public sealed partial class startmenu : IMenuAdSteps
         CallLater(nameof(getmusic), 2f);
     }
 
-    // The device's back key leaves the game from any panel of the menu.
+    // On the desktop the back key (Escape, or (B) on a pad) steps back one panel; on the main panel it asks
+    // before quitting, since a player presses Escape by habit and must not lose the game to it.
     protected override void OnFrame()
     {
-        if (Host.Input.IsHeld(Key.Escape)) Host.Quit();
+        if (Host.Input.WasPressed(Key.Escape) || Host.Input.WasPressed(PadButton.East)) Back();
+        else if (Settings.Controls.Pressed(Host, Settings.ControlActions.Help) && Host.Ui.ModalRoot == null) OpenControlsHelp();
     }
 
     public void gamelevel(int a)

@@ -47,6 +47,7 @@ public sealed partial class startmenu
     {
         Click();
         Show(setting_panel);
+        setting_panel.GetComponent<Settings.SettingsPanel>()?.Open();
     }
 
     public void offsettingGAMEPANEL() => Hide(setting_panel);
@@ -129,24 +130,30 @@ public sealed partial class startmenu
             ? "market://details?id=" + packageId
             : null;
 
+    // A desktop has no app store to hand a market link to: Rate opens the game's web page in the browser.
     private void OpenStorePage()
     {
-        var id = Host.GetService<GameOptions>()?.PackageId ?? GameOptions.DefaultPackageId;
-        var link = StoreLink(id);
-        if (link == null)
-        {
-            Host.Log.Warn($"store page not opened: '{id}' is not a package identifier");
-            return;
-        }
+        var opened = false;
         try
         {
-            if (!Host.Device.OpenLink(link)) Host.Log.Warn("store page could not be opened");
+            opened = Host.Device.OpenLink(GameOptions.WebPage);
         }
         catch (Exception ex)
         {
-            Host.Log.Warn($"store page could not be opened: {ex.Message}");
+            Host.Log.Warn($"web page could not be opened: {ex.Message}");
         }
+        if (opened) return;
+        Host.Log.Warn("web page could not be opened");
+        if (ratenotice == null) return;
+        ratenotice.Text = "Could not open a browser. The game's page is " + GameOptions.WebPage;
+        ratenotice.Owner.SetActive(true);
+        CallLater(nameof(hideratenotice), 6f);
     }
+
+    /// <summary>The one-line notice on the main panel when no browser took the web page.</summary>
+    public TextLabel? ratenotice;
+
+    public void hideratenotice() => ratenotice?.Owner.SetActive(false);
 
     public void OPENQIUTGAMEPANEL()
     {

@@ -6,6 +6,22 @@ namespace Bridleway.Tests.Desktop;
 public class DesktopDeviceTests
 {
     [Theory]
+    [InlineData("", true)]
+    [InlineData("--skip-boot --level 3", true)]
+    [InlineData("--headless", false)]
+    [InlineData("--script s.txt", false)]
+    [InlineData("--headless --monkey 5", false)]
+    [InlineData("--frames 10", false)]
+    [InlineData("--screenshot a.png", false)]
+    [InlineData("--level 1 --autoplay", false)]
+    public void Only_a_players_own_run_opens_links(string args, bool opens)
+    {
+        var o = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(opens, !GameSession.IsUnattended(o));
+        Assert.True(GameSession.IsUnattended(CommandLine.Parse(new[] { "bench" })));
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-n http://example.com")]
     [InlineData("file:///etc/passwd")]

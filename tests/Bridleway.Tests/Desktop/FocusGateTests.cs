@@ -48,8 +48,13 @@ public class FocusGateTests
         input.SetMouseButton(MouseButton.Left, true);
         input.SetPad(PadButton.South, true);
         input.LeftStick = new System.Numerics.Vector2(0, 1);
+        var lost = 0;
+        gate.Lost += () => lost++;
 
         gate.Update(focused: false, h.Host);
+        gate.Update(focused: false, h.Host);
+        // Once a loss: the game's pause panel opens once.
+        Assert.Equal(1, lost);
         Assert.False(input.IsHeld(Key.W));
         Assert.False(input.IsHeld(MouseButton.Left));
         Assert.False(input.IsHeld(PadButton.South));

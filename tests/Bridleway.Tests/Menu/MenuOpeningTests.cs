@@ -44,13 +44,16 @@ public sealed class MenuOpeningTests
     }
 
     [Fact]
-    public void Holding_the_back_key_quits_at_once()
+    public void Holding_the_back_key_steps_back_once_and_never_quits_by_itself()
     {
         var f = new MenuFixture();
         f.Click("OPENsettingGAMEPANEL");
         f.Host.Input.SetKey(Key.Escape, true);
-        f.Harness.Frames(1);
-        Assert.True(f.Host.QuitRequested);
+        f.Harness.Frames(30);
+        Assert.False(f.Host.QuitRequested);
+        Assert.False(f.Active("setting_panel"));
+        Assert.False(f.Active("exit_game_panel"));
+        Assert.True(f.Active("start_panel"));
     }
 
     [Fact]

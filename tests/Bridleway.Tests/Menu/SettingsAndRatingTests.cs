@@ -1,4 +1,5 @@
 using Bridleway.Engine.Audio;
+using Bridleway.Game;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Menu;
 using Bridleway.Game.World.Scenes;
@@ -35,7 +36,22 @@ public sealed class SettingsAndRatingTests
         f.Click("rateusfunc");
         Assert.False(f.Active("rateus_panel"));
         Assert.Equal(1, f.Stored(PrefKeys.RateUsOff));
-        Assert.Equal(new[] { "market://details?id=com.bridleway.game" }, f.Harness.Device.OpenedLinks);
+        Assert.Equal(new[] { GameOptions.WebPage }, f.Harness.Device.OpenedLinks);
+    }
+
+    [Fact]
+    public void When_nothing_opens_the_web_page_a_notice_says_where_it_is_and_the_prompt_still_goes_away()
+    {
+        var f = new MenuFixture();
+        f.Harness.Device.OpensLinks = false;
+        f.Click("openrateuspanel");
+        f.Click("rateusfunc");
+        Assert.Equal(1, f.Stored(PrefKeys.RateUsOff));
+        Assert.True(f.Active("ratenotice"));
+        Assert.Contains(GameOptions.WebPage, f.Menu.ratenotice!.Text);
+        Assert.StartsWith("https://", GameOptions.WebPage);
+        f.Harness.Run(6.5f);
+        Assert.False(f.Active("ratenotice"));
     }
 
     [Theory]

@@ -134,7 +134,7 @@ public sealed class FreeLookRig : Component, ICameraRig
         _focus = _hasFocus && dt > 0 ? Vector3.Lerp(_focus, want, MathUtil.Clamp01(14f * dt)) : want;
         _hasFocus = true;
         var cart = horse?.Cart?.Owner;
-        var wantDistance = !mounted ? FootDistance : cart != null ? CartDistance : MountedDistance;
+        var wantDistance = (!mounted ? FootDistance : cart != null ? CartDistance : MountedDistance) * Settings.SettingsService.Of(Host).Values.CameraDistance;
         _distance = dt > 0 ? MathUtil.Lerp(_distance, wantDistance, 3f * dt) : wantDistance;
 
         var rot = MathUtil.FromEuler(Pitch, Yaw, 0);

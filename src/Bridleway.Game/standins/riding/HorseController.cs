@@ -145,9 +145,9 @@ public sealed class HorseController : Component, IMainAnimal
     {
         if (!IsRidden) return;
         var input = Host.Input;
-        // A modal panel (an ad, a help panel) takes the keys.
-        if (Host.Ui.ModalRoot != null) return;
-        if (input.WasPressed(Key.Space) || input.WasPressed(PadButton.South)) Jump();
+        // A modal panel (an ad, a help panel) takes the keys, and a paused level's panels take (A).
+        if (Host.Ui.ModalRoot != null || Time.TimeScale == 0) return;
+        if (Settings.Controls.Pressed(Host, Settings.ControlActions.Jump)) Jump();
     }
 
     protected override void OnPhysicsStep()

@@ -101,6 +101,11 @@ public sealed partial class OnScreenJoystick : Component
         }
         // Keys keep full throttle on diagonals (forward and turning at once); sticks stay in the unit circle.
         if (source != JoystickSource.Keys && axis.LengthSquared() > 1f) axis = Vector2.Normalize(axis);
+        if (role == JoystickRole.Look && source != JoystickSource.None)
+        {
+            var look = Settings.SettingsService.Of(Host).Values;
+            axis = new Vector2(axis.X * look.LookSensitivity, axis.Y * look.LookSensitivity * (look.InvertY ? -1 : 1));
+        }
         Axis = axis;
         Source = source;
         IsPressed = source != JoystickSource.None;
@@ -137,14 +142,16 @@ public sealed partial class OnScreenJoystick : Component
         return new Vector2(Math.Clamp(delta.X / full, -1f, 1f), Math.Clamp(-delta.Y / full, -1f, 1f));
     }
 
-    private static Vector2 KeyAxis(InputState input)
+    // The arrow keys always steer; the letter keys follow the player's bindings.
+    private Vector2 KeyAxis(InputState input)
     {
+        var b = Settings.Controls.Of(Host);
         var x = 0f;
         var y = 0f;
-        if (input.IsHeld(Key.W) || input.IsHeld(Key.Up)) y += 1;
-        if (input.IsHeld(Key.S) || input.IsHeld(Key.Down)) y -= 1;
-        if (input.IsHeld(Key.D) || input.IsHeld(Key.Right)) x += 1;
-        if (input.IsHeld(Key.A) || input.IsHeld(Key.Left)) x -= 1;
+        if (input.IsHeld(b.KeyOf(Settings.ControlActions.Forward)) || input.IsHeld(Key.Up)) y += 1;
+        if (input.IsHeld(b.KeyOf(Settings.ControlActions.Backward)) || input.IsHeld(Key.Down)) y -= 1;
+        if (input.IsHeld(b.KeyOf(Settings.ControlActions.Right)) || input.IsHeld(Key.Right)) x += 1;
+        if (input.IsHeld(b.KeyOf(Settings.ControlActions.Left)) || input.IsHeld(Key.Left)) x -= 1;
         return new Vector2(x, y);
     }
 

@@ -136,7 +136,7 @@ public sealed class RiderController : Component
         var all = Scene.AllComponents;
         for (var i = 0; i < all.Count; i++)
         {
-            if (all[i] is Bridleway.Engine.Ui.Button { Hotkey: Key.E, Interactable: true } b && b.IsLive) return true;
+            if (all[i] is Bridleway.Engine.Ui.Button { Interactable: true } b && b.Hotkey == Settings.Controls.KeyOf(Host, Settings.ControlActions.Use) && b.IsLive) return true;
         }
         return false;
     }
@@ -186,8 +186,11 @@ public sealed class RiderController : Component
     {
         var input = Host.Input;
         // A modal panel (an ad, a help panel) takes the keys.
-        var keysFree = Host.Ui.ModalRoot == null;
-        if (keysFree && ((input.WasPressed(Key.E) && !SceneButtonTakesE()) || input.WasPressed(PadButton.West))) Use();
+        var keysFree = Host.Ui.ModalRoot == null && Time.TimeScale > 0;
+        var bindings = Settings.Controls.Of(Host);
+        var useKey = bindings.KeyOf(Settings.ControlActions.Use);
+        var usePad = bindings.PadOf(Settings.ControlActions.Use);
+        if (keysFree && ((input.WasPressed(useKey) && !SceneButtonTakesE()) || (usePad is { } pad && input.WasPressed(pad)))) Use();
         if (_animator != null) _animator.Speed = IsMounted ? MathF.Abs(Horse!.GroundSpeed) : new Vector2(Velocity.X, Velocity.Z).Length();
     }
 
@@ -206,7 +209,7 @@ public sealed class RiderController : Component
         if (amount > 0.1f)
         {
             var run = Joystick!.Source == JoystickSource.Keys
-                ? Host.Input.IsHeld(Key.LeftShift) || Host.Input.IsHeld(Key.RightShift)
+                ? Settings.Controls.Held(Host, Settings.ControlActions.Run) || Host.Input.IsHeld(Key.RightShift)
                 : amount > 0.9f;
             speed = run ? RunSpeed : WalkSpeed * MathF.Min(1f, amount / 0.6f);
             var want = MathUtil.HeadingOf(wish);

@@ -100,7 +100,7 @@ public sealed class WeaponManager : Component, IWeaponManager
         var input = Host.Input;
         var firePointer = input.WasPressed(MouseButton.Left) && PointerIsFree();
         // A modal panel (an ad, a help panel) takes the keys and the clicks.
-        if ((firePointer || input.WasPressed(PadButton.RightTrigger)) && Host.Ui.ModalRoot == null) Fire();
+        if ((firePointer || Settings.Controls.PadOf(Host, Settings.ControlActions.Shoot) is { } pad && input.WasPressed(pad)) && Host.Ui.ModalRoot == null) Fire();
         _animator?.SetBool("aim", Mode == WeaponMode.Bow && (BowJoystick is { IsPressed: true } || Time.GameTime < _aimUntil));
     }
 

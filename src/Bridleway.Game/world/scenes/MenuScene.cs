@@ -46,6 +46,7 @@ public static class MenuScene
         track.Clip = MenuSound.Music();
         track.Loop = true;
         track.IsMusic = true;
+        track.Channel = AudioChannel.Music;
         track.PlayOnStart = true;
         track.Volume = 0.6f;
         musicObject.AddComponent<music>();

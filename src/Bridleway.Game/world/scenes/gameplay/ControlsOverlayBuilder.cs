@@ -3,6 +3,7 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Level;
+using Bridleway.Game.Settings;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 
@@ -18,10 +19,6 @@ internal static class ControlsOverlayBuilder
     private const float CharsPerLine = 64f;
     private const float LineHeight = 31f;
 
-    private const string Riding =
-        "Walk and steer with W A S D (or the left stick).\n" +
-        "Q slower, R faster: walk, trot, canter, gallop.\n" +
-        "E mounts the horse beside you; X gets off.";
 
     /// <summary>The panel, shown and pausing, or null when this run shows none or the kind was seen.</summary>
     public static ControlsOverlay? Build(Scene scene, GameObject canvas, int level)
@@ -39,16 +36,18 @@ internal static class ControlsOverlayBuilder
         var panel = UiKit.Node(scene, "panel", root, Centre, Vector2.Zero, PanelSize);
         UiKit.Image(panel, UiKit.PanelColour);
         UiKit.Label(scene, "title", panel, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(840, 56), "How to play", 44);
-        var end = Section(scene, panel, "riding", 90, "Riding", Riding);
-        Section(scene, panel, "level", end + 24, TitleOf(kind), KindText(kind, level));
+        var host = scene.Host;
+        var end = Section(scene, panel, "riding", 90, "Riding", GuideTexts.Riding(host), GuideTexts.Riding);
+        Section(scene, panel, "level", end + 24, TitleOf(kind), KindText(kind, level, host), h => KindText(kind, level, h));
         var overlay = root.AddComponent<ControlsOverlay>();
         overlay.Kind = kind;
-        UiKit.Button(scene, CloseButtonName, panel, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(260, 64), "Got it", overlay.Close, Key.Enter, "Enter");
+        var close = UiKit.Button(scene, CloseButtonName, panel, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(260, 64), "Got it", overlay.Close, Key.Enter, "Enter");
+        ActionBadge.Attach(close, ActionBadge.Confirm);
         return overlay;
     }
 
     // Labels centre their text, so each body is sized to its lines to read from the top under its heading.
-    private static float Section(Scene scene, GameObject panel, string name, float top, string heading, string text)
+    private static float Section(Scene scene, GameObject panel, string name, float top, string heading, string text, Func<GameHost, string> compose)
     {
         var head = UiKit.Label(scene, name + " heading", panel, new Vector2(0, 0), new Vector2(40, top), new Vector2(820, 40), heading, 32, TextAlign.Left);
         head.Colour = new Rgba(250, 210, 60);
@@ -56,6 +55,7 @@ internal static class ControlsOverlayBuilder
         var height = lines * LineHeight;
         var body = UiKit.Label(scene, name, panel, new Vector2(0, 0), new Vector2(40, top + 46), new Vector2(820, height), text, 26, TextAlign.Left);
         body.Wrap = true;
+        BoundText.Attach(body, compose);
         return top + 46 + height;
     }
 
@@ -67,21 +67,28 @@ internal static class ControlsOverlayBuilder
         _ => "Hunting",
     };
 
-    public static string KindText(LevelKind kind, int level) => kind switch
+    public static string KindText(LevelKind kind, int level, GameHost host)
     {
-        LevelKind.Target => "Ride up to each red target and press E beside it. Reach them all before the time runs out.",
-        LevelKind.Cart =>
-            "Mount the cart horse (E) and drive into the white pickup place, then press L to load.\n" +
-            "Drive gently to the red drop place and press L to unload. Don't drop the crates!",
-        LevelKind.Jumping =>
-            "Canter (R) at each hurdle in order and press Space 1.5 to 2 m before it.\nEvery rail you knock down counts against you.",
-        _ => HuntText(level),
-    };
+        string B(string action) => Prompts.Badge(host, action);
+        return kind switch
+        {
+            LevelKind.Target =>
+                $"Ride up to each red target (a round ringed board on a stand) and press {B(ControlActions.Use)} beside it. Reach them all before the time runs out.",
+            LevelKind.Cart =>
+                $"Mount the cart horse ({B(ControlActions.Use)}) and drive onto the white PICKUP square by the crates, then press {B(ControlActions.Load)} to load.\n" +
+                $"Drive gently to the red DROP square with the flag and press {B(ControlActions.Load)} to unload. Don't drop the crates!",
+            LevelKind.Jumping =>
+                $"Canter ({B(ControlActions.Faster)}) at each hurdle in order and press {B(ControlActions.Jump)} 1.5 to 2 m before it.\nEvery rail you knock down counts against you.",
+            _ => HuntText(level, host),
+        };
+    }
 
-    private static string HuntText(int level)
+    private static string HuntText(int level, GameHost host)
     {
-        const string Shooting = "Aim with the mouse; shoot with the left button or F. Keep away from lions, rhinos, bears and boars: they charge.";
+        var shooting = Prompts.PadInUse(host)
+            ? $"Aim with the right stick; shoot with {Prompts.Badge(host, ControlActions.Shoot)}. Keep away from lions, rhinos, bears and boars: they charge."
+            : $"Aim with the mouse; shoot with the left button or {Prompts.Badge(host, ControlActions.Shoot)}. Keep away from lions, rhinos, bears and boars: they charge.";
         var species = LevelCatalogue.HuntedSpeciesOf(level);
-        return species.Length == 0 ? Shooting : Shooting + $"\nIn this hunt only the {species} counts: its picture shows at the start.";
+        return species.Length == 0 ? shooting : shooting + $"\nIn this hunt only the {species} counts: its picture shows at the start.";
     }
 }

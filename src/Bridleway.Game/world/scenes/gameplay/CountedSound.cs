@@ -10,13 +10,20 @@ public sealed class CountedSound : Component
 
     public AudioClip? Clip { get; set; }
 
+    /// <summary>The sound in words, for players with captions on.</summary>
+    public string? Caption { get; set; }
+
     private bool _was;
 
     protected override void OnLateFrame()
     {
         if (Counted == null) return;
         var now = Counted();
-        if (now && !_was) EffectPlayer.Play(Scene, Clip);
+        if (now && !_was)
+        {
+            EffectPlayer.Play(Scene, Clip);
+            if (Caption != null) SoundCaptions.Show(Scene, Caption);
+        }
         _was = now;
     }
 }

@@ -27,9 +27,9 @@ internal static class GameSounds
         weapons.HitSound = Bank.ArrowThud;
     }
 
-    public static void Rail(fallbarrier rail) => Counted(rail.Owner, () => rail.check, Bank.RailKnocked);
+    public static void Rail(fallbarrier rail) => Counted(rail.Owner, () => rail.check, Bank.RailKnocked, "[a rail falls]");
 
-    public static void Load(levelfailgroundtouch load) => Counted(load.Owner, () => load.check, Bank.LoadDropped);
+    public static void Load(levelfailgroundtouch load) => Counted(load.Owner, () => load.check, Bank.LoadDropped, "[a crate falls off the cart]");
 
     /// <summary>The animal's own source, which its rules play when it is hit.</summary>
     public static void Animal(AudioSource source) => source.Clip = Bank.AnimalHit;
@@ -47,10 +47,11 @@ internal static class GameSounds
     public static void Click(Button button) =>
         button.AddListener(() => EffectPlayer.Play(button.Owner.Scene, Bank.Click, throughPause: true));
 
-    private static void Counted(GameObject obj, Func<bool> counted, AudioClip clip)
+    private static void Counted(GameObject obj, Func<bool> counted, AudioClip clip, string caption)
     {
         var sound = obj.AddComponent<CountedSound>();
         sound.Counted = counted;
         sound.Clip = clip;
+        sound.Caption = caption;
     }
 }

@@ -26,6 +26,8 @@ public static class GameplaySceneBuilder
         WireLevelManager(gm, world, hud, assets);
         OutcomePanels.Build(scene, hud, flow);
         BindEvents(scene, gm, world, hud);
+        HudControls.Attach(hud);
+        SoundCaptions.Build(scene, hud.Canvas);
         world.Connect(hud.Movement.GetComponent<OnScreenJoystick>()!, hud.CameraLook.GetComponent<OnScreenJoystick>()!,
             hud.Bow.GetComponent<OnScreenJoystick>()!);
         BindCartButtons(scene, hud);

@@ -5,6 +5,7 @@ using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Outcome;
+using Bridleway.Game.Settings;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 
@@ -38,11 +39,27 @@ internal static class OutcomePanels
             }, key, null, colour);
 
         var pause = UiKit.Panel(scene, "Pause_panel", canvas, PanelSize, "Paused");
-        Btn(pause, nameof(gameplay.Resume), new Vector2(0, -250), "Resume", flow.Resume, Key.P);
+        ActionBadge.Attach(Btn(pause, nameof(gameplay.Resume), new Vector2(0, -250), "Resume", flow.Resume, Key.P), ControlActions.Pause);
         Btn(pause, nameof(gameplay.Restart), new Vector2(0, -160), "Restart", flow.Restart, Key.R);
         Btn(pause, nameof(gameplay.mainmenu1), new Vector2(0, -70), "Main menu", flow.mainmenu1, Key.M, UiKit.DangerColour);
         SaveReplayButton(scene, pause, Btn);
         flow.Pause_panel = pause;
+        var settings = SettingsScreenBuilder.Build(scene, canvas, "CloseSettings").Panel;
+        settings.HandlesBackKeys = true;
+        var half = new Vector2(WideButton.X / 2 - 6, WideButton.Y);
+        UiKit.Button(scene, "OpenSettings", pause, new Vector2(0.5f, 1f), new Vector2(-WideButton.X / 4 - 3, -340), half, "Settings", () =>
+        {
+            flow.playsoundon();
+            settings.Open();
+        }, null, null, SettingsPanel.Normal);
+        UiKit.Button(scene, "OpenControlsHelp", pause, new Vector2(0.5f, 1f), new Vector2(WideButton.X / 4 + 3, -340), half, "Controls", () =>
+        {
+            flow.playsoundon();
+            settings.Open(controls: true);
+        }, null, null, SettingsPanel.Normal);
+        var keys = flow.Owner.AddComponent<LevelPanelKeys>();
+        keys.Flow = flow;
+        keys.Settings = settings;
 
         var over = UiKit.Panel(scene, "gameover", canvas, PanelSize, "Level failed");
         UiKit.Label(scene, "coins caption", over, new Vector2(0.5f, 0), new Vector2(-60, 120), new Vector2(200, 50), "Coins", 32);
@@ -78,6 +95,7 @@ internal static class OutcomePanels
 
         var pauseButton = UiKit.Button(scene, nameof(gameplay.pasueadshow), hud.Cf2, new Vector2(1, 0), new Vector2(-16, 92), new Vector2(64, 64), "II", flow.pasueadshow, Key.P, "P", UiKit.PanelColour);
         GameSounds.Click(pauseButton);
+        ActionBadge.Attach(pauseButton, ControlActions.Pause);
     }
 
     /// <summary>"Save replay", where the run keeps a recording of the level; its caption says how the save went.</summary>

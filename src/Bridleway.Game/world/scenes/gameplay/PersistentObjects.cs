@@ -15,6 +15,7 @@ internal static class PersistentObjects
         var musicObject = scene.Create(music.ObjectName);
         var source = musicObject.AddComponent<AudioSource>();
         source.IsMusic = true;
+        source.Channel = AudioChannel.Music;
         source.Loop = true;
         musicObject.AddComponent<music>();
     }

@@ -68,6 +68,9 @@ internal static class CartLevelBuilder
         for (var i = 0; i < 3; i++) CartBuilder.Crate(scene, $"crate {i + 1}", pile, new Vector3(2.6f, CartBuilder.CrateSize / 2, i * 0.6f - 0.6f));
         var last = route.Points[^1] - route.Points[^2];
         var drop = Place(site, "drop", route.Drop, Polyline.HeadingOf(last), assets.RedPaint);
+        // The drop place is told by its flag as well as its colour; the pickup place by its pile of crates.
+        Shapes.Box(scene, "flag pole", drop, new Vector3(-3.2f, 1.6f, 3.2f), new Vector3(0.12f, 3.2f, 0.12f), assets.WhitePaint);
+        Shapes.Box(scene, "flag", drop, new Vector3(-2.75f, 2.8f, 3.2f), new Vector3(0.9f, 0.6f, 0.06f), assets.RedPaint);
         // The delivered loads stand beside the drop place, not under it: unloading hides the drop place.
         var deliveredGroup = scene.Create("delivered loads", root, drop.LocalPosition);
         deliveredGroup.LocalRotation = drop.LocalRotation;

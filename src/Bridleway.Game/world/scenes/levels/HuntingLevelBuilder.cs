@@ -70,5 +70,6 @@ internal static class HuntingLevelBuilder
         hit.AddComponent<HitTheanimal>();
         // The rider is set as the animal's subject once the rider exists.
         animal.AddComponent<animalAI>();
+        animal.AddComponent<ChargeCaption>();
     }
 }

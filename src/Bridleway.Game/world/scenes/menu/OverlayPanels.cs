@@ -28,21 +28,20 @@ internal static class OverlayPanels
         return panel;
     }
 
+    // The full settings screen; the music and sound switches stay as mutes beside their volumes.
     private static void Settings(MenuContext ui)
     {
         var (s, m) = (ui.Scene, ui.Menu);
-        m.setting_panel = Dialog(ui, "setting_panel", "SETTINGS", new Vector2(620, 420), out var box);
+        var built = Bridleway.Game.Settings.SettingsScreenBuilder.Build(s, ui.Canvas, "OFFSETTINGPANEL", m.OFFSETTINGPANEL);
+        m.setting_panel = built.Panel.Owner;
         m.musiconimage = MenuArt.SwitchOn("musiconimage", "music");
         m.musicoffimage = MenuArt.SwitchOff("musicoffimage");
         m.soundonimage = MenuArt.SwitchOn("soundonimage", "sound");
         m.soundoffimage = MenuArt.SwitchOff("soundoffimage");
-        Text(s, "music caption", box, "MUSIC", 34, new Vector2(0, 0), new Vector2(260, 60), new Vector2(60, 120), TextAlign.Left);
-        m.musicbutton = Button(s, "musicbutton", box, "", new Vector2(1, 0), new Vector2(120, 72), new Vector2(-60, 114), MenuArt.Neutral, m.offmusic);
+        m.musicbutton = Button(s, "musicbutton", built.MusicRow, "", new Vector2(1, 0.5f), new Vector2(64, 40), Vector2.Zero, MenuArt.Neutral, m.offmusic);
         m.musicbutton.Owner.GetComponent<UiImage>()!.Sprite = m.musiconimage;
-        Text(s, "sound caption", box, "SOUND", 34, new Vector2(0, 0), new Vector2(260, 60), new Vector2(60, 212), TextAlign.Left);
-        m.soundbutton = Button(s, "soundbutton", box, "", new Vector2(1, 0), new Vector2(120, 72), new Vector2(-60, 206), MenuArt.Neutral, m.offsound);
+        m.soundbutton = Button(s, "soundbutton", built.EffectsRow, "", new Vector2(1, 0.5f), new Vector2(64, 40), Vector2.Zero, MenuArt.Neutral, m.offsound);
         m.soundbutton.Owner.GetComponent<UiImage>()!.Sprite = m.soundonimage;
-        Button(s, "OFFSETTINGPANEL", box, "CLOSE", new Vector2(0.5f, 1), new Vector2(240, 76), new Vector2(0, -26), MenuArt.Green, m.OFFSETTINGPANEL, 32);
     }
 
     private static void Rating(MenuContext ui)

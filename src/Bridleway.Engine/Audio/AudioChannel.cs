@@ -1,0 +1,8 @@
+namespace Bridleway.Engine.Audio;
+
+/// <summary>Which volume setting a source follows.</summary>
+public enum AudioChannel
+{
+    Effects,
+    Music,
+}

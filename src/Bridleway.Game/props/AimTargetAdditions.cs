@@ -1,21 +1,24 @@
 using Bridleway.Game.Menu;
-using Bridleway.Game.Props;
+using Bridleway.Game.Standins.Riding;
 
-namespace Bridleway.Game.Standins.Riding;
+namespace Bridleway.Game.Props;
 
-// Shooting a switch opens its fence in the cart levels that have one; the switch itself always goes.
-public sealed partial class AimTarget
+/// <summary>Shooting a switch opens its fence in the cart levels that have one; the switch itself always goes.</summary>
+public static class AimTargetAdditions
 {
     private const string FenceName = "WT_Fences_02 (16)";
 
-    partial void OnSwitchedOff()
+    public static void Install(AimTarget target) => target.AfterSwitchedOff = AfterSwitchedOff;
+
+    private static void AfterSwitchedOff(AimTarget target)
     {
+        var owner = target.Owner;
         if (HasSwitchFence(startmenu.levelnumber))
         {
-            var fence = Owner.Parent?.Parent?.FindChild(FenceName);
-            if (fence != null) FindFirst<barrierenable>()?.hidebarrir(fence);
+            var fence = owner.Parent?.Parent?.FindChild(FenceName);
+            if (fence != null) target.FindFirst<barrierenable>()?.hidebarrir(fence);
         }
-        Owner.SetActive(false);
+        owner.SetActive(false);
     }
 
     private static bool HasSwitchFence(int level) =>

@@ -36,6 +36,7 @@ public static class GameplaySceneBuilder
         GameSounds.Horse(world.HorseController);
         GameSounds.Weapons(world.Weapons);
         ControlsOverlayBuilder.Build(scene, hud.Canvas, startmenu.levelnumber);
+        ScriptAdditions.Install(scene, assets.Coins);
     }
 
     private static void WireLevelManager(GameManager gm, GameplayWorld world, GameplayHud hud, GameplayAssets assets)

@@ -1,3 +1,4 @@
+using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
 using Bridleway.Game.Standins.Riding;
 
@@ -13,14 +14,11 @@ public static class AimTargetAdditions
     private static void AfterSwitchedOff(AimTarget target)
     {
         var owner = target.Owner;
-        if (HasSwitchFence(startmenu.levelnumber))
+        if (LevelCatalogue.HasSwitchFence(startmenu.levelnumber))
         {
             var fence = owner.Parent?.Parent?.FindChild(FenceName);
             if (fence != null) target.FindFirst<barrierenable>()?.hidebarrir(fence);
         }
         owner.SetActive(false);
     }
-
-    private static bool HasSwitchFence(int level) =>
-        level is >= 2 and <= 6 or 8 or >= 19 and <= 23;
 }

@@ -11,6 +11,11 @@ namespace Bridleway.Game.World.Scenes.Gameplay;
 /// <summary>The 3D side of the gameplay scene: the 45 levels with their markers, the rider, the horse, the cameras.</summary>
 internal sealed class GameplayWorld
 {
+    // Where the rider and the horse wait, facing +z, until the level's set-up routine puts them on its markers;
+    // the horse close enough to mount. The cameras start behind the rider.
+    private static readonly Vector3 WaitingRider = new(0, 0, -30);
+    private static readonly Vector3 WaitingHorse = new(1.8f, 0, -28.5f);
+
     public GameObject Gm = null!;
     public GameObject[] Levels = new GameObject[LevelCatalogue.LevelCount];
     public GameObject[] CartHorses = new GameObject[14];
@@ -34,11 +39,10 @@ internal sealed class GameplayWorld
         var w = new GameplayWorld();
         scene.Lighting.SkyTop = new Rgba(70, 120, 190);
         scene.Lighting.SkyHorizon = new Rgba(200, 215, 230);
-        var layout = LevelLayout.For(selectedLevel);
         w.BuildLevels(scene, assets, selectedLevel);
-        w.BuildHorse(scene, assets, layout);
-        w.BuildRider(scene, assets, layout);
-        w.BuildCameras(scene, layout);
+        w.BuildHorse(scene, assets);
+        w.BuildRider(scene, assets);
+        w.BuildCameras(scene);
         if (LevelCatalogue.KindOf(selectedLevel) == LevelKind.Cart) w.FollowBehindTheCart();
         foreach (var animal in scene.FindAll<animalAI>(includeInactive: true)) animal.player = w.Player;
         return w;
@@ -65,18 +69,17 @@ internal sealed class GameplayWorld
             var content = Scenes.Levels.LevelWorldBuilder.Build(scene, assets, n, root, markers, played: n == selectedLevel);
             root.SetActive(false);
             Levels[n - 1] = root;
-            if (content.CartHorse != null) CartHorses[n <= 8 ? n - 2 : n - 10] = content.CartHorse;
+            if (content.CartHorse != null) CartHorses[LevelCatalogue.CartHorseOf(n)] = content.CartHorse;
             if (content.HurdleGroup != null) Hurdles[LevelCatalogue.HurdleGroupOf(n)] = content.HurdleGroup;
             if (content.Targets != null) FirstLevelTarget = content.Targets;
             if (content.Effect != null) Effect = content.Effect;
         }
     }
 
-    private void BuildHorse(Scene scene, GameplayAssets assets, LevelLayout layout)
+    private void BuildHorse(Scene scene, GameplayAssets assets)
     {
-        var model = HorseBuilder.Build(scene, "horse", null, layout.HorseMarker, HorseVariant.Riding, assets.Skins.HorseBody[0], assets.Skins.HorseHair[0]);
+        var model = HorseBuilder.Build(scene, "horse", null, WaitingHorse, HorseVariant.Riding, assets.Skins.HorseBody[0], assets.Skins.HorseHair[0]);
         Horse = model.Root;
-        Horse.LocalRotation = MathUtil.FromHeading(layout.Heading);
         HorseController = Horse.AddComponent<HorseController>();
         var hoof = scene.Create("Track Trigger LF", Horse, new Vector3(-0.2f, 0.2f, 0.7f));
         hoof.AddComponent<SphereCollider>().IsTrigger = true;
@@ -91,11 +94,10 @@ internal sealed class GameplayWorld
         Horse.SetActive(false);
     }
 
-    private void BuildRider(Scene scene, GameplayAssets assets, LevelLayout layout)
+    private void BuildRider(Scene scene, GameplayAssets assets)
     {
-        var model = RiderBuilder.Build(scene, "player", null, layout.Start, assets.Skins.RiderMaterials);
+        var model = RiderBuilder.Build(scene, "player", null, WaitingRider, assets.Skins.RiderMaterials);
         Player = model.Root;
-        Player.LocalRotation = MathUtil.FromHeading(layout.Heading);
         Rider = Player.AddComponent<RiderController>();
         Rider.Horse = HorseController;
         Weapons = Player.AddComponent<WeaponManager>();
@@ -136,10 +138,10 @@ internal sealed class GameplayWorld
         return arrow;
     }
 
-    private void BuildCameras(Scene scene, LevelLayout layout)
+    private void BuildCameras(Scene scene)
     {
-        // Both rigs start behind the level's start marker; they orbit the rider from their first frame on.
-        var behind = layout.Start + new Vector3(0, 3.2f, -7f);
+        // Both rigs start behind the waiting rider; they orbit the rider from their first frame on.
+        var behind = WaitingRider + new Vector3(0, 3.2f, -7f);
         var rotation = MathUtil.LookRotation(new Vector3(0, -1.4f, 8f), Vector3.UnitY);
         Vcamera = scene.Create("Vcamera", null, behind);
         Vcamera.Rotation = rotation;

@@ -18,9 +18,6 @@ internal static class CartLevelBuilder
     /// <summary>The cart horse's gait at the start: a trot.</summary>
     public const int CartGait = 1;
 
-    /// <summary>Levels whose shot switches open their fence.</summary>
-    public static bool HasSwitchFences(int level) => level is >= 2 and <= 6 or 8 or >= 19 and <= 23;
-
     public static LevelContent Build(LevelSite site)
     {
         var scene = site.Scene;
@@ -28,7 +25,7 @@ internal static class CartLevelBuilder
         var level = site.Plan.Level;
         var route = site.Plan.Cart!;
         var root = site.Root;
-        var k = level <= 8 ? level - 2 : level - 10;
+        var k = LevelCatalogue.CartHorseOf(level);
         var dir = Vector2.Normalize(route.Points[1] - route.Points[0]);
         var heading = Polyline.HeadingOf(dir);
         var facing = MathUtil.FromHeading(heading);
@@ -134,7 +131,7 @@ internal static class CartLevelBuilder
     private static List<GameObject> Gates(LevelSite site, CartRoute route)
     {
         var posts = new List<GameObject>();
-        if (!HasSwitchFences(site.Plan.Level) || route.SwitchLegs.Length == 0) return posts;
+        if (!LevelCatalogue.HasSwitchFence(site.Plan.Level) || route.SwitchLegs.Length == 0) return posts;
         // Its message ("the gate is open") is the HUD's, handed over when the scene is put together.
         site.Scene.Create("barrierenable", site.Root).AddComponent<barrierenable>();
         for (var i = 0; i < route.SwitchLegs.Length; i++)

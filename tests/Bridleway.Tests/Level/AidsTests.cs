@@ -6,6 +6,7 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
+[Collection(ProcessStateCollection.Name)]
 public class AidsTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Outcome;
 
+[Collection(ProcessStateCollection.Name)]
 public class LevelEndToEndTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Tests.Riding;
 
+[Collection(ProcessStateCollection.Name)]
 public class CameraAndTargetTests
 {
     [Fact]

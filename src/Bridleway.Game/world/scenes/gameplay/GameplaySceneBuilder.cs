@@ -40,6 +40,7 @@ public static class GameplaySceneBuilder
         flow.healthtext = hud.Health.FindChild("healthtext");
         GameSounds.Horse(world.HorseController);
         GameSounds.Weapons(world.Weapons);
+        GuideTexts.Build(scene, hud, world, level);
         ControlsOverlayBuilder.Build(scene, hud.Canvas, level);
         ScriptAdditions.Install(scene, assets.Coins);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Animals;
+using Bridleway.Game.Cameras;
 using Bridleway.Game.World.Content;
 using Bridleway.Game.Level;
 using Bridleway.Game.Standins.Riding;
@@ -39,11 +40,12 @@ internal sealed class GameplayWorld
         var w = new GameplayWorld();
         scene.Lighting.SkyTop = new Rgba(70, 120, 190);
         scene.Lighting.SkyHorizon = new Rgba(200, 215, 230);
-        w.BuildLevels(scene, assets, selectedLevel);
+        var cart = w.BuildLevels(scene, assets, selectedLevel);
         w.BuildHorse(scene, assets);
         w.BuildRider(scene, assets);
         w.BuildCameras(scene);
-        if (LevelCatalogue.KindOf(selectedLevel) == LevelKind.Cart) w.FollowBehindTheCart();
+        if (cart != null) w.FollowBehindTheCart(scene, cart);
+        else w.FollowTheRider(scene);
         foreach (var animal in scene.FindAll<animalAI>(includeInactive: true)) animal.player = w.Player;
         return w;
     }
@@ -58,8 +60,10 @@ internal sealed class GameplayWorld
         foreach (var rig in new[] { Vcamera, CartCamera }) rig.GetComponent<FreeLookRig>()!.LookJoystick = look;
     }
 
-    private void BuildLevels(Scene scene, GameplayAssets assets, int selectedLevel)
+    /// <summary>Builds the 45 levels' content; returns the played level's cart, if it has one.</summary>
+    private GameObject? BuildLevels(Scene scene, GameplayAssets assets, int selectedLevel)
     {
+        GameObject? cart = null;
         Gm = scene.Create("Gm");
         for (var n = 1; n <= LevelCatalogue.LevelCount; n++)
         {
@@ -73,7 +77,9 @@ internal sealed class GameplayWorld
             if (content.HurdleGroup != null) Hurdles[LevelCatalogue.HurdleGroupOf(n)] = content.HurdleGroup;
             if (content.Targets != null) FirstLevelTarget = content.Targets;
             if (content.Effect != null) Effect = content.Effect;
+            if (n == selectedLevel) cart = content.Cart;
         }
+        return cart;
     }
 
     private void BuildHorse(Scene scene, GameplayAssets assets)
@@ -117,17 +123,35 @@ internal sealed class GameplayWorld
         var arm = model.RightUpperArm.AddComponent<BoxCollider>();
         arm.Size = new Vector3(0.12f, 0.3f, 0.12f);
         arm.BlocksNavigation = false;
-        // The second-camera follow's end point rides with the rider, on foot and in the saddle.
+    }
+
+    /// <summary>The second-camera follow's end point rides with the rider, on foot and in the saddle.</summary>
+    private void FollowTheRider(Scene scene)
+    {
         CameraPosition = scene.Create("cameraposition", Player, new Vector3(0, 2.8f, -5.5f));
         CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -1.2f, 6f), Vector3.UnitY);
     }
 
-    /// <summary>A driver wants the cart and its loads in view: the follow's end point sits behind the cart, not in it.</summary>
-    private void FollowBehindTheCart()
+    /// <summary>
+    /// A driver wants the cart and its loads in view: the follow's end point swings round behind the cart as it
+    /// turns, damped, and looks at it from above.
+    /// </summary>
+    private void FollowBehindTheCart(Scene scene, GameObject cart)
     {
-        CameraPosition.LocalPosition = new Vector3(0, 4.4f, -11.5f);
-        CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -2.6f, 11.5f), Vector3.UnitY);
+        // Looked at: a little over the cart bed, towards the horse, so the track ahead stays in the picture.
+        var target = scene.Create("camera target", cart, new Vector3(0, 1.4f, 2.5f));
+        CameraPosition = scene.Create("cameraposition");
+        var follow = CameraPosition.AddComponent<smothfollowCameraPoint>();
+        follow.target = target;
+        follow.distance = CartFollowDistance;
+        follow.height = CartFollowHeight;
+        var at = target.Position - target.Forward * CartFollowDistance;
+        CameraPosition.Position = at with { Y = target.Position.Y + CartFollowHeight };
+        CameraPosition.LookAt(target.Position);
     }
+
+    private const float CartFollowDistance = 10f;
+    private const float CartFollowHeight = 3.2f;
 
     private static GameObject ArrowTemplate(Scene scene)
     {

@@ -43,7 +43,7 @@ public class CourseGuideTests
     }
 
     [Fact]
-    public void A_cart_nearing_a_gate_brings_up_the_gate_guide_and_a_beacon_over_the_switch_once()
+    public void A_cart_nearing_a_gate_brings_up_the_gate_guide_and_a_beacon_over_the_switch_until_it_is_shot()
     {
         var run = LevelRun.Start(3, 1);
         run.Detach();
@@ -56,6 +56,10 @@ public class CourseGuideTests
         Assert.True(beacon.ActiveSelf && guide.ActiveSelf);
         Assert.False(volume.ActiveSelf);
         guide.FindChild(nameof(GuideUiscrpt.CloseUiText))!.GetComponent<Button>()!.Click();
+        Assert.False(guide.ActiveSelf);
+        // Shooting the switch puts the guide away too.
+        guide.SetActive(true);
+        beacon.GetComponentInParent<AimTarget>()!.SwitchOff();
         Assert.False(guide.ActiveSelf);
     }
 

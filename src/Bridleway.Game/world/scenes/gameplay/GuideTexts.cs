@@ -15,15 +15,19 @@ internal static class GuideTexts
     private static readonly Vector2 TopCentre = new(0.5f, 0);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    // Below the level guides and the gate hint, which may be up at the same time.
-    private static readonly Vector2 Row = new(0, 352);
-    private static readonly Vector2 Size = new(660, 64);
+    // Under the level guides, over the horizon; the controls keep the bottom clear.
+    private static readonly Vector2 Row = new(0, 272);
+
+    // Level 2's gate hint takes the row while the delivery guide may be up, so that guide goes one lower.
+    private static readonly Vector2 LowerRow = new(0, 356);
+    private static readonly Vector2 Size = new(620, 64);
 
     public static void Build(Scene scene, GameplayHud hud, GameplayWorld world, int level)
     {
-        var canvas = hud.Canvas;
+        // In the level's HUD group, which the outcome panels put away.
+        var canvas = hud.Cf2;
         var stick = Text(scene, canvas, "joystickgui", "Hold the stick, or W A S D, to walk; Shift runs.");
-        var delivery = Text(scene, canvas, "uiguideon", "Loaded! Now drive gently to the red pad and unload (L).");
+        var delivery = Text(scene, canvas, "uiguideon", "Loaded! Now drive gently to the red pad and unload (L).", LowerRow);
         var gate = Text(scene, canvas, "Uihide", "A gate ahead: its switch has a gold beacon. Shoot it to open the gate.");
         var startLine = Text(scene, canvas, "uiguidetext", "Ride through the start line, then clear the hurdles in turn.");
         // The start line's guide is up from the start of a jumping level until the horse rides through.
@@ -57,11 +61,11 @@ internal static class GuideTexts
         return false;
     }
 
-    private static GameObject Text(Scene scene, GameObject canvas, string name, string text)
+    private static GameObject Text(Scene scene, GameObject canvas, string name, string text, Vector2? row = null)
     {
-        var panel = UiKit.Node(scene, name, canvas, TopCentre, Row, Size);
+        var panel = UiKit.Node(scene, name, canvas, TopCentre, row ?? Row, Size);
         UiKit.Image(panel, UiKit.PanelColour);
-        var label = UiKit.Label(scene, "text", panel, Centre, new Vector2(-30, 0), new Vector2(560, 56), text, 24);
+        var label = UiKit.Label(scene, "text", panel, Centre, new Vector2(-30, 0), new Vector2(520, 56), text, 24);
         label.Wrap = true;
         panel.SetActive(false);
         return panel;

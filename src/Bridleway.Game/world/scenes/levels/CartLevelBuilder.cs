@@ -153,6 +153,8 @@ internal static class CartLevelBuilder
         var guide = volume.AddComponent<GuideUiscrpt>();
         guide.openswitch = beacon;
         guide.hidecolider = volume;
+        // Its job done once the switch is shot.
+        lamp.GetComponent<AimTarget>()!.SwitchedOff += _ => guide.CloseUiText();
     }
 
     private static List<GameObject> Gates(LevelSite site, CartRoute route)

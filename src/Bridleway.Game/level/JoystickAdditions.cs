@@ -78,7 +78,7 @@ public sealed class JoystickAdditions
         }
     }
 
-    /// <summary>Bound in the scene: the look has ended.</summary>
+    /// <summary>For a scene binding: the look has ended.</summary>
     public void check3false()
     {
         _joystick.Log(" camera movement off ");

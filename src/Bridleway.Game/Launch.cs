@@ -13,9 +13,7 @@ public static class Launch
     /// </summary>
     public static void StartLevel(GameHost host, int level, int gameType)
     {
-        Menu.startmenu.levelnumber = level;
-        Menu.startmenu.gametype = gameType;
-        Menu.startmenu.gamemode = Level.LevelCatalogue.ModeOf(level);
+        new Menu.PlaySelection(level, gameType, Level.LevelCatalogue.ModeOf(level)).Apply();
         host.LoadSceneNow(World.Scenes.SceneNames.Gameplay);
     }
 

@@ -1,3 +1,12 @@
-// Game scripts keep process-wide fields (the Play selection, the Level counters), so tests that use them
-// must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+namespace Bridleway.Tests;
+
+/// <summary>
+/// Tests run side by side, except those that touch process-wide state: the game scripts' static fields (the
+/// Play selection, the Level counters, the outcome flags, the ad orchestrator), the game run in-process, and
+/// environment variables. Those join this collection and run one at a time.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class ProcessStateCollection
+{
+    public const string Name = "process state";
+}

@@ -29,7 +29,7 @@ public abstract class Collider : Component
     /// <summary>Friction of the surface (0..1).</summary>
     public float Friction { get; set; } = 0.5f;
 
-    /// <summary>Counts as walkable ground for ground queries (objects tagged "Ground" count too).</summary>
+    /// <summary>Counts as walkable ground for ground queries (a terrain always does).</summary>
     public bool IsGround { get; set; }
 
     /// <summary>False for solid static colliders that navigation should not treat as obstacles (e.g. moved by scripts).</summary>
@@ -91,7 +91,7 @@ public abstract class Collider : Component
     internal Quaternion BuiltRotation { get; set; }
 
     /// <summary>True for colliders the world treats as walkable ground.</summary>
-    internal bool CountsAsGround => IsGround || Owner.Tag == "Ground";
+    internal bool CountsAsGround => IsGround;
 
     protected override void OnWake() => Scene.Physics.Register(this);
 

@@ -156,7 +156,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Height of the highest solid ground (a terrain, or a collider tagged "Ground" or marked as ground) under (x, z).
+    /// Height of the highest solid ground (a terrain, or a collider marked as ground) under (x, z).
     /// A small sphere stands in for the ray, which could slip through along shared triangle edges.
     /// </summary>
     public bool GroundHeight(float x, float z, out float y) => GroundHeight(x, z, ProbeHeight, out y);

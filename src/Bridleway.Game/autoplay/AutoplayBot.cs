@@ -1,6 +1,6 @@
 using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
 using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.World.Scenes.Gameplay;
 
 namespace Bridleway.Game.Autoplay;
 
@@ -65,7 +65,7 @@ public sealed class AutoplayBot
         var now = host.Clock.UnscaledTime;
         if (now - _sceneStart > _giveUpAfter)
         {
-            Failure = $"autoplay: level {startmenu.levelnumber} did not end within {_giveUpAfter:0} s";
+            Failure = $"autoplay: level {_context.Level} did not end within {_giveUpAfter:0} s";
             return Stalled;
         }
         if (_plan == null) return null;
@@ -108,14 +108,15 @@ public sealed class AutoplayBot
         _sceneStart = _context.Host.Clock.UnscaledTime;
         _outcomeSeen = -1;
         _context.Rider = BotEyes.First<RiderController>(scene) ?? scene.FindFirstIncludingInactive<RiderController>();
-        _plan = _context.Rider == null ? null : PlanFor(startmenu.levelnumber);
+        _context.Level = scene.FindFirstIncludingInactive<PlayedLevel>()?.Level ?? 0;
+        _plan = _context.Rider == null ? null : PlanFor(_context.Level);
     }
 
     private static BotPlan? PlanFor(int level) => LevelCatalogue.IsValid(level)
         ? LevelCatalogue.KindOf(level) switch
         {
             LevelKind.Target => new TargetPlan(),
-            LevelKind.Cart => new CartPlan(),
+            LevelKind.Cart => new CartPlan(level),
             LevelKind.Jumping => new CoursePlan(),
             _ => new HuntPlan(),
         }

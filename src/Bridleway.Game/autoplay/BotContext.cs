@@ -27,4 +27,7 @@ internal sealed class BotContext
     public double Now => Host.Clock.GameTime;
 
     public RiderController? Rider { get; set; }
+
+    /// <summary>The level the scene was built for (0 outside the gameplay scene).</summary>
+    public int Level { get; set; }
 }

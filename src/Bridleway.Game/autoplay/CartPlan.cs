@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Props;
-using Bridleway.Game.Menu;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Levels;
 
@@ -21,8 +20,13 @@ internal sealed class CartPlan : BotPlan
 
     private readonly BotMarksman _marksman = new();
 
+    // The level's dirt track, when it has one.
+    private readonly CartRoute? _route;
+
     private GameObject? _place;
     private CartHitch? _cart;
+
+    public CartPlan(int level) => _route = LevelPlans.For(level).Cart;
 
     public override string Describe() =>
         $"to={_place?.Tag} at {_place?.Position:0} cart={_cart?.Owner.Position:0} onBed={_cart?.LoadsOnBed} falls={levelfailgroundtouch.fallcount} speed={_cart?.Speed:0.0} {_marksman.Describe()}";
@@ -82,7 +86,7 @@ internal sealed class CartPlan : BotPlan
     /// </summary>
     private Vector3 OnTheTrack(CartHitch cart, Vector3 place, float ahead)
     {
-        var route = LevelPlans.For(startmenu.levelnumber).Cart;
+        var route = _route;
         if (route == null) return place;
         var at = cart.Owner.Position;
         // Never back to an earlier stretch of the track where it passes close by itself.
@@ -131,7 +135,7 @@ internal sealed class CartPlan : BotPlan
             if (MathUtil.HorizontalDistance(at, aim.Owner.Position) > 30f)
             {
                 // Still far off: the track leads there; only a level without one is crossed straight.
-                if (LevelPlans.For(startmenu.levelnumber).Cart != null) return false;
+                if (_route != null) return false;
                 Riding.Ride(c, aim.Owner.Position, loaded ? LoadedSpeed : EmptySpeed);
             }
             // Closer, but never into the fence: a cart that stops dead against it throws its loads.
@@ -140,7 +144,7 @@ internal sealed class CartPlan : BotPlan
         }
         _marksman.StopLooking(c);
         // On a track, the track leads to the gate; lining up only starts close to it.
-        if (nearest > LineUpFrom && LevelPlans.For(startmenu.levelnumber).Cart != null) return false;
+        if (nearest > LineUpFrom && _route != null) return false;
         var across = MathF.Abs(Vector3.Dot(Flat3(at - gatePos), Vector3.Cross(Vector3.UnitY, gateAxis)));
         var lined = across < 1.2f && MathF.Abs(here) < 9f;
         var to = lined || MathF.Sign(here) != side ? gatePos - gateAxis * (side * 6f) : gatePos + gateAxis * (side * 7f);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bridleway.Game.Animals;
 using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.Autoplay;
@@ -80,7 +79,7 @@ internal sealed class HuntPlan : BotPlan
             _heldFor = prey;
             _held = 0;
         }
-        if (c.Goal == AutoplayGoal.Win && LevelCatalogue.IsNamedHunt(startmenu.levelnumber) && _held < MaxHold && Crowded(at, prey))
+        if (c.Goal == AutoplayGoal.Win && LevelCatalogue.IsNamedHunt(c.Level) && _held < MaxHold && Crowded(at, prey))
         {
             _held += 1f / 60f;
             _marksman.StopLooking(c);
@@ -114,7 +113,7 @@ internal sealed class HuntPlan : BotPlan
 
     private static Func<animalAI, bool> MayShoot(BotContext c)
     {
-        var named = LevelCatalogue.HuntedSpeciesOf(startmenu.levelnumber);
+        var named = LevelCatalogue.HuntedSpeciesOf(c.Level);
         if (named.Length == 0) return _ => true;
         if (c.Goal == AutoplayGoal.WrongHunt) return a => a.Owner.Tag != named;
         return a => a.Owner.Tag == named;

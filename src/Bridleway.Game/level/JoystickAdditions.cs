@@ -1,41 +1,50 @@
-using Bridleway.Game.Level;
+using Bridleway.Game.Standins.Riding;
 
-namespace Bridleway.Game.Standins.Riding;
+namespace Bridleway.Game.Level;
 
-// The game's steps after each joystick's axis handling: the movement joystick drives the speed steps and the
-// second-camera follow; the camera-look area pauses that follow while the player looks around.
-public sealed partial class OnScreenJoystick
+/// <summary>
+/// The game's steps after a joystick's axis handling: the movement joystick drives the speed steps and the
+/// second-camera follow; the camera-look area pauses that follow while the player looks around.
+/// One per joystick, installed when the scene is wired.
+/// </summary>
+public sealed class JoystickAdditions
 {
-    public const string CameraLookArea = "Mobile JoyStick Area (CM)";
-    public const string MovementJoystick = "Mobile JoyStick Dynamic (Movement)";
-
     /// <summary>This movement joystick has switched the second-camera follow on.</summary>
     public bool check2;
+
+    private readonly OnScreenJoystick _joystick;
 
     // The scene's level manager, looked up again only when it is gone (saves a scene scan every frame).
     private GameManager? _levelManager;
 
-    partial void AfterAxisHandling() => ApplyGameSteps();
+    private JoystickAdditions(OnScreenJoystick joystick) => _joystick = joystick;
 
-    internal void ApplyGameSteps()
+    public static JoystickAdditions Install(OnScreenJoystick joystick)
     {
-        if (_levelManager is not { IsLive: true }) _levelManager = Scene.FindFirst<GameManager>();
+        var additions = new JoystickAdditions(joystick);
+        joystick.AfterAxisHandling = _ => additions.ApplyGameSteps();
+        return additions;
+    }
+
+    public void ApplyGameSteps()
+    {
+        if (_levelManager is not { IsLive: true }) _levelManager = _joystick.Scene.FindFirst<GameManager>();
         var gm = _levelManager;
         if (gm == null) return;
-        var name = Owner.Name;
-        if (IsPressed) WhilePressed(gm, name);
+        var name = _joystick.Owner.Name;
+        if (_joystick.IsPressed) WhilePressed(gm, name);
         else WhileReleased(gm, name);
     }
 
     private void WhilePressed(GameManager gm, string name)
     {
-        if (name == CameraLookArea && !GameManager.check3)
+        if (name == OnScreenJoystick.CameraLookArea && !GameManager.check3)
         {
-            Log(" camera movement on ");
+            _joystick.Log(" camera movement on ");
             GameManager.check3 = true;
         }
-        if (name == MovementJoystick && GameManager.speedcount <= 1) gm.Callspeedup();
-        if (name == MovementJoystick && !check2)
+        if (name == OnScreenJoystick.MovementJoystick && GameManager.speedcount <= 1) gm.Callspeedup();
+        if (name == OnScreenJoystick.MovementJoystick && !check2)
         {
             // While the player looks around the follow stays off; it comes on once the look ends.
             if (GameManager.check3) return;
@@ -51,14 +60,14 @@ public sealed partial class OnScreenJoystick
 
     private void WhileReleased(GameManager gm, string name)
     {
-        if (name == MovementJoystick && GameManager.speedcount >= 1) gm.Callspeed();
-        if (name == MovementJoystick && check2)
+        if (name == OnScreenJoystick.MovementJoystick && GameManager.speedcount >= 1) gm.Callspeed();
+        if (name == OnScreenJoystick.MovementJoystick && check2)
         {
             gm.secondcameraoff();
             check2 = false;
             GameManager.check1 = false;
         }
-        if (name == CameraLookArea && GameManager.check3)
+        if (name == OnScreenJoystick.CameraLookArea && GameManager.check3)
         {
             if (GameManager.check1)
             {
@@ -69,10 +78,10 @@ public sealed partial class OnScreenJoystick
         }
     }
 
-    /// <summary>Bound in the scene: the look has ended.</summary>
+    /// <summary>For a scene binding: the look has ended.</summary>
     public void check3false()
     {
-        Log(" camera movement off ");
+        _joystick.Log(" camera movement off ");
         GameManager.check3 = false;
     }
 }

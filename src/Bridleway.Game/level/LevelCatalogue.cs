@@ -2,7 +2,10 @@ using Bridleway.Game.Menu;
 
 namespace Bridleway.Game.Level;
 
-/// <summary>The 45 levels: kind, game mode, position in the mode, time limits and the counts of their objectives.</summary>
+/// <summary>
+/// The 45 levels: kind, game mode, position in the mode, time limits, the counts of their objectives, and every
+/// mapping between a level number and something else (a level button, the next level, a cart horse, a hurdle group).
+/// </summary>
 public static class LevelCatalogue
 {
     public const int LevelCount = 45;
@@ -59,6 +62,34 @@ public static class LevelCatalogue
         >= 31 and <= 45 => level - 30,
         _ => 0,
     };
+
+    /// <summary>The level a level button's number stands for in a game mode; other modes keep <paramref name="current"/>.</summary>
+    public static int LevelForButton(int mode, int levelNo, int current) => mode switch
+    {
+        0 => levelNo,
+        1 => levelNo <= 16 ? levelNo + 8 : levelNo + 7,
+        2 => levelNo <= 16 ? levelNo + 30 : levelNo + 22,
+        _ => current,
+    };
+
+    /// <summary>The level "next" plays: game mode 0 runs levels 1-8 and mode 1 levels 9-16 in order; every other level is replayed.</summary>
+    public static int NextLevelOf(int level, int mode)
+    {
+        if (level <= 7 && mode == 0) level++;
+        if (level is >= 9 and <= 15 && mode == 1) level++;
+        return level;
+    }
+
+    /// <summary>Index of a cart level's cart horse in GameManager.cart_horse (levels 2-8 then 17-23), or -1.</summary>
+    public static int CartHorseOf(int level) => level switch
+    {
+        >= 2 and <= 8 => level - 2,
+        >= 17 and <= 23 => level - 10,
+        _ => -1,
+    };
+
+    /// <summary>Cart levels whose shot switches open a fence across the route.</summary>
+    public static bool HasSwitchFence(int level) => level is >= 2 and <= 6 or 8 or >= 19 and <= 23;
 
     /// <summary>The stored key counting the won levels of a mode.</summary>
     public static string ProgressKey(int mode) => mode switch

@@ -184,13 +184,7 @@ public sealed partial class startmenu : IMenuAdSteps
     }
 
     /// <summary>The level a button level number stands for in a game mode; other modes keep <paramref name="current"/>.</summary>
-    public static int LevelFor(int mode, int levelNo, int current) => mode switch
-    {
-        0 => levelNo,
-        1 => levelNo <= 16 ? levelNo + 8 : levelNo + 7,
-        2 => levelNo <= 16 ? levelNo + 30 : levelNo + 22,
-        _ => current,
-    };
+    public static int LevelFor(int mode, int levelNo, int current) => Level.LevelCatalogue.LevelForButton(mode, levelNo, current);
 
     public void loadinggameads()
     {

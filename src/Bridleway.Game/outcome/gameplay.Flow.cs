@@ -166,12 +166,7 @@ public sealed partial class gameplay : IGameplayAdSteps
     public void playsoundoff() => audio?.SetActive(false);
 
     /// <summary>Game mode 0 runs levels 1-8 and mode 1 levels 9-16 in order; every other level is replayed.</summary>
-    internal static int NextLevelNumber(int level, int mode)
-    {
-        if (level <= 7 && mode == 0) level++;
-        if (level is >= 9 and <= 15 && mode == 1) level++;
-        return level;
-    }
+    internal static int NextLevelNumber(int level, int mode) => LevelCatalogue.NextLevelOf(level, mode);
 
     internal static string GameOverEvent(int mode, int type, int level) =>
         $"Game Mode = {Decimal(mode)} Game Mode Type = {Decimal(type)} Game over level Number = {Decimal(level)}";

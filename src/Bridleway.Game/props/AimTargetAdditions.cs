@@ -1,23 +1,24 @@
+using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
-using Bridleway.Game.Props;
+using Bridleway.Game.Standins.Riding;
 
-namespace Bridleway.Game.Standins.Riding;
+namespace Bridleway.Game.Props;
 
-// Shooting a switch opens its fence in the cart levels that have one; the switch itself always goes.
-public sealed partial class AimTarget
+/// <summary>Shooting a switch opens its fence in the cart levels that have one; the switch itself always goes.</summary>
+public static class AimTargetAdditions
 {
     private const string FenceName = "WT_Fences_02 (16)";
 
-    partial void OnSwitchedOff()
-    {
-        if (HasSwitchFence(startmenu.levelnumber))
-        {
-            var fence = Owner.Parent?.Parent?.FindChild(FenceName);
-            if (fence != null) FindFirst<barrierenable>()?.hidebarrir(fence);
-        }
-        Owner.SetActive(false);
-    }
+    public static void Install(AimTarget target) => target.AfterSwitchedOff = AfterSwitchedOff;
 
-    private static bool HasSwitchFence(int level) =>
-        level is >= 2 and <= 6 or 8 or >= 19 and <= 23;
+    private static void AfterSwitchedOff(AimTarget target)
+    {
+        var owner = target.Owner;
+        if (LevelCatalogue.HasSwitchFence(startmenu.levelnumber))
+        {
+            var fence = owner.Parent?.Parent?.FindChild(FenceName);
+            if (fence != null) target.FindFirst<barrierenable>()?.hidebarrir(fence);
+        }
+        owner.SetActive(false);
+    }
 }

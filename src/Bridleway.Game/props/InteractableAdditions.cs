@@ -1,16 +1,20 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Game.Level;
 using Bridleway.Game.Menu;
+using Bridleway.Game.Standins.Riding;
 
-namespace Bridleway.Game.Standins.Riding;
+namespace Bridleway.Game.Props;
 
-// Level 1's targets count through the interaction.
-public sealed partial class Interactable
+/// <summary>Level 1's targets count through the interaction.</summary>
+public static class InteractableAdditions
 {
-    partial void AfterInteraction()
+    public static void Install(Interactable interactable) => interactable.AfterInteraction = AfterInteraction;
+
+    private static void AfterInteraction(Interactable interactable)
     {
-        if (Owner.Name != "Target" || startmenu.levelnumber != 1) return;
+        var owner = interactable.Owner;
+        if (owner.Name != "Target" || startmenu.levelnumber != 1) return;
         GameManager.level1count++;
-        Owner.Parent?.GetComponent<AudioSource>()?.Play();
+        owner.Parent?.GetComponent<AudioSource>()?.Play();
     }
 }

@@ -5,6 +5,7 @@ using Bridleway.Game.Outcome;
 
 namespace Bridleway.Tests.Ads;
 
+[Collection(ProcessStateCollection.Name)]
 public class AdGatingTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 
+[Collection(ProcessStateCollection.Name)]
 public class AnalyticsSinkTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 
+[Collection(ProcessStateCollection.Name)]
 public class MenuSceneAdTests
 {
     [Fact]

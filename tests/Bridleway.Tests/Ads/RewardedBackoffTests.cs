@@ -2,6 +2,7 @@ using Bridleway.Game.Platform;
 
 namespace Bridleway.Tests.Ads;
 
+[Collection(ProcessStateCollection.Name)]
 public class RewardedBackoffTests
 {
     private static List<double> Gaps(List<double> times, int from)

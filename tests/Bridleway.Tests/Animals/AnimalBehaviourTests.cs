@@ -3,6 +3,7 @@ using Bridleway.Game.Level;
 
 namespace Bridleway.Tests.Animals;
 
+[Collection(ProcessStateCollection.Name)]
 public class AnimalBehaviourTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using Bridleway.Tests.Props;
 
 namespace Bridleway.Tests.Animals;
 
+[Collection(ProcessStateCollection.Name)]
 public class ArrowHitTests
 {
     private static GameObject Arrow(AnimalFixture f, string name = "Arrow(Clone)")

@@ -10,7 +10,11 @@ public static class BridlewayProcess
         public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? env = null)
+    /// <param name="background">
+    /// Runs the game below normal priority, so that a batch of game processes soaks up the idle cores without
+    /// holding up the tests that run meanwhile in this process.
+    /// </param>
+    public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? env = null, bool background = false)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -22,6 +26,7 @@ public static class BridlewayProcess
         foreach (var a in args) info.ArgumentList.Add(a);
         env?.Invoke(info.Environment);
         using var p = Process.Start(info)!;
+        if (background) LowerPriority(p);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         // A guard against a hung window, not a timing check.
@@ -31,5 +36,17 @@ public static class BridlewayProcess
             throw new TimeoutException("bridleway did not exit");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static void LowerPriority(Process p)
+    {
+        try
+        {
+            p.PriorityClass = ProcessPriorityClass.BelowNormal;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // Already gone, or not allowed here: it then merely competes on equal terms.
+        }
     }
 }

@@ -6,6 +6,7 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 
+[Collection(ProcessStateCollection.Name)]
 public class TopBannerLayoutTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Bridleway.Game.Level;
 namespace Bridleway.Tests.EndToEnd;
 
 /// <summary>Losses a player brings about before the time is up, played by autoplay in this process.</summary>
+[Collection(ProcessStateCollection.Name)]
 public sealed class AutoplayLossTests
 {
     public static TheoryData<int, int, AutoplayGoal> Cases() => new()

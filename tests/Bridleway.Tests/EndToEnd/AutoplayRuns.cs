@@ -5,7 +5,8 @@ namespace Bridleway.Tests.EndToEnd;
 
 /// <summary>
 /// Every level run the suite checks, played by autoplay in separate headless game processes, all at once
-/// (one per core), each in a fresh data folder seeded with progress just short of the level.
+/// (one per core, below normal priority, so the rest of the suite runs on meanwhile), each in a fresh data
+/// folder seeded with progress just short of the level.
 /// </summary>
 public sealed class AutoplayRuns
 {
@@ -58,7 +59,7 @@ public sealed class AutoplayRuns
             ProgressFile.Seed(folder, before);
             var args = new List<string> { "--headless", "--data-dir", folder, "--level", $"{run.Level}", "--gametype", $"{run.GameType}", "--autoplay" };
             if (!run.ToWin) args.Add("lose");
-            var p = BridlewayProcess.Run(args);
+            var p = BridlewayProcess.Run(args, background: true);
             return new Result(run, p.ExitCode, LevelOutcomeLine.AllIn(p.Stdout), p.Stderr, before, ProgressFile.Read(folder));
         }
         finally

@@ -4,6 +4,7 @@ using Bridleway.Tests.Storage;
 
 namespace Bridleway.Tests.Faults;
 
+[Collection(ProcessStateCollection.Name)]
 public class MonkeyTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Bridleway.Tests.Faults;
 
+[Collection(ProcessStateCollection.Name)]
 public class OutOfRangeStoreTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
+[Collection(ProcessStateCollection.Name)]
 public class AidsTests
 {
     [Theory]
@@ -100,6 +101,7 @@ public class AidsTests
     {
         var run = LevelRun.Start(5, 1);
         var coins = new IntegerVariable("coins", 7);
+        IntegerVariableAdditions.Install(coins);
         coins.Add(25, run.Gm);
         Assert.Equal((25, 7), (GameManager.levelcoins, coins.Value));
         var label = run.Scene.Find("coinuitext(Clone)")!;

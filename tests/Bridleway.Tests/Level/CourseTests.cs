@@ -6,6 +6,7 @@ using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Tests.Level;
 
+[Collection(ProcessStateCollection.Name)]
 public class CourseTests
 {
     [Theory]

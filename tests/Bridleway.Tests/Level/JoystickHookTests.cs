@@ -5,6 +5,7 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
+[Collection(ProcessStateCollection.Name)]
 public class JoystickHookTests
 {
     private sealed class Rig
@@ -13,6 +14,8 @@ public class JoystickHookTests
         public GameManager Gm = null!;
         public OnScreenJoystick Look = null!;
         public OnScreenJoystick Move = null!;
+        public JoystickAdditions LookSteps = null!;
+        public JoystickAdditions MoveSteps = null!;
 
         public static Rig Build()
         {
@@ -23,6 +26,8 @@ public class JoystickHookTests
                 rig.Gm = s.Create("GameManager").AddComponent<GameManager>();
                 rig.Look = s.Create(OnScreenJoystick.CameraLookArea).AddComponent<OnScreenJoystick>();
                 rig.Move = s.Create(OnScreenJoystick.MovementJoystick).AddComponent<OnScreenJoystick>();
+                rig.LookSteps = JoystickAdditions.Install(rig.Look);
+                rig.MoveSteps = JoystickAdditions.Install(rig.Move);
             });
             return rig;
         }
@@ -32,8 +37,8 @@ public class JoystickHookTests
         {
             Look.IsPressed = held.Contains('L');
             Move.IsPressed = held.Contains('M');
-            Look.ApplyGameSteps();
-            Move.ApplyGameSteps();
+            LookSteps.ApplyGameSteps();
+            MoveSteps.ApplyGameSteps();
         }
     }
 
@@ -61,7 +66,7 @@ public class JoystickHookTests
         var rig = Rig.Build();
         rig.Frame("L");
         rig.Frame("L");
-        rig.Look.check3false();
+        rig.LookSteps.check3false();
         Assert.False(GameManager.check3);
         Assert.Equal(new[] { " camera movement on ", " camera movement off " },
             rig.H.Log.Lines.Where(l => l.Contains("camera movement")).ToArray());

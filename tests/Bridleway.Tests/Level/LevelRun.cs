@@ -6,13 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-/// <summary>Tests that use the process-wide game state can join this collection to run one at a time.</summary>
-[CollectionDefinition(Name)]
-public sealed class ProcessStateCollection
-{
-    public const string Name = "process state";
-}
-
 /// <summary>A level started the way the command line starts it, in the real gameplay scene, headless.</summary>
 internal sealed class LevelRun
 {

@@ -8,6 +8,7 @@ using Bridleway.Game.Props;
 
 namespace Bridleway.Tests.Level;
 
+[Collection(ProcessStateCollection.Name)]
 public class LevelStartTests
 {
     public static TheoryData<int> AllLevels()

@@ -6,6 +6,7 @@ using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Tests.Level;
 
+[Collection(ProcessStateCollection.Name)]
 public class ObjectiveTests
 {
     /// <summary>Meets the level's objective the way its props and animals would.</summary>

@@ -61,9 +61,3 @@ public sealed class MenuFixture
         public void LogEvent(string name) => Names.Add(name);
     }
 }
-
-[CollectionDefinition(Name)]
-public sealed class ProcessStateCollection
-{
-    public const string Name = "process state";
-}

@@ -9,6 +9,7 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Outcome;
 
+[Collection(ProcessStateCollection.Name)]
 public class GameplayFlowTests
 {
     private sealed class SdkLog : IAnalyticsSdk

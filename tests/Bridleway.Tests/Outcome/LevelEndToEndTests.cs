@@ -6,6 +6,7 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Outcome;
 
+[Collection(ProcessStateCollection.Name)]
 public class LevelEndToEndTests
 {
     [Fact]
@@ -17,6 +18,7 @@ public class LevelEndToEndTests
             // The course: coins picked up after 1 s, both hurdles cleared at 3 s.
             var course = run.Scene.Create("course").AddComponent<Probe>();
             var coins = new IntegerVariable("coins");
+            IntegerVariableAdditions.Install(coins);
             course.OnStep = p =>
             {
                 var t = p.Time.GameTime;

@@ -10,7 +10,9 @@ public static class Build
     {
         var g = s.Create(name, null, new Vector3(0, -0.5f, 0));
         g.Tag = "Ground";
-        g.AddComponent<BoxCollider>().Size = new Vector3(size, 1, size);
+        var c = g.AddComponent<BoxCollider>();
+        c.Size = new Vector3(size, 1, size);
+        c.IsGround = true;
         return g;
     }
 

@@ -42,8 +42,10 @@ public class QueryTests
         var h = Terrain(s =>
         {
             Build.Box(s, "Tree", new Vector3(5, 2, 5), new Vector3(1, 4, 1));
-            Build.Box(s, "Trigger", new Vector3(8, 2, 8), new Vector3(2, 4, 2), trigger: true).Tag = "Ground";
-            Build.Box(s, "Bridge", new Vector3(12, 3, 12), new Vector3(2, 0.2f, 2)).Tag = "Ground";
+            Build.Box(s, "Trigger", new Vector3(8, 2, 8), new Vector3(2, 4, 2), trigger: true).GetComponent<BoxCollider>()!.IsGround = true;
+            Build.Box(s, "Bridge", new Vector3(12, 3, 12), new Vector3(2, 0.2f, 2)).GetComponent<BoxCollider>()!.IsGround = true;
+            // A tag is the game's business: a collider merely tagged "Ground" is not ground to the engine.
+            Build.Box(s, "Tagged", new Vector3(20, 3, 20), new Vector3(2, 0.2f, 2)).Tag = "Ground";
         });
         var physics = h.Scene.Physics;
         Assert.True(physics.GroundHeight(5, 5, out var underTree));
@@ -52,6 +54,8 @@ public class QueryTests
         Assert.Equal(Slope(8, 8), underTrigger, 1);
         Assert.True(physics.GroundHeight(12, 12, out var onBridge));
         Assert.Equal(3.1f, onBridge, 1);
+        Assert.True(physics.GroundHeight(20, 20, out var underTagged));
+        Assert.Equal(Slope(20, 20), underTagged, 1);
         // Looking from under the bridge (or from inside it) finds the terrain below.
         Assert.True(physics.GroundHeight(12, 12, 3.05f, out var underBridge));
         Assert.Equal(Slope(12, 12), underBridge, 1);

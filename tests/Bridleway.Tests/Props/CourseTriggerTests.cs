@@ -9,6 +9,7 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;
 
+[Collection(ProcessStateCollection.Name)]
 public class CourseTriggerTests
 {
     // A switch (aim target) under a group whose parent holds the fence, the barrier script and a blink volume.
@@ -18,7 +19,7 @@ public class CourseTriggerTests
         var gate = s.Create("gate");
         s.Create("WT_Fences_02 (16)", gate);
         var group = s.Create("switches", gate);
-        s.Create("switch", group).AddComponent<AimTarget>();
+        AimTargetAdditions.Install(s.Create("switch", group).AddComponent<AimTarget>());
         var uitext = s.Create("uitext");
         uitext.SetActive(false);
         s.Create("barrierenable").AddComponent<barrierenable>().uitext = uitext;
@@ -59,6 +60,7 @@ public class CourseTriggerTests
         Assert.False(barrierenable.checkuitext);
 
         var second = h.Scene.Create("switch2", Obj(h, "switches")).AddComponent<AimTarget>();
+        AimTargetAdditions.Install(second);
         h.Frames(1);
         second.SwitchOff();
         Assert.False(Obj(h, "WT_Fences_02 (16)").ActiveSelf);
@@ -106,7 +108,7 @@ public class CourseTriggerTests
         {
             var stand = s.Create("stand");
             stand.AddComponent<AudioSource>();
-            s.Create(name, stand).AddComponent<Interactable>();
+            InteractableAdditions.Install(s.Create(name, stand).AddComponent<Interactable>());
         });
         h.Frames(1);
         Obj(h, name).GetComponent<Interactable>()!.CarryOut();

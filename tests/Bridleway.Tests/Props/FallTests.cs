@@ -7,6 +7,7 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;
 
+[Collection(ProcessStateCollection.Name)]
 public class FallTests
 {
     private static HeadlessHarness Loads(int gameType)

@@ -14,6 +14,7 @@ using Bridleway.Tests.Riding;
 
 namespace Bridleway.Tests.Range;
 
+[Collection(ProcessStateCollection.Name)]
 public class RangePropsTests
 {
     private const float HurdleZ = 24f;

@@ -5,6 +5,7 @@ using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Tests.Riding;
 
+[Collection(ProcessStateCollection.Name)]
 public class CameraAndTargetTests
 {
     [Fact]
@@ -30,8 +31,9 @@ public class CameraAndTargetTests
     {
         var f = new RangeFixture();
         var rise = f.Scene.Create("rise", null, f.Rider.Owner.Position - new Vector3(0, 0, 6));
-        rise.Tag = "Ground";
-        rise.AddComponent<BoxCollider>().Size = new Vector3(20, 5, 6);
+        var riseCollider = rise.AddComponent<BoxCollider>();
+        riseCollider.Size = new Vector3(20, 5, 6);
+        riseCollider.IsGround = true;
         var rig = f.Scene.FindFirst<FreeLookRig>()!;
         rig.Pitch = 0;
         rig.Snap();
@@ -51,8 +53,9 @@ public class CameraAndTargetTests
         f.H.Frames(1);
         Assert.Equal(still, rig.Owner.Position);
         var mound = f.Scene.Create("mound", null, still with { Y = 0 });
-        mound.Tag = "Ground";
-        mound.AddComponent<BoxCollider>().Size = new Vector3(4, (still.Y + 1) * 2, 4);
+        var moundCollider = mound.AddComponent<BoxCollider>();
+        moundCollider.Size = new Vector3(4, (still.Y + 1) * 2, 4);
+        moundCollider.IsGround = true;
         f.H.Frames(2);
         Assert.True(rig.Owner.Position.Y >= still.Y + 1 + FreeLookRig.GroundClearance - 0.01f, $"camera at {rig.Owner.Position} sank into the mound");
     }

@@ -3,6 +3,7 @@ using Bridleway.Engine.Input;
 
 namespace Bridleway.Tests.Riding;
 
+[Collection(ProcessStateCollection.Name)]
 public class CartTests
 {
     /// <summary>Drives the cart horse straight for a while at a gait, then turns as hard as it can.</summary>

@@ -3,6 +3,7 @@ using Bridleway.Engine.Input;
 
 namespace Bridleway.Tests.Riding;
 
+[Collection(ProcessStateCollection.Name)]
 public class DeterminismTests
 {
     /// <summary>Thirty seconds of riding with a fixed pattern of steering, gait changes and jumps.</summary>

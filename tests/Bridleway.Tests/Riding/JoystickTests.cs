@@ -5,6 +5,7 @@ using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Tests.Riding;
 
+[Collection(ProcessStateCollection.Name)]
 public class JoystickTests
 {
     private static OnScreenJoystick Stick(RangeFixture f, string name) => f.Scene.Find(name)!.GetComponent<OnScreenJoystick>()!;

@@ -4,6 +4,7 @@ using Bridleway.Game.World.Scenes.Range;
 
 namespace Bridleway.Tests.Riding;
 
+[Collection(ProcessStateCollection.Name)]
 public class JumpTests
 {
     private const float HurdleZ = 24f;

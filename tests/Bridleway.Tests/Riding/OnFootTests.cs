@@ -3,6 +3,7 @@ using Bridleway.Engine.Input;
 
 namespace Bridleway.Tests.Riding;
 
+[Collection(ProcessStateCollection.Name)]
 public class OnFootTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Bridleway.Engine.Storage;
 
 namespace Bridleway.Tests.Storage;
 
+[Collection(ProcessStateCollection.Name)]
 public class DataFolderTests
 {
     [Theory]

@@ -1,11 +1,14 @@
 namespace Bridleway.Game.Standins.Riding;
 
-/// <summary>A switch that an arrow hit (or a script) turns off; the game adds steps to that moment.</summary>
-public sealed partial class AimTarget : Component
+/// <summary>A switch that an arrow hit (or a script) turns off; the game adds a step to that moment.</summary>
+public sealed class AimTarget : Component
 {
     public bool IsOn { get; private set; } = true;
 
-    /// <summary>Raised once when the target is switched off (before the game's added steps).</summary>
+    /// <summary>The game's step once the target is switched off (after <see cref="SwitchedOff"/>); installed when the scene is wired.</summary>
+    public Action<AimTarget>? AfterSwitchedOff { get; set; }
+
+    /// <summary>Raised once when the target is switched off (before the game's added step).</summary>
     public event Action<AimTarget>? SwitchedOff;
 
     public void SwitchOff()
@@ -13,8 +16,6 @@ public sealed partial class AimTarget : Component
         if (!IsOn) return;
         IsOn = false;
         SwitchedOff?.Invoke(this);
-        OnSwitchedOff();
+        AfterSwitchedOff?.Invoke(this);
     }
-
-    partial void OnSwitchedOff();
 }

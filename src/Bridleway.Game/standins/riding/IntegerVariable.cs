@@ -1,7 +1,7 @@
 namespace Bridleway.Game.Standins.Riding;
 
-/// <summary>An integer asset of the riding layer. The game replaces its add operation (coins).</summary>
-public sealed partial class IntegerVariable
+/// <summary>An integer asset of the riding layer. The game may replace its add operation (coins).</summary>
+public sealed class IntegerVariable
 {
     public IntegerVariable(string name, int value = 0)
     {
@@ -13,13 +13,13 @@ public sealed partial class IntegerVariable
 
     public int Value { get; set; }
 
+    /// <summary>When set, adding hands the amount and the caller to this step instead of changing the value.</summary>
+    public Action<int, Component>? ReplaceAdd { get; set; }
+
     /// <summary>Adds an amount; <paramref name="caller"/> is the component that adds (its scene is the context).</summary>
     public void Add(int amount, Component caller)
     {
-        var handled = false;
-        ReplaceAdd(amount, caller, ref handled);
-        if (!handled) Value += amount;
+        if (ReplaceAdd != null) ReplaceAdd(amount, caller);
+        else Value += amount;
     }
-
-    partial void ReplaceAdd(int amount, Component caller, ref bool handled);
 }

@@ -2,9 +2,9 @@ namespace Bridleway.Game.Standins.Riding;
 
 /// <summary>
 /// Something the rider can interact with (walk or ride up, press the interact control). After the delay the
-/// interaction is carried out: its two interaction events fire, then the game's added steps run.
+/// interaction is carried out: its two interaction events fire, then the game's added step runs.
 /// </summary>
-public sealed partial class Interactable : Component
+public sealed class Interactable : Component
 {
     private readonly List<Action> _onInteraction = new();
     private readonly List<Action> _onInteractionDone = new();
@@ -19,6 +19,9 @@ public sealed partial class Interactable : Component
     public string Prompt { get; set; } = "Interact";
 
     public int InteractionCount { get; private set; }
+
+    /// <summary>The game's step after each interaction (after both events); installed when the scene is wired.</summary>
+    public Action<Interactable>? AfterInteraction { get; set; }
 
     /// <summary>True between a request and its interaction; further requests meanwhile are ignored.</summary>
     public bool IsPending { get; private set; }
@@ -47,9 +50,6 @@ public sealed partial class Interactable : Component
         InteractionCount++;
         foreach (var a in _onInteraction.ToArray()) a();
         foreach (var a in _onInteractionDone.ToArray()) a();
-        AfterInteraction();
+        AfterInteraction?.Invoke(this);
     }
-
-    /// <summary>The game's added steps after an interaction.</summary>
-    partial void AfterInteraction();
 }

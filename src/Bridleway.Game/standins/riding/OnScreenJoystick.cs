@@ -9,10 +9,16 @@ namespace Bridleway.Game.Standins.Riding;
 /// the keyboard or a gamepad stick press it too) and gives an axis in -1..1. The game adds steps of its own
 /// after the axis handling through <see cref="AfterAxisHandling"/>.
 /// </summary>
-public sealed partial class OnScreenJoystick : Component
+public sealed class OnScreenJoystick : Component
 {
     /// <summary>Sticks inside this deflection count as let go.</summary>
     public const float PadDeadZone = 0.2f;
+
+    public const string CameraLookArea = "Mobile JoyStick Area (CM)";
+    public const string MovementJoystick = "Mobile JoyStick Dynamic (Movement)";
+
+    /// <summary>The game's per-frame step, run after the axis handling; installed when the scene is wired.</summary>
+    public Action<OnScreenJoystick>? AfterAxisHandling { get; set; }
 
     /// <summary>True from touch-down to lift.</summary>
     public bool IsPressed { get; set; }
@@ -57,7 +63,7 @@ public sealed partial class OnScreenJoystick : Component
     protected override void OnFrame()
     {
         HandleAxis();
-        AfterAxisHandling();
+        AfterAxisHandling?.Invoke(this);
     }
 
     /// <summary>The layer's own handling: reads pointer, keys and pad into IsPressed and Axis.</summary>
@@ -154,7 +160,4 @@ public sealed partial class OnScreenJoystick : Component
         if (input.IsHeld(b.KeyOf(Settings.ControlActions.Left)) || input.IsHeld(Key.Left)) x -= 1;
         return new Vector2(x, y);
     }
-
-    /// <summary>The game's per-frame additions, run after the axis handling.</summary>
-    partial void AfterAxisHandling();
 }

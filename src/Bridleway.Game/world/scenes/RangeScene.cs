@@ -46,6 +46,7 @@ public static class RangeScene
         RangeProps.Barrier(scene, sticks.Canvas);
         Buttons(scene, sticks.Canvas, rider, weapons, session);
         Hud(scene, sticks.Canvas, rider, session, loading);
+        ScriptAdditions.Install(scene);
     }
 
     private static void Buttons(Scene scene, GameObject canvas, RiderController rider, WeaponManager weapons, RangeSession session)

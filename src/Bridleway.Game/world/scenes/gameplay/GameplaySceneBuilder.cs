@@ -14,12 +14,17 @@ public static class GameplaySceneBuilder
     /// <summary>Time limit used when no game type was chosen.</summary>
     private const float PresetLevelTime = 120f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, PlaySelection.Current);
+
+    /// <summary>Builds the scene for a selection; the scripts read the process-wide one again when the level starts.</summary>
+    public static void Build(Scene scene, PlaySelection selection)
     {
+        var level = selection.Level;
+        scene.Create(nameof(PlayedLevel)).AddComponent<PlayedLevel>().Selection = selection;
         PersistentObjects.Ensure(scene);
         GameSounds.AddPlayer(scene);
         var assets = new GameplayAssets();
-        var world = GameplayWorld.Build(scene, assets, startmenu.levelnumber);
+        var world = GameplayWorld.Build(scene, assets, level);
         var hud = GameplayHud.Build(scene, world);
         var gm = scene.Create("GameManager").AddComponent<GameManager>();
         var flow = scene.Create("gameplay").AddComponent<gameplay>();
@@ -37,7 +42,9 @@ public static class GameplaySceneBuilder
         flow.healthtext = hud.Health.FindChild("healthtext");
         GameSounds.Horse(world.HorseController);
         GameSounds.Weapons(world.Weapons);
-        ControlsOverlayBuilder.Build(scene, hud.Canvas, startmenu.levelnumber);
+        CourseGuideTexts.Build(scene, hud, world, level);
+        ControlsOverlayBuilder.Build(scene, hud.Canvas, level);
+        ScriptAdditions.Install(scene, assets.Coins);
     }
 
     private static void WireLevelManager(GameManager gm, GameplayWorld world, GameplayHud hud, GameplayAssets assets)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Animals;
+using Bridleway.Game.Cameras;
 using Bridleway.Game.World.Content;
 using Bridleway.Game.Level;
 using Bridleway.Game.Standins.Riding;
@@ -11,6 +12,11 @@ namespace Bridleway.Game.World.Scenes.Gameplay;
 /// <summary>The 3D side of the gameplay scene: the 45 levels with their markers, the rider, the horse, the cameras.</summary>
 internal sealed class GameplayWorld
 {
+    // Where the rider and the horse wait, facing +z, until the level's set-up routine puts them on its markers;
+    // the horse close enough to mount. The cameras start behind the rider.
+    private static readonly Vector3 WaitingRider = new(0, 0, -30);
+    private static readonly Vector3 WaitingHorse = new(1.8f, 0, -28.5f);
+
     public GameObject Gm = null!;
     public GameObject[] Levels = new GameObject[LevelCatalogue.LevelCount];
     public GameObject[] CartHorses = new GameObject[14];
@@ -34,12 +40,12 @@ internal sealed class GameplayWorld
         var w = new GameplayWorld();
         scene.Lighting.SkyTop = new Rgba(70, 120, 190);
         scene.Lighting.SkyHorizon = new Rgba(200, 215, 230);
-        var layout = LevelLayout.For(selectedLevel);
-        w.BuildLevels(scene, assets, selectedLevel);
-        w.BuildHorse(scene, assets, layout);
-        w.BuildRider(scene, assets, layout);
-        w.BuildCameras(scene, layout);
-        if (LevelCatalogue.KindOf(selectedLevel) == LevelKind.Cart) w.FollowBehindTheCart();
+        var cart = w.BuildLevels(scene, assets, selectedLevel);
+        w.BuildHorse(scene, assets);
+        w.BuildRider(scene, assets);
+        w.BuildCameras(scene);
+        if (cart != null) w.FollowBehindTheCart(scene, cart);
+        else w.FollowTheRider(scene);
         foreach (var animal in scene.FindAll<animalAI>(includeInactive: true)) animal.player = w.Player;
         return w;
     }
@@ -54,8 +60,10 @@ internal sealed class GameplayWorld
         foreach (var rig in new[] { Vcamera, CartCamera }) rig.GetComponent<FreeLookRig>()!.LookJoystick = look;
     }
 
-    private void BuildLevels(Scene scene, GameplayAssets assets, int selectedLevel)
+    /// <summary>Builds the 45 levels' content; returns the played level's cart, if it has one.</summary>
+    private GameObject? BuildLevels(Scene scene, GameplayAssets assets, int selectedLevel)
     {
+        GameObject? cart = null;
         Gm = scene.Create("Gm");
         for (var n = 1; n <= LevelCatalogue.LevelCount; n++)
         {
@@ -65,18 +73,19 @@ internal sealed class GameplayWorld
             var content = Scenes.Levels.LevelWorldBuilder.Build(scene, assets, n, root, markers, played: n == selectedLevel);
             root.SetActive(false);
             Levels[n - 1] = root;
-            if (content.CartHorse != null) CartHorses[n <= 8 ? n - 2 : n - 10] = content.CartHorse;
+            if (content.CartHorse != null) CartHorses[LevelCatalogue.CartHorseOf(n)] = content.CartHorse;
             if (content.HurdleGroup != null) Hurdles[LevelCatalogue.HurdleGroupOf(n)] = content.HurdleGroup;
             if (content.Targets != null) FirstLevelTarget = content.Targets;
             if (content.Effect != null) Effect = content.Effect;
+            if (n == selectedLevel) cart = content.Cart;
         }
+        return cart;
     }
 
-    private void BuildHorse(Scene scene, GameplayAssets assets, LevelLayout layout)
+    private void BuildHorse(Scene scene, GameplayAssets assets)
     {
-        var model = HorseBuilder.Build(scene, "horse", null, layout.HorseMarker, HorseVariant.Riding, assets.Skins.HorseBody[0], assets.Skins.HorseHair[0]);
+        var model = HorseBuilder.Build(scene, "horse", null, WaitingHorse, HorseVariant.Riding, assets.Skins.HorseBody[0], assets.Skins.HorseHair[0]);
         Horse = model.Root;
-        Horse.LocalRotation = MathUtil.FromHeading(layout.Heading);
         HorseController = Horse.AddComponent<HorseController>();
         var hoof = scene.Create("Track Trigger LF", Horse, new Vector3(-0.2f, 0.2f, 0.7f));
         hoof.AddComponent<SphereCollider>().IsTrigger = true;
@@ -91,11 +100,10 @@ internal sealed class GameplayWorld
         Horse.SetActive(false);
     }
 
-    private void BuildRider(Scene scene, GameplayAssets assets, LevelLayout layout)
+    private void BuildRider(Scene scene, GameplayAssets assets)
     {
-        var model = RiderBuilder.Build(scene, "player", null, layout.Start, assets.Skins.RiderMaterials);
+        var model = RiderBuilder.Build(scene, "player", null, WaitingRider, assets.Skins.RiderMaterials);
         Player = model.Root;
-        Player.LocalRotation = MathUtil.FromHeading(layout.Heading);
         Rider = Player.AddComponent<RiderController>();
         Rider.Horse = HorseController;
         Weapons = Player.AddComponent<WeaponManager>();
@@ -115,17 +123,35 @@ internal sealed class GameplayWorld
         var arm = model.RightUpperArm.AddComponent<BoxCollider>();
         arm.Size = new Vector3(0.12f, 0.3f, 0.12f);
         arm.BlocksNavigation = false;
-        // The second-camera follow's end point rides with the rider, on foot and in the saddle.
+    }
+
+    /// <summary>The second-camera follow's end point rides with the rider, on foot and in the saddle.</summary>
+    private void FollowTheRider(Scene scene)
+    {
         CameraPosition = scene.Create("cameraposition", Player, new Vector3(0, 2.8f, -5.5f));
         CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -1.2f, 6f), Vector3.UnitY);
     }
 
-    /// <summary>A driver wants the cart and its loads in view: the follow's end point sits behind the cart, not in it.</summary>
-    private void FollowBehindTheCart()
+    /// <summary>
+    /// A driver wants the cart and its loads in view: the follow's end point swings round behind the cart as it
+    /// turns, damped, and looks at it from above.
+    /// </summary>
+    private void FollowBehindTheCart(Scene scene, GameObject cart)
     {
-        CameraPosition.LocalPosition = new Vector3(0, 4.4f, -11.5f);
-        CameraPosition.LocalRotation = MathUtil.LookRotation(new Vector3(0, -2.6f, 11.5f), Vector3.UnitY);
+        // Looked at: a little over the cart bed, towards the horse, so the track ahead stays in the picture.
+        var target = scene.Create("camera target", cart, new Vector3(0, 1.4f, 2.5f));
+        CameraPosition = scene.Create("cameraposition");
+        var follow = CameraPosition.AddComponent<smothfollowCameraPoint>();
+        follow.target = target;
+        follow.distance = CartFollowDistance;
+        follow.height = CartFollowHeight;
+        var at = target.Position - target.Forward * CartFollowDistance;
+        CameraPosition.Position = at with { Y = target.Position.Y + CartFollowHeight };
+        CameraPosition.LookAt(target.Position);
     }
+
+    private const float CartFollowDistance = 10f;
+    private const float CartFollowHeight = 3.2f;
 
     private static GameObject ArrowTemplate(Scene scene)
     {
@@ -136,10 +162,10 @@ internal sealed class GameplayWorld
         return arrow;
     }
 
-    private void BuildCameras(Scene scene, LevelLayout layout)
+    private void BuildCameras(Scene scene)
     {
-        // Both rigs start behind the level's start marker; they orbit the rider from their first frame on.
-        var behind = layout.Start + new Vector3(0, 3.2f, -7f);
+        // Both rigs start behind the waiting rider; they orbit the rider from their first frame on.
+        var behind = WaitingRider + new Vector3(0, 3.2f, -7f);
         var rotation = MathUtil.LookRotation(new Vector3(0, -1.4f, 8f), Vector3.UnitY);
         Vcamera = scene.Create("Vcamera", null, behind);
         Vcamera.Rotation = rotation;

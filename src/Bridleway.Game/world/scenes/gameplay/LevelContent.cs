@@ -6,6 +6,9 @@ internal sealed record LevelContent
     /// <summary>The cart horse of a cart level.</summary>
     public GameObject? CartHorse { get; init; }
 
+    /// <summary>The cart of a cart level.</summary>
+    public GameObject? Cart { get; init; }
+
     /// <summary>The hurdles of a jumping level, revealed one at a time.</summary>
     public GameObject? HurdleGroup { get; init; }
 

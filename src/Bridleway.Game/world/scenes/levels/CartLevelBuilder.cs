@@ -18,8 +18,8 @@ internal static class CartLevelBuilder
     /// <summary>The cart horse's gait at the start: a trot.</summary>
     public const int CartGait = 1;
 
-    /// <summary>Levels whose shot switches open their fence.</summary>
-    public static bool HasSwitchFences(int level) => level is >= 2 and <= 6 or 8 or >= 19 and <= 23;
+    /// <summary>Metres before a gate where the cart sets off its guide: the switch is then well within a bowshot.</summary>
+    private const float GateGuideAhead = 25f;
 
     public static LevelContent Build(LevelSite site)
     {
@@ -28,7 +28,7 @@ internal static class CartLevelBuilder
         var level = site.Plan.Level;
         var route = site.Plan.Cart!;
         var root = site.Root;
-        var k = level <= 8 ? level - 2 : level - 10;
+        var k = LevelCatalogue.CartHorseOf(level);
         var dir = Vector2.Normalize(route.Points[1] - route.Points[0]);
         var heading = Polyline.HeadingOf(dir);
         var facing = MathUtil.FromHeading(heading);
@@ -103,6 +103,13 @@ internal static class CartLevelBuilder
         {
             var arrow = Shapes.Box(scene, "level2arrow", root, site.On(route.Pickup, 4f), new Vector3(0.5f, 1.2f, 0.5f), assets.RedPaint);
             pickup.GetComponent<iscoliderscript>()!.level2arrow = arrow;
+            // The lesson's last guide goes once the driver reaches the drop place.
+            GuideVolume.Build(site, "guide at the drop", route.Drop, new Vector3(10, 3, 10)).AddComponent<leveluiguidetexthide>();
+        }
+        // Level 2 teaches the gate with its own volume; in the later levels a guide comes up as the cart nears a gate.
+        else
+        {
+            for (var i = 0; i < gates.Count; i++) GateGuide(site, i, route.LegMiddle(route.SwitchLegs[i]), route.LegDirection(route.SwitchLegs[i]), gates[i]);
         }
         // The route's bends as markers in driving order, for anything that drives the cart without eyes.
         var way = scene.Create("route", root);
@@ -114,7 +121,7 @@ internal static class CartLevelBuilder
             site.KeepClear(route.Drop, 9f);
             CoinTrail.Build(site, route.Points, 22f, CartRoute.PickupAlong + 10f, 10f, p => site.IsKeptClear(p));
         }
-        return new LevelContent { CartHorse = horse.Root };
+        return new LevelContent { CartHorse = horse.Root, Cart = cart };
     }
 
     /// <summary>
@@ -134,10 +141,29 @@ internal static class CartLevelBuilder
         guide.coliseroff = site.Scene.Create("coliseroff", volume);
     }
 
+    /// <summary>
+    /// A volume across the track before a gate: the cart driving into it shows the gate guide and a beacon over
+    /// the gate's switch, once.
+    /// </summary>
+    private static void GateGuide(LevelSite site, int index, Vector2 gateAt, Vector2 dir, GameObject post)
+    {
+        var volume = GuideVolume.Build(site, $"gate guide[{index}]", gateAt - dir * GateGuideAhead, new Vector3(24f, 4f, 3f), Polyline.HeadingOf(dir));
+        volume.Tag = "UItextEnable";
+        var lamp = post.FindChild("aim target")!;
+        // In the lamp's own (scaled) space, so the beacon goes when a shot takes the lamp away.
+        var beacon = Shapes.Box(site.Scene, "switch beacon", lamp, new Vector3(0, 1.5f, 0), new Vector3(0.45f, 1.1f, 0.45f), WorldMaterials.Gold);
+        beacon.SetActive(false);
+        var guide = volume.AddComponent<GuideUiscrpt>();
+        guide.openswitch = beacon;
+        guide.hidecolider = volume;
+        // Its job done once the switch is shot.
+        lamp.GetComponent<AimTarget>()!.SwitchedOff += _ => guide.CloseUiText();
+    }
+
     private static List<GameObject> Gates(LevelSite site, CartRoute route)
     {
         var posts = new List<GameObject>();
-        if (!HasSwitchFences(site.Plan.Level) || route.SwitchLegs.Length == 0) return posts;
+        if (!LevelCatalogue.HasSwitchFence(site.Plan.Level) || route.SwitchLegs.Length == 0) return posts;
         // Its message ("the gate is open") is the HUD's, handed over when the scene is put together.
         site.Scene.Create("barrierenable", site.Root).AddComponent<barrierenable>();
         for (var i = 0; i < route.SwitchLegs.Length; i++)

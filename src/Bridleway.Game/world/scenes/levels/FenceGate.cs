@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
+using Bridleway.Game.Props;
 using Bridleway.Game.World.Content;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
@@ -31,6 +32,7 @@ internal static class FenceGate
 
         var gate = scene.Create(GateName, fence, site.On(centre));
         gate.LocalRotation = MathUtil.FromHeading(heading);
+        gate.AddComponent<hidebrirer1>();
         // Painted boards so the closed gate reads as something to open, not part of the field fence.
         FenceBuilder.Line(scene, gate, new Vector3(-GateWidth / 2, 0, 0), new Vector3(GateWidth / 2, 0, 0), null, "gate boards");
         Shapes.Box(scene, "gate bar", gate, new Vector3(0, 0.74f, -0.1f), new Vector3(GateWidth, 0.14f, 0.06f), site.Assets.RedPaint);

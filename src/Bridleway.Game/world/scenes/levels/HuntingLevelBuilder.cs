@@ -5,6 +5,7 @@ using Bridleway.Engine.Physics;
 using Bridleway.Game.Animals;
 using Bridleway.Game.World.Content;
 using Bridleway.Game.Level;
+using Bridleway.Game.Props;
 using Bridleway.Game.World.Scenes.Gameplay;
 
 namespace Bridleway.Game.World.Scenes.Levels;
@@ -46,7 +47,27 @@ internal static class HuntingLevelBuilder
             Animal(site, herd, others[i], site.On(hunt.Centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * hunt.Radius * 0.95f), a);
         }
         CoinTrail.Build(site, hunt.Loop, 20f, 5f, 5f);
+        PracticeTarget(site, hunt);
         return new LevelContent();
+    }
+
+    /// <summary>A target board behind the start, away from the herd, to try the bow on; it counts its first hit.</summary>
+    private static void PracticeTarget(LevelSite site, HuntGround hunt)
+    {
+        var start = site.Plan.Start;
+        var toHerd = hunt.Centre - start;
+        var away = toHerd.LengthSquared() > 1e-4f ? -Vector2.Normalize(toHerd) : -Vector2.UnitY;
+        var side = new Vector2(away.Y, -away.X);
+        var at = start + away * 9f + side * 4f;
+        // The board faces the start.
+        var target = PropBuilder.Target(site.Scene, site.Root, site.On(at), Polyline.HeadingOf(away), "practice target");
+        var board = target.FindChild("Board")!;
+        board.Tag = "ist";
+        var volume = board.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.2f, 1.2f, 0.3f);
+        board.AddComponent<Targetcount>();
+        site.KeepClear(at, 3f);
     }
 
     private static void Animal(LevelSite site, GameObject herd, string species, Vector3 at, float yaw)
@@ -71,5 +92,6 @@ internal static class HuntingLevelBuilder
         // The rider is set as the animal's subject once the rider exists.
         animal.AddComponent<animalAI>();
         animal.AddComponent<ChargeCaption>();
+        animal.AddComponent<animationanimal>();
     }
 }

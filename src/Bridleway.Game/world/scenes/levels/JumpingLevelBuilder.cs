@@ -33,6 +33,7 @@ internal static class JumpingLevelBuilder
             // The first hurdle is up at the start; each clearance reveals the next.
             fence.SetActive(i == 0);
         }
+        StartLine(site, course);
         if (site.Selected)
         {
             if (course.Arena) ArenaRing(site, course);
@@ -41,6 +42,29 @@ internal static class JumpingLevelBuilder
         }
         return new LevelContent { HurdleGroup = group };
     }
+
+    /// <summary>
+    /// A start line between the horse and the first hurdle: a tape across it drops, and the start guide goes,
+    /// once the horse rides through. Nothing solid: a horse that goes round it is not held up.
+    /// </summary>
+    private static void StartLine(LevelSite site, JumpCourse course)
+    {
+        var from = site.Plan.Horse;
+        var toFirst = course.Hurdles[0].At - from;
+        var dir = toFirst.LengthSquared() > 1e-4f ? Vector2.Normalize(toFirst) : Vector2.UnitY;
+        var at = from + dir * MathF.Min(StartLineAhead, toFirst.Length() / 2);
+        var heading = Polyline.HeadingOf(dir);
+        var line = GuideVolume.Build(site, "start line", at, new Vector3(StartLineWidth, 4f, 2f), heading);
+        line.Tag = "switch";
+        var tape = Shapes.Box(site.Scene, "start tape", site.Root, site.On(at, 1f), new Vector3(StartLineWidth, 0.08f, 0.04f), site.Assets.WhitePaint);
+        tape.LocalRotation = MathUtil.FromHeading(heading);
+        var bar = line.AddComponent<HideBar>();
+        bar.pickbarier = tape;
+        bar.pickswitch = line;
+    }
+
+    private const float StartLineAhead = 6f;
+    private const float StartLineWidth = 10f;
 
     private static GameObject Hurdle(LevelSite site, GameObject group, string name, JumpSpot spot, int index)
     {

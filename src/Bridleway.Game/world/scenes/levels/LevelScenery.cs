@@ -1,7 +1,9 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game.World.Content;
+using Bridleway.Game.Animals;
 using Bridleway.Game.Level;
+using Bridleway.Game.Props;
 
 namespace Bridleway.Game.World.Scenes.Levels;
 
@@ -106,6 +108,9 @@ internal static class LevelScenery
         c.Radius = radius;
         c.Height = MathF.Max(height, radius * 2.2f);
         c.Center = new Vector3(0, c.Height / 2, 0);
+        // An arrow that strikes a trunk or a rock is spent: it cannot count on an animal behind it.
+        trunk.AddComponent<changehitarrowname>();
+        trunk.AddComponent<treestuck>();
     }
 
     private static readonly Dictionary<string, Vector3> Footprints = new()

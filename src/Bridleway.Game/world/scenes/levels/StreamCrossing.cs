@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
+using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Content;
 
 namespace Bridleway.Game.World.Scenes.Levels;
@@ -25,8 +26,11 @@ internal static class StreamCrossing
         for (var i = 0; i < bridge.Deck.Count; i++)
         {
             var deck = bridge.Deck[i];
-            deck.Tag = "Ground";
-            deck.AddComponent<BoxCollider>().Size = new Vector3(bridge.Width, BridgeBuilder.DeckThickness, lengths[i]);
+            deck.Tag = RidingQueries.GroundTag;
+            var collider = deck.AddComponent<BoxCollider>();
+            collider.Size = new Vector3(bridge.Width, BridgeBuilder.DeckThickness, lengths[i]);
+            // Riders and carts go over the deck, not through to the stream bed under it.
+            collider.IsGround = true;
         }
         if (!site.Selected) return;
         // The water lies at the lowest bank along its line, so it never floats over a dip.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Rendering;
+using Bridleway.Game.Props;
 using Bridleway.Game.World.Content;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
@@ -25,11 +26,13 @@ internal static class TargetLevelBuilder
             var target = PropBuilder.Target(scene, targets, site.On(spot), yaw, "Target");
             var interactable = target.AddComponent<Interactable>();
             var board = target.FindChild("Board")!;
-            // A target counts once: once reached it turns green and takes no more interactions.
+            var hider = target.AddComponent<hidetargetslevel1>();
+            // A target counts once: once reached it turns green, takes no more interactions and goes 3 s later.
             interactable.AddInteractionDoneListener(() =>
             {
                 interactable.Enabled = false;
                 board.GetComponent<MeshRenderer>()!.Material = site.Assets.Reached;
+                hider.hidetargets(target);
             });
             from = spot;
         }
@@ -43,10 +46,28 @@ internal static class TargetLevelBuilder
             dash.LocalRotation = MathUtil.FromHeading(a * 57.29578f + 90f);
         }
         effect.SetActive(false);
+        FirstSteps(site);
         if (site.Selected)
         {
             CoinTrail.Build(site, plan.CourseLine, 14f, 8f, 4f, p => plan.Targets.Any(t => Vector2.Distance(t, p) < 4f));
         }
         return new LevelContent { Targets = targets, Effect = effect };
+    }
+
+    /// <summary>
+    /// The lesson's first steps: the stick's hint where the rider starts, the "walk to the horse" guide gone on
+    /// reaching the horse, and an arrow over the first target until the horse gets there.
+    /// </summary>
+    private static void FirstSteps(LevelSite site)
+    {
+        var plan = site.Plan;
+        GuideVolume.Build(site, "joystick hint", plan.Start, new Vector3(6, 3, 6)).AddComponent<enablejoyesticktaxt>();
+        GuideVolume.Build(site, "at the horse", plan.Horse, new Vector3(5, 3, 5)).AddComponent<leveluiguidetexthide>();
+        var first = plan.Targets[0];
+        var reached = GuideVolume.Build(site, "first target reached", first, new Vector3(8, 3, 8));
+        var arrow = Shapes.Box(site.Scene, "guide arrow", site.Root, site.On(first, 4.2f), new Vector3(0.5f, 1.2f, 0.5f), WorldMaterials.Gold);
+        var off = reached.AddComponent<offarrow>();
+        off.arrow = arrow;
+        off.colider = reached;
     }
 }

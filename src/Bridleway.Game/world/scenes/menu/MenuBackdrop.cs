@@ -49,6 +49,8 @@ internal static class MenuBackdrop
 
         var horse = HorseBuilder.Build(s, "menu horse", set, new Vector3(-1.2f, 0, 1.2f), HorseVariant.Riding, skins.HorseBody[0], skins.HorseHair[0]);
         horse.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.9f);
+        // The camera keeps the horse framed where it stands; nobody rides in the menu, so no gait is held.
+        cam.AddComponent<Cameras.cam>().player = horse.Root;
         horse.Animator.SetBool(HorsePoseDriver.GrazeFlag, true);
         var rider = RiderBuilder.Build(s, "menu rider", set, new Vector3(-3.4f, 0, 1.9f), skins.RiderMaterials);
         rider.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.6f);

@@ -14,7 +14,7 @@ internal sealed class ModeCaption : Component
 
     protected override void OnLateFrame()
     {
-        var mode = startmenu.gamemode;
+        var mode = PlaySelection.Current.GameMode;
         if (mode == _shown) return;
         _shown = mode;
         var label = GetComponent<TextLabel>();

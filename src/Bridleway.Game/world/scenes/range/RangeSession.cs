@@ -17,8 +17,7 @@ public sealed class RangeSession : Component
 
     public const int GameType = 1;
 
-    private int _savedLevel;
-    private int _savedGameType;
+    private PlaySelection _saved;
     private int _index;
 
     public int Level => Levels[_index];
@@ -32,8 +31,7 @@ public sealed class RangeSession : Component
 
     protected override void OnWake()
     {
-        _savedLevel = startmenu.levelnumber;
-        _savedGameType = startmenu.gametype;
+        _saved = PlaySelection.Current;
         // The range starts every visit from clear counters, as a level does.
         GameManager.ResetLevelCounters();
         levelfailgroundtouch.fallcount = 0;
@@ -48,15 +46,7 @@ public sealed class RangeSession : Component
         Apply();
     }
 
-    private void Apply()
-    {
-        startmenu.levelnumber = Level;
-        startmenu.gametype = GameType;
-    }
+    private void Apply() => (_saved with { Level = Level, GameType = GameType }).Apply();
 
-    protected override void OnDestroyed()
-    {
-        startmenu.levelnumber = _savedLevel;
-        startmenu.gametype = _savedGameType;
-    }
+    protected override void OnDestroyed() => _saved.Apply();
 }

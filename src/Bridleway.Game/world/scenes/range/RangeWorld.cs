@@ -54,7 +54,9 @@ internal static class RangeWorld
     {
         var ground = scene.Create("Ground", null, new Vector3(0, -0.5f, 20));
         ground.Tag = RidingQueries.GroundTag;
-        ground.AddComponent<BoxCollider>().Size = new Vector3(GroundSize, 1, GroundSize);
+        var collider = ground.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(GroundSize, 1, GroundSize);
+        collider.IsGround = true;
         kit.Part(scene, "grass", ground, Vector3.Zero, new Vector3(GroundSize, 1, GroundSize), 0x6f9a45);
         // A sand lane marks the jumping line.
         kit.Part(scene, "lane", ground, new Vector3(0, 0.505f, 22), new Vector3(6, 0.01f, 90), 0xc8ae7a);

@@ -10,7 +10,7 @@ using Bridleway.Game.World.Scenes.Levels;
 using Bridleway.Tests.Harness;
 using Bridleway.Tests.Level;
 
-namespace Bridleway.Tests.Levels;
+namespace Bridleway.Tests.LevelWorlds;
 
 /// <summary>Each level built as the selected one, its root switched on as its set-up does.</summary>
 [Collection(ProcessStateCollection.Name)]

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Bridleway.Engine.Input;
+using Bridleway.Engine.Ui;
+using Bridleway.Game.Level;
+using Bridleway.Game.Props;
+
+namespace Bridleway.Game.World.Scenes.Gameplay;
+
+/// <summary>
+/// The guide texts that the course scripts show and hide (the stick's hint, the gate guide, the start line,
+/// level 2's delivery guide), and their binding to every such script in the levels' content.
+/// </summary>
+internal static class CourseGuideTexts
+{
+    private static readonly Vector2 TopCentre = new(0.5f, 0);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    // Under the level guides, over the horizon; the controls keep the bottom clear.
+    private static readonly Vector2 Row = new(0, 272);
+
+    // Level 2's gate hint takes the row while the delivery guide may be up, so that guide goes one lower.
+    private static readonly Vector2 LowerRow = new(0, 356);
+    private static readonly Vector2 Size = new(620, 64);
+
+    public static void Build(Scene scene, GameplayHud hud, GameplayWorld world, int level)
+    {
+        // In the level's HUD group, which the outcome panels put away.
+        var canvas = hud.Cf2;
+        var stick = Text(scene, canvas, "joystickgui", "Hold the stick, or W A S D, to walk; Shift runs.");
+        var delivery = Text(scene, canvas, "uiguideon", "Loaded! Now drive gently to the red pad and unload (L).", LowerRow);
+        var gate = Text(scene, canvas, "Uihide", "A gate ahead: its switch has a gold beacon. Shoot it to open the gate.");
+        var startLine = Text(scene, canvas, "uiguidetext", "Ride through the start line, then clear the hurdles in turn.");
+        // The start line's guide is up from the start of a jumping level until the horse rides through.
+        startLine.SetActive(LevelCatalogue.KindOf(level) == LevelKind.Jumping);
+
+        foreach (var hint in scene.FindAll<enablejoyesticktaxt>(includeInactive: true)) hint.joystickgui = stick;
+        foreach (var bar in scene.FindAll<HideBar>(includeInactive: true)) bar.uiguidetext = startLine;
+        var guides = scene.FindAll<GuideUiscrpt>(includeInactive: true);
+        foreach (var guide in guides) guide.Uihide = gate;
+        if (guides.Count > 0)
+        {
+            var close = guides[0];
+            UiKit.Button(scene, nameof(GuideUiscrpt.CloseUiText), gate, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(64, 44), "OK",
+                () => close.CloseUiText(), Key.O, "O");
+        }
+        var hides = scene.FindAll<leveluiguidetexthide>(includeInactive: true);
+        foreach (var hide in hides) hide.uiguideon = delivery;
+        // Loading the cart brings up the delivery guide and unloading takes it away (both act in level 2 only).
+        var played = LevelCatalogue.IsValid(level) ? hides.FirstOrDefault(h => IsUnder(h.Owner, world.Levels[level - 1])) : null;
+        if (played == null) return;
+        hud.PickupButton.GetComponent<Button>()!.AddListener(played.uiguideoon);
+        hud.DropButton.GetComponent<Button>()!.AddListener(played.offuiguide);
+    }
+
+    private static bool IsUnder(GameObject obj, GameObject root)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o == root) return true;
+        }
+        return false;
+    }
+
+    private static GameObject Text(Scene scene, GameObject canvas, string name, string text, Vector2? row = null)
+    {
+        var panel = UiKit.Node(scene, name, canvas, TopCentre, row ?? Row, Size);
+        UiKit.Image(panel, UiKit.PanelColour);
+        var label = UiKit.Label(scene, "text", panel, Centre, new Vector2(-30, 0), new Vector2(520, 56), text, 24);
+        label.Wrap = true;
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using Bridleway.Game;
+using Bridleway.Game.Level;
+using Bridleway.Game.Menu;
+using Bridleway.Game.World.Scenes;
+using Bridleway.Game.World.Scenes.Gameplay;
+using Bridleway.Tests.Harness;
+using Bridleway.Tests.Level;
+
+namespace Bridleway.Tests.Scenes;
+
+/// <summary>Every script component the game defines sits in some scene, where its behaviour can reach a player.</summary>
+[Collection(ProcessStateCollection.Name)]
+public class ScenePlacementTests
+{
+    private static readonly string[] ScriptNamespaces =
+    {
+        "Bridleway.Game.Level", "Bridleway.Game.Menu", "Bridleway.Game.Outcome", "Bridleway.Game.Animals",
+        "Bridleway.Game.Props", "Bridleway.Game.Cameras", "Bridleway.Game.Ads",
+    };
+
+    [Fact]
+    public void Every_script_component_is_placed_in_some_scene()
+    {
+        var scripts = typeof(GameManager).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && ScriptNamespaces.Contains(t.Namespace))
+            .ToHashSet();
+        var placed = new ConcurrentDictionary<Type, byte>();
+        void Collect(Scene scene)
+        {
+            foreach (var c in scene.AllComponents) placed.TryAdd(c.GetType(), 0);
+        }
+
+        // The scenes outside the levels, built as the game builds them (the ad orchestrator joins the first).
+        Launch.ResetProcessState();
+        try
+        {
+            var h = new HeadlessHarness();
+            GameSetup.Install(h.Host, new GameOptions { AdsMode = "none" });
+            foreach (var name in new[] { SceneNames.Boot, SceneNames.Menu, SceneNames.Range }) Collect(h.Host.LoadSceneNow(name));
+        }
+        finally
+        {
+            Launch.ResetProcessState();
+        }
+        // The gameplay scene once for every level: only the played level gets its scenery and animals. Building
+        // runs no script, so the levels are built side by side.
+        Parallel.For(1, LevelCatalogue.LevelCount + 1, level =>
+        {
+            var selection = new PlaySelection(level, 1, LevelCatalogue.ModeOf(level));
+            Collect(HeadlessHarness.WithScene(s => GameplaySceneBuilder.Build(s, selection)).Scene);
+        });
+
+        var missing = scripts.Where(t => !placed.ContainsKey(t)).Select(t => t.Name).OrderBy(n => n, StringComparer.Ordinal).ToArray();
+        Assert.True(missing.Length == 0, "placed in no scene: " + string.Join(", ", missing));
+    }
+}

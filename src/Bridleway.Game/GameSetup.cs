@@ -15,7 +15,7 @@ public static class GameSetup
         options ??= new GameOptions();
         host.AddService(options);
         PrefKeys.Register(host.Prefs);
-        Settings.SettingsService.Install(host, options.DataDir);
+        Standins.Settings.SettingsService.Install(host, options.DataDir);
         InstallAnalytics(host, options);
         InstallAds(host, options);
         host.SetBuildOrder(SceneList.BuildOrder());

@@ -3,7 +3,7 @@ using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Rendering;
 using Bridleway.Desktop.Ui;
 using Bridleway.Engine.Scripting;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Raylib_cs;

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

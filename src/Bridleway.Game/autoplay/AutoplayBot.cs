@@ -39,7 +39,7 @@ public sealed class AutoplayBot
     /// <param name="padOnly">Play with the gamepad alone, through the player's pad bindings.</param>
     public AutoplayBot(GameHost host, AutoplayGoal goal, float lingerOnOutcome = 0f, double giveUpAfter = 1500, bool padOnly = false)
     {
-        _hands = new BotHands(Settings.Controls.Of(host), padOnly);
+        _hands = new BotHands(Standins.Settings.Controls.Of(host), padOnly);
         _context = new BotContext(host, _hands, goal);
         _lingerOnOutcome = lingerOnOutcome;
         _giveUpAfter = giveUpAfter;

@@ -8,7 +8,7 @@ public sealed partial class startmenu
 {
     public void Back()
     {
-        var settings = setting_panel.GetComponent<Settings.SettingsPanel>();
+        var settings = setting_panel.GetComponent<Standins.Settings.SettingsPanel>();
         if (settings != null && settings.IsOpen)
         {
             settings.Back();
@@ -42,7 +42,7 @@ public sealed partial class startmenu
     {
         Click();
         Show(setting_panel);
-        setting_panel.GetComponent<Settings.SettingsPanel>()?.Open(controls: true);
+        setting_panel.GetComponent<Standins.Settings.SettingsPanel>()?.Open(controls: true);
     }
 
     private Button? LiveBackButton()

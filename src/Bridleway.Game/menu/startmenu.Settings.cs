@@ -47,7 +47,7 @@ public sealed partial class startmenu
     {
         Click();
         Show(setting_panel);
-        setting_panel.GetComponent<Settings.SettingsPanel>()?.Open();
+        setting_panel.GetComponent<Standins.Settings.SettingsPanel>()?.Open();
     }
 
     public void offsettingGAMEPANEL() => Hide(setting_panel);

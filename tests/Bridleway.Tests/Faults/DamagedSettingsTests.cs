@@ -1,4 +1,4 @@
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 using Bridleway.Tests.Desktop;
 using Bridleway.Tests.Storage;
 

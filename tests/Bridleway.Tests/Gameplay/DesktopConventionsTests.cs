@@ -1,7 +1,7 @@
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Props;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Level;
 using Bridleway.Tests.Props;

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Input;
 using Bridleway.Game.Autoplay;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Level;
 

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Input;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 
 namespace Bridleway.Tests.Menu;
 

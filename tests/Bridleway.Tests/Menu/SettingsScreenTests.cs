@@ -2,7 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 
 namespace Bridleway.Tests.Menu;
 

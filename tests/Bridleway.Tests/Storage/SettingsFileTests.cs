@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Storage;

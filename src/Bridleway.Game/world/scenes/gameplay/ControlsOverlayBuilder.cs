@@ -3,7 +3,7 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Level;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

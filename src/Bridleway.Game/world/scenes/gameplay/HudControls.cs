@@ -1,5 +1,5 @@
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Input;
 using Bridleway.Game.Outcome;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

@@ -5,7 +5,7 @@ using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Outcome;
-using Bridleway.Game.Settings;
+using Bridleway.Game.Standins.Settings;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

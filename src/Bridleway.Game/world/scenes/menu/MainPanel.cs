@@ -32,9 +32,9 @@ internal static class MainPanel
         Button(s, "OPENQIUTGAMEPANEL", row, "Quit", new Vector2(1, 0.5f), new Vector2(128, 76), Vector2.Zero, MenuArt.Red, m.OPENQIUTGAMEPANEL, 26);
 
         var hint = Text(s, "controls", panel, "", 22, new Vector2(0, 1), new Vector2(900, 36), new Vector2(44, -24), TextAlign.Left, new Rgba(250, 243, 224, 200));
-        Bridleway.Game.Settings.BoundText.Attach(hint, h => Bridleway.Game.Settings.Prompts.PadInUse(h)
-            ? $"D-pad to move, (A) to choose, (B) to go back, {Bridleway.Game.Settings.Prompts.Badge(h, Bridleway.Game.Settings.ControlActions.Help)} for the controls"
-            : $"Mouse, or Tab to move and Enter to choose; Esc goes back, {Bridleway.Game.Settings.Prompts.Badge(h, Bridleway.Game.Settings.ControlActions.Help)} shows the controls");
+        Bridleway.Game.Standins.Settings.BoundText.Attach(hint, h => Bridleway.Game.Standins.Settings.Prompts.PadInUse(h)
+            ? $"D-pad to move, (A) to choose, (B) to go back, {Bridleway.Game.Standins.Settings.Prompts.Badge(h, Bridleway.Game.Standins.Settings.ControlActions.Help)} for the controls"
+            : $"Mouse, or Tab to move and Enter to choose; Esc goes back, {Bridleway.Game.Standins.Settings.Prompts.Badge(h, Bridleway.Game.Standins.Settings.ControlActions.Help)} shows the controls");
         m.ratenotice = Text(s, "ratenotice", panel, "", 24, new Vector2(0, 1), new Vector2(1100, 36), new Vector2(44, -64), TextAlign.Left, MenuArt.Gold);
         m.ratenotice.Owner.SetActive(false);
     }

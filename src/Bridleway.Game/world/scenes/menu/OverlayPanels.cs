@@ -32,7 +32,7 @@ internal static class OverlayPanels
     private static void Settings(MenuContext ui)
     {
         var (s, m) = (ui.Scene, ui.Menu);
-        var built = Bridleway.Game.Settings.SettingsScreenBuilder.Build(s, ui.Canvas, "OFFSETTINGPANEL", m.OFFSETTINGPANEL);
+        var built = Bridleway.Game.Standins.Settings.SettingsScreenBuilder.Build(s, ui.Canvas, "OFFSETTINGPANEL", m.OFFSETTINGPANEL);
         m.setting_panel = built.Panel.Owner;
         m.musiconimage = MenuArt.SwitchOn("musiconimage", "music");
         m.musicoffimage = MenuArt.SwitchOff("musicoffimage");

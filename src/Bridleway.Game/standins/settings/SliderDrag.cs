@@ -1,7 +1,7 @@
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>Lets the mouse set a slider: press on the bar and drag; the value follows the pointer.</summary>
 public sealed class SliderDrag : Component

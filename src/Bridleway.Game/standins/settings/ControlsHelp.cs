@@ -1,4 +1,4 @@
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>The fixed controls, written for the device in use: camera, pause, back and fullscreen.</summary>
 public static class ControlsHelp

@@ -3,7 +3,7 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Storage;
 
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>
 /// The settings of this run: read from settings.json in the data folder (when there is one), applied to the

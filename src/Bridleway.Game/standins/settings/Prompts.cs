@@ -1,6 +1,6 @@
 using Bridleway.Engine.Input;
 
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>How keys and pad buttons are written in badges and help texts, for the device in use.</summary>
 public static class Prompts

@@ -3,7 +3,7 @@ using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>Builds the settings screen with its Controls page on a canvas, inactive until opened.</summary>
 public static class SettingsScreenBuilder

@@ -1,4 +1,4 @@
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>
 /// The level guides, written with the player's bindings for the device in use. Every place is named by its

@@ -1,7 +1,7 @@
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>
 /// Ties a button to an action: its corner badge shows the action's key, or its pad button once the pad is in

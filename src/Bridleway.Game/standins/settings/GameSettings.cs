@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>
 /// The player's settings as kept in settings.json. Every value has a default and a range; a value that is

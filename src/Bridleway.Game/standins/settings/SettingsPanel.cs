@@ -2,7 +2,7 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>
 /// The settings screen and its Controls page, shared by the menu and the pause panel. Back (Escape, or (B) on

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Input;
 
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>Reads the player's bindings from a host; a host without settings (a bare test host) gets the defaults of its own.</summary>
 public static class Controls

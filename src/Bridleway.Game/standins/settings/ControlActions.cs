@@ -1,6 +1,6 @@
 using Bridleway.Engine.Input;
 
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>The actions a player can rebind, with their captions and default key and pad button.</summary>
 public static class ControlActions

@@ -1,7 +1,7 @@
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 
-namespace Bridleway.Game.Settings;
+namespace Bridleway.Game.Standins.Settings;
 
 /// <summary>A label whose text names keys or pad buttons: written again when a binding or the device in use changes.</summary>
 public sealed class BoundText : Component

@@ -3,6 +3,7 @@ using Bridleway.Tests.Storage;
 
 namespace Bridleway.Tests.Desktop;
 
+[Collection(ProcessStateCollection.Name)]
 public class ScriptFileTests
 {
     /// <summary>A script that cannot be read whole or does not parse is refused before anything is written.</summary>

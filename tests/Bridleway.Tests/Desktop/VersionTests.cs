@@ -4,6 +4,7 @@ using Bridleway.Tests.Storage;
 
 namespace Bridleway.Tests.Desktop;
 
+[Collection(ProcessStateCollection.Name)]
 public class VersionTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Bridleway.Tests.Storage;
 namespace Bridleway.Tests.Replay;
 
 /// <summary>The recording the pause panel keeps: the current level only, even when it began deep in a run.</summary>
+[Collection(ProcessStateCollection.Name)]
 public sealed class LevelRecordingTests
 {
     /// <summary>

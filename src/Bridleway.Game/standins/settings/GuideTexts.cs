@@ -24,6 +24,13 @@ public static class GuideTexts
         ? $"A gate is ahead: shoot the red switch box on its post to open it (aim with the right stick, shoot with {B(h, ControlActions.Shoot)})."
         : $"A gate is ahead: shoot the red switch box on its post to open it (aim with the mouse, click or press {B(h, ControlActions.Shoot)}).";
 
+    public static string StickHint(GameHost h) => Prompts.PadInUse(h)
+        ? "Push the left stick to walk; push it far to run."
+        : $"Hold the stick, or {Prompts.MoveKeys(h)}, to walk; {B(h, ControlActions.Run)} runs.";
+
+    public static string Loaded(GameHost h) =>
+        $"Loaded! Now drive gently to the red DROP square with the flag and unload ({B(h, ControlActions.Load)}).";
+
     public static string Riding(GameHost h) =>
         $"Walk and steer with {Prompts.MoveKeys(h)}.\n" +
         $"{B(h, ControlActions.Slower)} slower, {B(h, ControlActions.Faster)} faster: walk, trot, canter, gallop.\n" +

@@ -3,6 +3,7 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Level;
 using Bridleway.Game.Props;
+using Bridleway.Game.Standins.Settings;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 
@@ -26,10 +27,10 @@ internal static class CourseGuideTexts
     {
         // In the level's HUD group, which the outcome panels put away.
         var canvas = hud.Cf2;
-        var stick = Text(scene, canvas, "joystickgui", "Hold the stick, or W A S D, to walk; Shift runs.");
-        var delivery = Text(scene, canvas, "uiguideon", "Loaded! Now drive gently to the red pad and unload (L).", LowerRow);
-        var gate = Text(scene, canvas, "Uihide", "A gate ahead: its switch has a gold beacon. Shoot it to open the gate.");
-        var startLine = Text(scene, canvas, "uiguidetext", "Ride through the start line, then clear the hurdles in turn.");
+        var stick = Text(scene, canvas, "joystickgui", GuideTexts.StickHint);
+        var delivery = Text(scene, canvas, "uiguideon", GuideTexts.Loaded, LowerRow);
+        var gate = Text(scene, canvas, "Uihide", _ => "A gate ahead: its switch is the box on a post with a gold beacon. Shoot it to open the gate.");
+        var startLine = Text(scene, canvas, "uiguidetext", _ => "Ride through the start line, then clear the hurdles in turn.");
         // The start line's guide is up from the start of a jumping level until the horse rides through.
         startLine.SetActive(LevelCatalogue.KindOf(level) == LevelKind.Jumping);
 
@@ -61,12 +62,14 @@ internal static class CourseGuideTexts
         return false;
     }
 
-    private static GameObject Text(Scene scene, GameObject canvas, string name, string text, Vector2? row = null)
+    private static GameObject Text(Scene scene, GameObject canvas, string name, Func<GameHost, string> text, Vector2? row = null)
     {
         var panel = UiKit.Node(scene, name, canvas, TopCentre, row ?? Row, Size);
         UiKit.Image(panel, UiKit.PanelColour);
-        var label = UiKit.Label(scene, "text", panel, Centre, new Vector2(-30, 0), new Vector2(520, 56), text, 24);
+        var label = UiKit.Label(scene, "text", panel, Centre, new Vector2(-30, 0), new Vector2(520, 56), "", 24);
         label.Wrap = true;
+        // Written with the player's bindings for the device in use, and again when either changes.
+        BoundText.Attach(label, text);
         panel.SetActive(false);
         return panel;
     }

@@ -14,6 +14,8 @@ internal static class OutcomePanels
 {
     private static readonly Vector2 PanelSize = new(620, 500);
     private static readonly Vector2 WideButton = new(260, 70);
+    private static readonly Vector2 ThirdButton = new(180, 70);
+    private const float ThirdStep = 190;
 
     public static void Build(Scene scene, GameplayHud hud, gameplay flow)
     {
@@ -42,17 +44,17 @@ internal static class OutcomePanels
         ActionBadge.Attach(Btn(pause, nameof(gameplay.Resume), new Vector2(0, -250), "Resume", flow.Resume, Key.P), ControlActions.Pause);
         Btn(pause, nameof(gameplay.Restart), new Vector2(0, -160), "Restart", flow.Restart, Key.R);
         Btn(pause, nameof(gameplay.mainmenu1), new Vector2(0, -70), "Main menu", flow.mainmenu1, Key.M, UiKit.DangerColour);
-        SaveReplayButton(scene, pause, Btn);
+        SaveReplayButton(scene, pause, flow);
         flow.Pause_panel = pause;
         var settings = SettingsScreenBuilder.Build(scene, canvas, "CloseSettings").Panel;
         settings.HandlesBackKeys = true;
-        var half = new Vector2(WideButton.X / 2 - 6, WideButton.Y);
-        UiKit.Button(scene, "OpenSettings", pause, new Vector2(0.5f, 1f), new Vector2(-WideButton.X / 4 - 3, -340), half, "Settings", () =>
+        // One row of three over the main buttons: Settings, Controls and (when the run keeps one) Save replay.
+        UiKit.Button(scene, "OpenSettings", pause, new Vector2(0.5f, 1f), new Vector2(-ThirdStep, -340), ThirdButton, "Settings", () =>
         {
             flow.playsoundon();
             settings.Open();
         }, null, null, SettingsPanel.Normal);
-        UiKit.Button(scene, "OpenControlsHelp", pause, new Vector2(0.5f, 1f), new Vector2(WideButton.X / 4 + 3, -340), half, "Controls", () =>
+        UiKit.Button(scene, "OpenControlsHelp", pause, new Vector2(0.5f, 1f), new Vector2(0, -340), ThirdButton, "Controls", () =>
         {
             flow.playsoundon();
             settings.Open(controls: true);
@@ -99,15 +101,16 @@ internal static class OutcomePanels
     }
 
     /// <summary>"Save replay", where the run keeps a recording of the level; its caption says how the save went.</summary>
-    private static void SaveReplayButton(Scene scene, GameObject pause, Func<GameObject, string, Vector2, string, Action, Key?, Rgba?, Button> btn)
+    private static void SaveReplayButton(Scene scene, GameObject pause, gameplay flow)
     {
         if (scene.Host.GetService<IReplayKeeper>() is not { } keeper) return;
         TextLabel? caption = null;
-        var button = btn(pause, SaveReplayName, new Vector2(0, -340), "Save replay", () =>
+        var button = UiKit.Button(scene, SaveReplayName, pause, new Vector2(0.5f, 1f), new Vector2(ThirdStep, -340), ThirdButton, "Save replay", () =>
         {
+            flow.playsoundon();
             var saved = keeper.SaveReplay() != null;
-            if (caption != null) caption.Text = saved ? "Replay saved" : "Replay not saved";
-        }, null, new Rgba(46, 111, 158));
+            if (caption != null) caption.Text = saved ? "Replay saved" : "Not saved";
+        }, null, null, SettingsPanel.Normal);
         caption = button.Owner.GetComponentInChildren<TextLabel>(includeInactive: true);
     }
 

@@ -4,6 +4,9 @@ using Bridleway.Game.Menu;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Harness;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Menu;
+using Bridleway.Game.World.Scenes.Menu;
+using Bridleway.Engine.Ui;
 
 namespace Bridleway.Tests.Faults;
 
@@ -53,5 +56,25 @@ public class FailingStoreTests
         {
             run.Detach();
         }
+    }
+
+    /// <summary>The quit dialog may say the progress is saved only while the store holds every value.</summary>
+    [Fact]
+    public void The_quit_dialog_says_saved_only_while_the_disk_holds_everything()
+    {
+        var f = new MenuFixture();
+        f.Click("OPENQIUTGAMEPANEL");
+        f.Harness.Frames(1);
+        var line = f.Host.ActiveScene.FindFirst<SavedStateText>()!.GetComponent<TextLabel>()!;
+        Assert.Equal(SavedStateText.Saved, line.Text);
+
+        f.Harness.Store.FailWrites = StoreProblem.DiskFull;
+        f.Host.Prefs.SetInt(PrefKeys.TotalCoins, 50);
+        f.Harness.Frames(1);
+        Assert.Equal(SavedStateText.Unsaved, line.Text);
+
+        f.Harness.Store.FailWrites = StoreProblem.None;
+        f.Harness.Run(4);
+        Assert.Equal(SavedStateText.Saved, line.Text);
     }
 }

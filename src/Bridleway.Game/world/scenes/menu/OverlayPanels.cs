@@ -60,7 +60,8 @@ internal static class OverlayPanels
     {
         var (s, m) = (ui.Scene, ui.Menu);
         m.exit_game_panel = Dialog(ui, "exit_game_panel", "LEAVE THE GAME?", new Vector2(620, 340), out var box);
-        Text(s, "ask", box, "Your progress is saved.", 30, new Vector2(0.5f, 0), new Vector2(560, 60), new Vector2(0, 110));
+        var saved = Text(s, "ask", box, SavedStateText.Saved, 30, new Vector2(0.5f, 0), new Vector2(560, 60), new Vector2(0, 110));
+        saved.Owner.AddComponent<SavedStateText>();
         Button(s, "ExitGame", box, "QUIT", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(-130, -36), MenuArt.Red, m.ExitGame, 32);
         Button(s, "closeQIUTGAMEPANEL", box, "STAY", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(130, -36), MenuArt.Green, m.closeQIUTGAMEPANEL, 32);
     }

@@ -49,36 +49,20 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>Writes the placement through a temporary file, so a crash mid-write leaves the old one; false (logged) on failure.</summary>
     public bool Save(string file, DebugLog log)
     {
-        var temp = file + ".tmp";
-        try
+        var p = this;
+        var written = AtomicFile.TryWrite(file, stream =>
         {
-            using (var stream = File.Create(temp))
-            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                w.WriteStartObject();
-                w.WriteNumber("x", X);
-                w.WriteNumber("y", Y);
-                w.WriteNumber("width", Width);
-                w.WriteNumber("height", Height);
-                w.WriteBoolean("fullscreen", Fullscreen);
-                w.WriteEndObject();
-            }
-            File.Move(temp, file, overwrite: true);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"cannot write {FileName} ({ex.Message})");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the next save overwrites it.
-            }
-            return false;
-        }
+            using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            w.WriteStartObject();
+            w.WriteNumber("x", p.X);
+            w.WriteNumber("y", p.Y);
+            w.WriteNumber("width", p.Width);
+            w.WriteNumber("height", p.Height);
+            w.WriteBoolean("fullscreen", p.Fullscreen);
+            w.WriteEndObject();
+        }, out var error);
+        if (!written) log.Warn($"cannot write {FileName} ({error})");
+        return written;
     }
 
     /// <summary>

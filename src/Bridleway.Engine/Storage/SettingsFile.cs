@@ -88,24 +88,9 @@ public sealed class SettingsFile
     /// <summary>Writes the object; false (and a log line) when the folder refuses it.</summary>
     public bool Save(JsonObject obj)
     {
-        var temp = Path + ".tmp";
-        try
-        {
-            File.WriteAllText(temp, obj.ToJsonString(Indented) + "\n", new UTF8Encoding(false));
-            File.Move(temp, Path, overwrite: true);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"{System.IO.Path.GetFileName(Path)} not saved: {ex.Message}");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-            }
-            return false;
-        }
+        var bytes = new UTF8Encoding(false).GetBytes(obj.ToJsonString(Indented) + "\n");
+        if (AtomicFile.TryWrite(Path, stream => stream.Write(bytes), out var error)) return true;
+        _log.Warn($"{System.IO.Path.GetFileName(Path)} not saved: {error}");
+        return false;
     }
 }

@@ -5,6 +5,7 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Outcome;
 
+[Collection(ProcessStateCollection.Name)]
 public class OutcomeReadoutTests
 {
     public enum Loss

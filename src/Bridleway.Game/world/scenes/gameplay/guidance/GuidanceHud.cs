@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Level;
 using Bridleway.Game.World.Content;
 
 namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
@@ -72,7 +73,8 @@ internal static class GuidanceHud
         toast.Box = toastBox;
         toast.Label = toastLabel;
 
-        var cue = UiKit.Node(scene, "takeoff_cue", layer, Centre, new Vector2(0, 120), new Vector2(300, 60));
+        // Under the messages, clear of the horse and the aiming dot.
+        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 268), new Vector2(300, 60));
         UiKit.Image(cue, Amber);
         UiKit.Label(scene, "text", cue, Centre, Vector2.Zero, new Vector2(290, 56), "Jump! (Space)", 32);
         var feedback = layer.AddComponent<CourseFeedback>();
@@ -81,5 +83,12 @@ internal static class GuidanceHud
         feedback.Toast = toast;
         feedback.TakeOffCue = cue;
         feedback.Creak = SoundBank.Shared.CartCreak;
+
+        var compact = layer.AddComponent<CompactControls>();
+        compact.Kind = () => finder.Kind;
+        compact.Add(0.4f, _ => true, hud.Movement);
+        // The bow shoots game and the gates' switches; only a jumping course asks for a jump.
+        compact.Add(0.5f, k => k is LevelKind.Hunting or LevelKind.Cart, hud.Bow, hud.BowParticle, hud.Fire, hud.FireParticle);
+        compact.Add(0.5f, k => k == LevelKind.Jumping, hud.Jump);
     }
 }

@@ -10,8 +10,9 @@ namespace Bridleway.Game.Standins.Riding;
 /// within a few degrees of the horse's (the shafts let the horse turn only that far against them). The cart
 /// pitches about the axle so the shafts meet the harness over a rise or a dip. Its wheels turn with the distance rolled.
 /// Loads on the bed ride in the bed's frame with static and sliding friction against the forces of the cart's
-/// own motion: they stay put through ordinary driving, slide in a hard turn at speed or a sudden stop, and fall
-/// off over the edge, where they become free bodies for the physics. While a load is close to slipping the cart
+/// own motion: they stay put through ordinary driving, slide in a hard turn at speed or a sudden stop, are
+/// stopped by the boards round the bed, and go over a board when thrown against it or pressed against it through
+/// a whole hard turn; then they become free bodies for the physics. While a load is close to slipping the cart
 /// is <see cref="Straining"/>: the game creaks, shakes the loads and warns the driver.
 /// A load takes part once it has a rigid body; until then it is simply part of the cart.
 /// </summary>
@@ -38,6 +39,15 @@ public sealed class CartHitch : Component
 
     /// <summary>Share of the grip a load may use before the cart counts as straining.</summary>
     public const float StrainWarning = 0.7f;
+
+    /// <summary>How far in from the bed's edge a load's centre stops against the side, tail and front boards.</summary>
+    public const float BoardInset = 0.3f;
+
+    /// <summary>A load hitting a board faster than this (m/s) goes over it: a collision, a stop dead.</summary>
+    public const float ThrowSpeed = 2.5f;
+
+    /// <summary>Seconds a load pressed hard against a board takes to ride up and over it: longer than a steering tap.</summary>
+    public const float TipTime = 0.6f;
 
     /// <summary>Steepest the cart pitches on its axle, degrees.</summary>
     public const float MaxPitch = 14f;
@@ -283,10 +293,33 @@ public sealed class CartHitch : Component
         }
         local.X += s.Slide.X * dt;
         local.Z += s.Slide.Y * dt;
-        s.Local = local;
-        if (MathF.Abs(local.X) > BedHalfWidth || MathF.Abs(local.Z - BedCentreZ) > BedHalfLength)
+        // The boards round the bed stop a sliding load. It goes over one when it hits it hard (a collision,
+        // a stop dead) or is pressed against it, riding up, for as long as a hard turn lasts.
+        var pressing = false;
+        var over = 0;
+        var stopX = BedHalfWidth - BoardInset;
+        var stopZ = BedHalfLength - BoardInset;
+        if (MathF.Abs(local.X) > stopX)
         {
-            FallOff(load, body, s, (now - a1) / dt);
+            pressing |= MathF.Sign(push.X) == MathF.Sign(local.X) && MathF.Abs(push.X) > grip;
+            if (MathF.Abs(s.Slide.X) > ThrowSpeed || s.Pressed > TipTime) over = 1;
+            local.X = MathF.Sign(local.X) * stopX;
+            s.Slide = new Vector2(0, s.Slide.Y);
+        }
+        if (MathF.Abs(local.Z - BedCentreZ) > stopZ)
+        {
+            var side = MathF.Sign(local.Z - BedCentreZ);
+            pressing |= MathF.Sign(push.Y) == side && MathF.Abs(push.Y) > grip;
+            if (MathF.Abs(s.Slide.Y) > ThrowSpeed || s.Pressed > TipTime) over = over == 0 ? 2 : over;
+            local.Z = BedCentreZ + side * stopZ;
+            s.Slide = new Vector2(s.Slide.X, 0);
+        }
+        s.Pressed = pressing ? s.Pressed + dt : MathF.Max(0, s.Pressed - dt);
+        if (pressing) _strain = MathF.Max(_strain, 1f);
+        s.Local = local;
+        if (over != 0)
+        {
+            FallOff(load, body, s, (now - a1) / dt, over == 1);
             return;
         }
         load.LocalPosition = ToParent(load, local + Shake(s));
@@ -307,11 +340,17 @@ public sealed class CartHitch : Component
         return load.Parent == null ? world : load.Parent.InverseTransformPoint(world);
     }
 
-    private void FallOff(GameObject load, RigidBody body, CartLoad s, Vector3 bedVelocity)
+    private void FallOff(GameObject load, RigidBody body, CartLoad s, Vector3 bedVelocity, bool sideways)
     {
+        // Over the board it went against, clear of the cart, with the way it was going.
+        var local = s.Local;
+        if (sideways) local.X = MathF.Sign(local.X) * (BedHalfWidth + 0.2f);
+        else local.Z = BedCentreZ + MathF.Sign(local.Z - BedCentreZ) * (BedHalfLength + 0.2f);
+        local.Y += 0.35f;
+        var outward = Vector3.Transform(sideways ? new Vector3(MathF.Sign(local.X), 0, 0) : new Vector3(0, 0, MathF.Sign(local.Z - BedCentreZ)), Owner.Rotation);
         var slide = Vector3.Transform(new Vector3(s.Slide.X, 0, s.Slide.Y), Owner.Rotation);
-        var velocity = bedVelocity + slide;
-        load.Position = Owner.TransformPoint(s.Local);
+        var velocity = bedVelocity + slide + outward * 1.5f;
+        load.Position = Owner.TransformPoint(local);
         load.DetachFromParent();
         body.IsKinematic = false;
         body.Velocity = velocity;

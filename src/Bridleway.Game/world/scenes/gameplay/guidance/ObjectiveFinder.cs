@@ -22,7 +22,14 @@ internal sealed class ObjectiveFinder
     private readonly Scene _scene;
     private readonly RiderController _rider;
     private readonly HorseController _ridingHorse;
-    private readonly List<Component> _found = new();
+    private List<iscoliderscript>? _places;
+    private List<AimTarget>? _switches;
+    private List<hurdlecolider>? _hurdles;
+    private List<Interactable>? _targets;
+    private List<animalAI>? _animals;
+    private List<HorseController>? _horses;
+    private long _frame = -1;
+    private Objective _next;
 
     public ObjectiveFinder(Scene scene, RiderController rider, HorseController ridingHorse)
     {
@@ -33,18 +40,33 @@ internal sealed class ObjectiveFinder
 
     public LevelKind Kind => LevelCatalogue.KindOf(startmenu.levelnumber);
 
+    // The scene's props are all built with it; gathered once, each is asked whether it is live when it counts.
+    private List<T> All<T>(ref List<T>? list) where T : class => list ??= _scene.FindAll<T>(includeInactive: true);
+
     /// <summary>The horse of this level: the cart horse in a cart level, the riding horse elsewhere.</summary>
     public HorseController? LevelHorse()
     {
         if (Kind != LevelKind.Cart) return _ridingHorse;
-        foreach (var c in _scene.AllComponents)
+        foreach (var h in All(ref _horses))
         {
-            if (c is HorseController { Cart: not null } h && h.IsLive) return h;
+            if (h.Cart != null && h.IsLive) return h;
         }
         return null;
     }
 
+    /// <summary>The next objective, worked out once a frame.</summary>
     public Objective Next()
+    {
+        var frame = _scene.Host.Clock.FrameCount;
+        if (frame != _frame)
+        {
+            _frame = frame;
+            _next = Find();
+        }
+        return _next;
+    }
+
+    private Objective Find()
     {
         var kind = Kind;
         if (kind == LevelKind.None) return Objective.None;
@@ -81,9 +103,9 @@ internal sealed class ObjectiveFinder
 
     private GameObject? Place(string tag)
     {
-        foreach (var c in _scene.AllComponents)
+        foreach (var p in All(ref _places))
         {
-            if (c is iscoliderscript p && p.IsLive && p.Owner.Tag == tag) return p.Owner;
+            if (p.IsLive && p.Owner.Tag == tag) return p.Owner;
         }
         return null;
     }
@@ -91,9 +113,9 @@ internal sealed class ObjectiveFinder
     /// <summary>A live switch of a shut gate whose fence stands between the cart and where it is going.</summary>
     private AimTarget? SwitchInTheWay(Vector3 from, Vector3 goal)
     {
-        foreach (var c in _scene.AllComponents)
+        foreach (var s in All(ref _switches))
         {
-            if (c is not AimTarget { IsOn: true } s || !s.IsLive) continue;
+            if (!s.IsOn || !s.IsLive) continue;
             var gate = s.Owner.Parent?.Parent?.FindChild(GateName);
             if (gate == null || !gate.ActiveInHierarchy) continue;
             var axis = Flat(gate.Forward);
@@ -114,9 +136,9 @@ internal sealed class ObjectiveFinder
     public GameObject? NextFence()
     {
         hurdlecolider? best = null;
-        foreach (var c in _scene.AllComponents)
+        foreach (var h in All(ref _hurdles))
         {
-            if (c is not hurdlecolider { check: false } h || !h.IsLive || h.Owner.Name != "Cube (1)") continue;
+            if (h.check || !h.IsLive || h.Owner.Name != "Cube (1)") continue;
             if (best == null || Order(h) < Order(best)) best = h;
         }
         return best == null ? null : best.Owner.Parent ?? best.Owner;
@@ -129,9 +151,9 @@ internal sealed class ObjectiveFinder
         var at = _rider.Owner.Position;
         Interactable? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var c in _scene.AllComponents)
+        foreach (var t in All(ref _targets))
         {
-            if (c is not Interactable t || !t.IsLive || t.Owner.Name != "Target") continue;
+            if (!t.IsLive || t.Owner.Name != "Target") continue;
             var d = MathUtil.HorizontalDistance(at, t.Owner.Position);
             if (d >= bestDistance) continue;
             bestDistance = d;
@@ -146,9 +168,9 @@ internal sealed class ObjectiveFinder
         var at = _rider.Owner.Position;
         animalAI? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var c in _scene.AllComponents)
+        foreach (var a in All(ref _animals))
         {
-            if (c is not animalAI { Isdead: false } a || !a.IsLive) continue;
+            if (a.Isdead || !a.IsLive) continue;
             if (named.Length > 0 && a.Owner.Tag != named) continue;
             var d = MathUtil.HorizontalDistance(at, a.Owner.Position);
             if (d >= bestDistance) continue;

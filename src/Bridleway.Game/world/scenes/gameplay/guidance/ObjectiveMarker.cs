@@ -18,6 +18,7 @@ internal sealed class ObjectiveMarker : Component
     private const float CloseEnough = 3.5f;
 
     private Sprite[] _pointers = Array.Empty<Sprite>();
+    private int _shownMetres = -1;
 
     public ObjectiveFinder Finder { get; set; } = null!;
 
@@ -62,8 +63,13 @@ internal sealed class ObjectiveMarker : Component
         {
             var bob = MathF.Sin((float)Time.UnscaledTime * 4f) * 6f;
             Place(Marker, ScreenPoint.ToPixels(Host, v) / scale + new Vector2(0, -22 + bob));
-            var metres = MathUtil.HorizontalDistance(From.Position, place);
-            Distance.Text = metres.ToString("0", CultureInfo.InvariantCulture) + " m";
+            // Written only when the whole metres change: a new text every frame would be garbage every frame.
+            var metres = (int)MathF.Round(MathUtil.HorizontalDistance(From.Position, place));
+            if (metres != _shownMetres)
+            {
+                _shownMetres = metres;
+                Distance.Text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+            }
             return;
         }
         // On the edge where the way leaves the screen, pointing along it.

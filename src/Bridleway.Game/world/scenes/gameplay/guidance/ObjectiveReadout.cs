@@ -14,6 +14,9 @@ internal sealed class ObjectiveReadout : Component
 {
     private static readonly string[] GaitNames = { "Walk", "Trot", "Canter", "Gallop" };
 
+    private int _shownTenths = -1;
+    private int _shownLoads = -1;
+
     public ObjectiveFinder Finder { get; set; } = null!;
 
     public RiderController Rider { get; set; } = null!;
@@ -39,14 +42,25 @@ internal sealed class ObjectiveReadout : Component
         GaitPanel.SetActive(horse != null);
         if (horse == null) return;
         Gait.Text = GaitNames[Math.Clamp(horse.CurrentSpeedIndex, 0, GaitNames.Length - 1)];
-        Speed.Text = MathF.Abs(horse.GroundSpeed).ToString("0.0", CultureInfo.InvariantCulture) + " m/s";
+        // New texts only when the figures change.
+        var tenths = (int)MathF.Round(MathF.Abs(horse.GroundSpeed) * 10f);
+        if (tenths != _shownTenths)
+        {
+            _shownTenths = tenths;
+            Speed.Text = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m/s";
+        }
     }
 
     private void ShowCart()
     {
         var objective = Finder.Next();
         Step.Text = objective.Step;
-        Loads.Text = $"{LoadsAboard()}/{LevelFacts.CartLoads}";
+        var aboard = LoadsAboard();
+        if (aboard != _shownLoads)
+        {
+            _shownLoads = aboard;
+            Loads.Text = $"{aboard}/{LevelFacts.CartLoads}";
+        }
     }
 
     // Nothing is aboard until the cart is loaded; once delivered, what arrived.

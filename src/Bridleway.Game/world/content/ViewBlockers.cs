@@ -24,9 +24,20 @@ public sealed class ViewBlockers : Component
         public List<(Vector3 Centre, Vector3 Half)> Boxes { get; } = new();
     }
 
+    // One registry a scene, found without a search of the scene: the builders ask for it for every tree.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, ViewBlockers> PerScene = new();
+
     /// <summary>The scene's registry, made on first use.</summary>
-    public static ViewBlockers Of(Scene scene) =>
-        scene.Find(ObjectName)?.GetComponent<ViewBlockers>() ?? scene.Create(ObjectName).AddComponent<ViewBlockers>();
+    public static ViewBlockers Of(Scene scene)
+    {
+        if (PerScene.TryGetValue(scene, out var known) && !known.IsDestroyed) return known;
+        var made = scene.Create(ObjectName).AddComponent<ViewBlockers>();
+        PerScene.AddOrUpdate(scene, made);
+        return made;
+    }
+
+    /// <summary>The scene's registry, or null when nothing in it blocks a view.</summary>
+    public static ViewBlockers? Find(Scene scene) => PerScene.TryGetValue(scene, out var known) && !known.IsDestroyed ? known : null;
 
     /// <summary>A tree's crown of a kind, with its base at a point of the space, at a size.</summary>
     public void AddCrown(GameObject space, TreeKind kind, Vector3 treeBase, float scale)

@@ -36,7 +36,7 @@ public sealed class CameraBrain : Component
     /// <summary>The farthest point out along the line from the rider to the rig that is clear of scenery.</summary>
     private Vector3 Clear(Vector3 wanted)
     {
-        _blockers ??= Scene.Find(ViewBlockers.ObjectName)?.GetComponent<ViewBlockers>();
+        _blockers ??= ViewBlockers.Find(Scene);
         if (_blockers == null || Rider == null) return wanted;
         var focus = Focus(Rider);
         // Under a crown itself the rider is what the view is for: it stays out where it is.

@@ -72,6 +72,21 @@ public class CartTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void Driving_into_a_wall_throws_the_loads_at_speed_but_not_at_a_walk(int gait, bool thrown)
+    {
+        var f = Underway(gait);
+        var horse = f.CartHorse.Owner;
+        var wall = f.Scene.Create("wall", null, horse.Position + horse.Forward * 6f + new Vector3(0, 1f, 0));
+        wall.Rotation = horse.Rotation;
+        wall.AddComponent<Bridleway.Engine.Physics.BoxCollider>().Size = new Vector3(8f, 2f, 0.5f);
+        f.H.Run(4f);
+        Assert.True(f.CartHorse.GroundSpeed < 0.5f);
+        Assert.Equal(thrown, f.Cart.LoadsOnBed < 3);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(3)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine;
 using Bridleway.Engine.Input;
+using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Tests.Riding;
 
@@ -109,7 +110,7 @@ public class CartTests
             var hitch = f.CartHorse.Owner.TransformPoint(f.Cart.HitchOffset);
             Assert.Equal(f.Cart.ShaftLength, MathUtil.HorizontalDistance(hitch, f.Cart.Owner.Position), 2);
         }
-        Assert.InRange(worstBend, 1f, 28.01f);
+        Assert.InRange(worstBend, 1f, CartHitch.MaxBend + 0.01f);
         Assert.True(worstSideways < 0.05f, $"the axle slid sideways at {worstSideways} m/s");
         // The horse's track point nearest the axle: the axle runs on the turn's inner side (right of it), not far off.
         var axle = f.Cart.Owner.Position;

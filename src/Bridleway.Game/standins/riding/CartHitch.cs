@@ -29,13 +29,11 @@ public sealed class CartHitch : Component
     public const float TeleportDistance = 2f;
 
     /// <summary>
-    /// Largest angle between horse and shafts at a trot and faster, degrees: enough for a gallop turn hard
-    /// enough to throw the loads, not enough to whip the bed sideways.
+    /// Largest angle between horse and shafts, degrees: as far as the shafts let the hindquarters go before they
+    /// press on the flanks. Enough for a gallop turn hard enough to throw the loads, not enough to whip the bed
+    /// sideways; it gives the cart a turning circle of about 15 m at every pace.
     /// </summary>
-    public const float MaxBend = 14f;
-
-    /// <summary>At a walk and slower the horse may step round further against the shafts, to turn in a lane.</summary>
-    public const float WalkBend = 28f;
+    public const float MaxBend = 13f;
 
     /// <summary>Share of the grip a load may use before the cart counts as straining.</summary>
     public const float StrainWarning = 0.7f;
@@ -51,9 +49,6 @@ public sealed class CartHitch : Component
 
     /// <summary>Steepest the cart pitches on its axle, degrees.</summary>
     public const float MaxPitch = 14f;
-
-    private const float WalkSpeed = 1.8f;
-    private const float TrotSpeed = 3.8f;
 
     private readonly List<CartLoad> _loads = new();
     private Vector3 _prevA;
@@ -136,10 +131,6 @@ public sealed class CartHitch : Component
     /// <summary>Angle of the cart against its horse, degrees (negative while the horse turns right of it).</summary>
     public float Bend => _horse == null ? 0 : MathUtil.DeltaAngle(_horse.Heading, _heading);
 
-    /// <summary>How far the horse may turn against the shafts at a speed, degrees.</summary>
-    public static float BendLimit(float speed) =>
-        MathUtil.Lerp(WalkBend, MaxBend, (MathF.Abs(speed) - WalkSpeed) / (TrotSpeed - WalkSpeed));
-
     /// <summary>
     /// The horse's turn rate (degrees a second, signed) as the shafts allow it: once the horse has turned as far
     /// against the shafts as they let it, it can only come round as fast as the cart rolls round behind it.
@@ -147,7 +138,7 @@ public sealed class CartHitch : Component
     public float LimitTurn(float turnRate, float speed)
     {
         if (_horse == null || turnRate == 0) return turnRate;
-        var limit = BendLimit(speed);
+        const float limit = MaxBend;
         var folding = -Bend * MathF.Sign(turnRate);
         var near = MathUtil.Clamp01((folding - (limit - 4f)) / 4f);
         if (near <= 0) return turnRate;
@@ -221,8 +212,7 @@ public sealed class CartHitch : Component
         {
             // The wheels only roll: the axle moves along the cart, towards the harness, and keeps the shafts' length.
             var heading = MathUtil.HeadingOf(pull);
-            var limit = BendLimit(_horse.GroundSpeed);
-            var bend = Math.Clamp(MathUtil.DeltaAngle(_horse.Heading, heading), -limit, limit);
+            var bend = Math.Clamp(MathUtil.DeltaAngle(_horse.Heading, heading), -MaxBend, MaxBend);
             _heading = _horse.Heading + bend;
             var dir = Vector3.Transform(Vector3.UnitZ, MathUtil.FromHeading(_heading));
             axle = new Vector3(hitch.X, axle.Y, hitch.Z) - dir * ShaftLength;

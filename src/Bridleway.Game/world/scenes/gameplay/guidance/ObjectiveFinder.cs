@@ -99,7 +99,14 @@ internal sealed class ObjectiveFinder
         return new Objective(goal.Position, CartStep.Deliver);
     }
 
-    private bool Shows(string name) => _scene.Find(name) is { ActiveInHierarchy: true };
+    private readonly Dictionary<string, GameObject?> _buttons = new();
+
+    // The HUD's load and unload buttons, found once.
+    private bool Shows(string name)
+    {
+        if (!_buttons.TryGetValue(name, out var button)) _buttons[name] = button = _scene.FindIncludingInactive(name);
+        return button is { IsDestroyed: false, ActiveInHierarchy: true };
+    }
 
     private GameObject? Place(string tag)
     {

@@ -19,6 +19,7 @@ internal sealed class ObjectiveMarker : Component
 
     private Sprite[] _pointers = Array.Empty<Sprite>();
     private int _shownMetres = -1;
+    private Camera? _camera;
 
     public ObjectiveFinder Finder { get; set; } = null!;
 
@@ -41,7 +42,9 @@ internal sealed class ObjectiveMarker : Component
     protected override void OnLateFrame()
     {
         var objective = Finder.Next();
-        var camera = ScreenPoint.View(Scene);
+        // The view camera is looked for again only when it went away: a scan of the scene every frame costs.
+        if (_camera is not { IsLive: true }) _camera = ScreenPoint.View(Scene);
+        var camera = _camera;
         // Nothing to point at, a panel in front, or already there.
         if (objective.Place is not { } place || camera == null || Host.ScreenHeight <= 0 || Host.Ui.ModalRoot != null
             || MathUtil.HorizontalDistance(From.Position, place) < CloseEnough)

@@ -16,6 +16,7 @@ internal sealed class ObjectiveReadout : Component
 
     private int _shownTenths = -1;
     private int _shownLoads = -1;
+    private GameManager? _manager;
 
     public ObjectiveFinder Finder { get; set; } = null!;
 
@@ -66,7 +67,8 @@ internal sealed class ObjectiveReadout : Component
     // Nothing is aboard until the cart is loaded; once delivered, what arrived.
     private int LoadsAboard()
     {
-        var loading = FindFirst<GameManager>()?.levelcheck;
+        if (_manager is not { IsLive: true }) _manager = FindFirst<GameManager>();
+        var loading = _manager?.levelcheck;
         if (loading == null) return 0;
         if (loading.level) return Math.Max(0, LevelFacts.CartLoads - levelfailgroundtouch.fallcount);
         if (loading.hidepickuppoint != null && loading.hidepickuppoint.ActiveSelf) return 0;

@@ -12,8 +12,19 @@ public static class IconPainter
     public static readonly string[] Names =
     {
         "lock", "check", "play", "pause", "star", "coin", "close", "cross", "home", "restart", "next", "back",
-        "sound", "music", "settings", "shop", "video", "up", "down",
+        "sound", "music", "settings", "shop", "video", "up", "down", "marker", "zebra", "stag", "rhino", "lion",
     };
+
+    /// <summary>Directions of the "pointer N" arrows: N steps clockwise from straight up.</summary>
+    public const int PointerSteps = 16;
+
+    /// <summary>True when <see cref="Draw"/> has a drawing for this name.</summary>
+    public static bool CanDraw(string name) => Array.IndexOf(Names, name) >= 0 || PointerStep(name) >= 0;
+
+    // "pointer 0".."pointer 15", else -1.
+    private static int PointerStep(string name) =>
+        name.StartsWith("pointer ", StringComparison.Ordinal) && int.TryParse(name.AsSpan(8), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out var n) && n < PointerSteps ? n : -1;
 
     /// <summary>Draws a named icon; an unknown name is logged once and drawn as nothing.</summary>
     public static void Draw(string name, Vector2 c, float s, Color col, DebugLog log)
@@ -100,7 +111,21 @@ public static class IconPainter
                 Triangle(new Vector2(c.X - s * 0.1f, c.Y - s * 0.15f), new Vector2(c.X - s * 0.1f, c.Y + s * 0.15f), new Vector2(c.X + s * 0.16f, c.Y),
                     new Color(0, 0, 0, (int)(col.A * 0.7f)));
                 break;
+            case "marker":
+                // A pin's head over its point: the place is under the tip.
+                Triangle(new Vector2(c.X - s * 0.3f, c.Y - s * 0.12f), new Vector2(c.X + s * 0.3f, c.Y - s * 0.12f), new Vector2(c.X, c.Y + s * 0.4f), col);
+                DrawCircleV(new Vector2(c.X, c.Y - s * 0.14f), s * 0.3f, col);
+                DrawCircleV(new Vector2(c.X, c.Y - s * 0.14f), s * 0.12f, new Color(225, 150, 25, (int)col.A));
+                break;
+            case "zebra" or "stag" or "rhino" or "lion":
+                AnimalIcons.Draw(name, c, s, col.A);
+                break;
             default:
+                if (PointerStep(name) is var step and >= 0)
+                {
+                    Pointer(c, s, step * MathF.Tau / PointerSteps, col);
+                    break;
+                }
                 lock (Unknown)
                 {
                     if (Unknown.Add(name)) log.Warn($"no icon named '{name}'");
@@ -127,6 +152,17 @@ public static class IconPainter
             pts[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
         for (var i = 0; i < 10; i++) Triangle(c, pts[i], pts[(i + 1) % 10], col);
+    }
+
+    // A broad arrowhead pointing at an angle clockwise from straight up.
+    private static void Pointer(Vector2 c, float s, float angle, Color col)
+    {
+        var dir = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var side = new Vector2(-dir.Y, dir.X);
+        var tip = c + dir * s * 0.42f;
+        var back = c - dir * s * 0.3f;
+        Triangle(tip, back + side * s * 0.34f, c - dir * s * 0.08f, col);
+        Triangle(tip, c - dir * s * 0.08f, back - side * s * 0.34f, col);
     }
 
     private static void Arrow(Vector2 c, float s, int dir, Color col, float w)

@@ -82,6 +82,10 @@ public class PoseTests
         // The body rests near the ground instead of floating at standing height or sinking into it.
         var body = animal.Body.Owner.TransformPoint(animal.Body.Mesh!.BoundsMin * 0.5f + animal.Body.Mesh.BoundsMax * 0.5f);
         Assert.InRange(body.Y, 0.05f, animal.ShoulderHeight * 0.6f);
+        // Slack, not stiff: knees bent and the uppermost legs drooping rather than sticking straight out.
+        Assert.True(Angle(animal.Root.FindDescendant("Leg LF Lower")!.LocalRotation) > 25f);
+        Assert.True(Angle(animal.Root.FindDescendant("Leg RH Lower")!.LocalRotation) > 25f);
+        Assert.True(Angle(animal.Root.FindDescendant("Leg RF")!.LocalRotation) > Angle(animal.Root.FindDescendant("Leg LF")!.LocalRotation));
     }
 
     [Theory]

@@ -13,4 +13,10 @@ internal sealed class CartLoad
 
     /// <summary>Sliding velocity on the bed (x sideways, y lengthwise), m/s; zero while it grips.</summary>
     public Vector2 Slide { get; set; }
+
+    /// <summary>Seconds it has been pressed hard against a board, riding up it; it goes over after a while.</summary>
+    public float Pressed { get; set; }
+
+    /// <summary>Sets this load's rattle apart from the others'.</summary>
+    public float Seed { get; init; }
 }

@@ -227,6 +227,8 @@ public sealed class HorseController : Component, IMainAnimal
         if (Cart != null) turn = Cart.LimitTurn(turn, _speed);
         var step = TurnAcceleration * dt;
         _turnRate = Math.Clamp(turn, _turnRate - step, _turnRate + step);
+        // The shafts stop a turn against them at once, whatever the turn had built up.
+        if (Cart != null) _turnRate = Cart.LimitTurn(_turnRate, _speed);
         _heading += _turnRate * dt;
     }
 

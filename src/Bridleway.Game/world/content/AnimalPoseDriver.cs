@@ -156,11 +156,15 @@ public sealed class AnimalPoseDriver : QuadrupedPose, IPoseDriver // named again
         }
     }
 
-    /// <summary>Legs buckle, then the body rolls onto its side, head down.</summary>
+    /// <summary>
+    /// Legs buckle, then the body rolls onto its left side, head down, and goes slack: the upper legs droop onto
+    /// the lower ones, the knees bend, the front legs reach forward and the hind legs back.
+    /// </summary>
     private void Die(float p, float k)
     {
         var roll = TextureKit.SmoothStep(0.2f, 1f, p) * 88f;
         var sink = TextureKit.SmoothStep(0f, 0.4f, p);
+        var slack = TextureKit.SmoothStep(0.5f, 1f, p);
         var pivot = FramePivot;
         var rot = ModelKit.Roll(roll);
         if (Frame != null)
@@ -170,7 +174,18 @@ public sealed class AnimalPoseDriver : QuadrupedPose, IPoseDriver // named again
             var lying = new Vector3(0, -pivot.Y + LieHeight, 0) * TextureKit.SmoothStep(0.2f, 1f, p);
             Frame.LocalPosition = pivot - Vector3.Transform(pivot, rot) + lying * 1f + new Vector3(0, -0.1f * sink * (1 - p), 0);
         }
-        for (var leg = 0; leg < 4; leg++) SetLeg(leg, (leg < 2 ? -20f : 20f) * p, 25f * sink * (1 - p), k);
-        SetNeck(ModelKit.Pitch(30f * p), k);
+        for (var leg = 0; leg < 4; leg++)
+        {
+            var front = leg < 2;
+            // Legs 1 and 3 are on the right, the side uppermost once it lies on its left.
+            var uppermost = leg % 2 == 1;
+            var hip = (front ? -20f : 20f) * p + (front ? -18f : 14f) * slack;
+            var droop = -(uppermost ? 28f : 8f) * slack;
+            var knee = 25f * sink * (1 - p) + (front ? 40f : -35f) * slack;
+            Ease(UpperOf(leg), ModelKit.Roll(droop) * ModelKit.Pitch(hip), k);
+            Ease(LowerOf(leg), ModelKit.Pitch(knee), k);
+        }
+        SetNeck(ModelKit.Pitch(30f * p) * ModelKit.Roll(-12f * slack), k);
+        if (Head != null) Ease(Head, RestHead * ModelKit.Pitch(12f * slack), k);
     }
 }

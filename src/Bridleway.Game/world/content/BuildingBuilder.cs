@@ -28,6 +28,9 @@ public static class BuildingBuilder
         var root = scene.Create(name, parent, position);
         root.LocalRotation = ModelKit.Yaw(yaw);
         var w = width / 2;
+        // Walls and the overhanging roof, for the view camera to keep out of.
+        var top = wall + ridge + 0.3f;
+        ViewBlockers.Of(scene).AddBox(root, new Vector3(0, top / 2, 0), new Vector3(w + 0.5f, top / 2, length / 2 + 0.35f));
         var b = new MeshBuilder();
         Vector2[] profile = { new(-w, 0), new(w, 0), new(w, wall), new(0, wall + ridge), new(-w, wall) };
         b.Extrude(profile, -length / 2, length / 2, 0.25f);

@@ -22,6 +22,7 @@ public sealed class SoundBank
         Jump = Clip("jump", SoundEffects.Jump());
         RailKnocked = Clip("rail knocked", SoundEffects.RailKnocked());
         LoadDropped = Clip("load dropped", SoundEffects.LoadDropped());
+        CartCreak = Clip("cart creak", SoundEffects.CartCreak());
         ArrowRelease = Clip("arrow release", SoundEffects.ArrowRelease());
         ArrowThud = Clip("arrow thud", SoundEffects.ArrowThud());
         AnimalHit = Clip("animal hit", SoundEffects.AnimalHit());
@@ -50,6 +51,9 @@ public sealed class SoundBank
 
     public AudioClip LoadDropped { get; }
 
+    /// <summary>The cart's boards and shafts groaning under loads about to slip.</summary>
+    public AudioClip CartCreak { get; }
+
     public AudioClip ArrowRelease { get; }
 
     public AudioClip ArrowThud { get; }
@@ -64,7 +68,7 @@ public sealed class SoundBank
 
     public IEnumerable<AudioClip> Effects => new[]
     {
-        Click, HoovesWalk, HoovesGallop, Jump, RailKnocked, LoadDropped, ArrowRelease, ArrowThud, AnimalHit, Coin, Win, Loss,
+        Click, HoovesWalk, HoovesGallop, Jump, RailKnocked, LoadDropped, CartCreak, ArrowRelease, ArrowThud, AnimalHit, Coin, Win, Loss,
     };
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, Synth.Rate);

@@ -88,6 +88,25 @@ public static class SoundEffects
         return Finish(buf);
     }
 
+    /// <summary>Wood rubbing on wood: a quickening run of tiny stick-slip knocks that rises in pitch, twice.</summary>
+    public static float[] CartCreak()
+    {
+        var s = new Synth(17);
+        var buf = new float[Synth.Samples(0.75f)];
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var start = pass * 0.36f;
+            var t = 0f;
+            while (t < 0.3f)
+            {
+                var pitch = 520f + t * 900f + 60f * s.Random01();
+                s.Knock(buf, start + t, 0.5f + 0.4f * s.Random01(), new[] { pitch, pitch * 2.3f }, 0.012f, 0.2f);
+                t += 0.016f + 0.01f * s.Random01() - t * 0.02f;
+            }
+        }
+        return Finish(buf);
+    }
+
     /// <summary>The bow string's twang and the arrow leaving.</summary>
     public static float[] ArrowRelease()
     {

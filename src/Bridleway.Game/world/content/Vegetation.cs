@@ -123,6 +123,7 @@ public static class Vegetation
     public static GameObject Scatter(Scene scene, GameObject? parent, string name, IEnumerable<Placement> items)
     {
         var group = scene.Create(name, parent);
+        var blockers = ViewBlockers.Of(scene);
         var plants = new MeshBuilder();
         var stones = new MeshBuilder();
         var part = 0;
@@ -134,7 +135,11 @@ public static class Vegetation
             {
                 AddRock(stones, it.Position, new Vector3(1.1f, 0.8f, 0.9f) * it.Scale, seed);
             }
-            else if (it.Tree is { } kind) AddTree(plants, kind, it.Position, it.Scale, it.Yaw, seed);
+            else if (it.Tree is { } kind)
+            {
+                AddTree(plants, kind, it.Position, it.Scale, it.Yaw, seed);
+                blockers.AddCrown(group, kind, it.Position, it.Scale);
+            }
             else AddBush(plants, it.Position, it.Scale, seed);
             if (plants.VertexCount > 50000) Flush(plants, WorldMaterials.Foliage);
             if (stones.VertexCount > 50000) Flush(stones, WorldMaterials.Stone);
@@ -156,6 +161,8 @@ public static class Vegetation
     {
         var b = new MeshBuilder();
         AddTree(b, kind, Vector3.Zero, scale, seed * 37 % 360, seed);
-        return ModelKit.Part(scene, kind.ToString().ToLowerInvariant(), parent, position, b.Build(kind + " tree"), WorldMaterials.Foliage);
+        var tree = ModelKit.Part(scene, kind.ToString().ToLowerInvariant(), parent, position, b.Build(kind + " tree"), WorldMaterials.Foliage);
+        ViewBlockers.Of(scene).AddCrown(tree, kind, Vector3.Zero, scale);
+        return tree;
     }
 }

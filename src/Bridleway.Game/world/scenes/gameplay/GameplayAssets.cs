@@ -18,14 +18,16 @@ internal sealed class GameplayAssets
     /// <summary>A reached target's board.</summary>
     public Material Reached { get; } = new("reached", new Rgba(60, 170, 70));
 
-    /// <summary>Pictures of the hunted species: zebra, stag, rhino, lion.</summary>
+    /// <summary>Pictures of the hunted species (zebra, stag, rhino, lion), each drawn in its colours on the grass.</summary>
     public Sprite[] AnimalPictures { get; } =
     {
-        new("zebra", tint: new Rgba(235, 235, 235)) { Icon = "zebra" },
-        new("stag", tint: new Rgba(140, 90, 50)) { Icon = "stag" },
-        new("rhino", tint: new Rgba(140, 140, 140)) { Icon = "rhino" },
-        new("lion", tint: new Rgba(205, 160, 80)) { Icon = "lion" },
+        new("zebra", tint: Grass) { Icon = "zebra" },
+        new("stag", tint: Grass) { Icon = "stag" },
+        new("rhino", tint: Grass) { Icon = "rhino" },
+        new("lion", tint: Grass) { Icon = "lion" },
     };
+
+    private static readonly Rgba Grass = new(165, 200, 140);
 
     public AudioClip[] Tracks { get; } = SoundBank.Shared.Music.ToArray();
 

@@ -36,6 +36,7 @@ public static class GameplaySceneBuilder
         world.Connect(hud.Movement.GetComponent<OnScreenJoystick>()!, hud.CameraLook.GetComponent<OnScreenJoystick>()!,
             hud.Bow.GetComponent<OnScreenJoystick>()!);
         BindCartButtons(scene, hud);
+        Guidance.GuidanceHud.Build(scene, hud, world);
         var health = hud.Health.AddComponent<StatSlider>();
         health.Stats = world.Stats;
         health.Slider = hud.Health1;

@@ -6,6 +6,7 @@ using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Outcome;
 using Bridleway.Game.Standins.Settings;
+using Bridleway.Game.World.Scenes.Gameplay.Guidance;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 
@@ -17,9 +18,14 @@ internal static class OutcomePanels
     private static readonly Vector2 ThirdButton = new(180, 70);
     private const float ThirdStep = 190;
 
+    /// <summary>The game-over and level-complete panels: room for the reason or the figures over the coins.</summary>
+    private static readonly Vector2 OutcomeSize = new(640, 640);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
     public static void Build(Scene scene, GameplayHud hud, gameplay flow)
     {
         var canvas = hud.Canvas;
+        canvas.AddComponent<EndOfLevelFacts>();
         flow.Cf2 = hud.Cf2;
         flow.hitmark = hud.Hitmark;
 
@@ -63,17 +69,35 @@ internal static class OutcomePanels
         keys.Flow = flow;
         keys.Settings = settings;
 
-        var over = UiKit.Panel(scene, "gameover", canvas, PanelSize, "Level failed");
-        UiKit.Label(scene, "coins caption", over, new Vector2(0.5f, 0), new Vector2(-60, 120), new Vector2(200, 50), "Coins", 32);
-        flow.failcoins = UiKit.Label(scene, "failcoins", over, new Vector2(0.5f, 0), new Vector2(80, 120), new Vector2(160, 50), "0", 40);
+        var over = UiKit.Panel(scene, "gameover", canvas, OutcomeSize, "Level failed");
+        var why = OutcomeBox(scene, over, "reason box", 100, 92, new Rgba(120, 40, 34, 235));
+        var reason = UiKit.Label(scene, "gameover_reason", why, Middle, Vector2.Zero, new Vector2(OutcomeSize.X - 80, 50), "", 34);
+        var tip = UiKit.Label(scene, "tip", over, new Vector2(0.5f, 0), new Vector2(0, 296), new Vector2(OutcomeSize.X - 80, 70), "", 24);
+        tip.Wrap = true;
+        tip.Colour = new Rgba(205, 215, 225);
+        var overCoins = CoinsRow(scene, over, 212);
+        flow.failcoins = UiKit.Label(scene, "failcoins", overCoins, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(160, 50), "0", 40, TextAlign.Right);
         Btn(over, nameof(gameplay.Restart), new Vector2(0, -160), "Try again", flow.Restart, Key.R);
         Btn(over, nameof(gameplay.mainmenu), new Vector2(0, -70), "Levels", flow.mainmenu, Key.M, UiKit.DangerColour);
         flow.gameover = over;
+        var overReadout = over.AddComponent<OutcomeReadout>();
+        overReadout.Reason = reason;
+        overReadout.Tip = tip;
         GameSounds.Jingle(over, Content.SoundBank.Shared.Loss);
 
-        var complete = UiKit.Panel(scene, "levelcomplete", canvas, PanelSize, "Level complete!");
-        UiKit.Label(scene, "coins caption", complete, new Vector2(0.5f, 0), new Vector2(-60, 110), new Vector2(200, 50), "Coins", 32);
-        flow.coins = UiKit.Label(scene, "coins", complete, new Vector2(0.5f, 0), new Vector2(80, 110), new Vector2(160, 50), "0", 40);
+        var complete = UiKit.Panel(scene, "levelcomplete", canvas, OutcomeSize, "Level complete!");
+        var figuresBox = OutcomeBox(scene, complete, "figures", 96, 100, new Rgba(255, 255, 255, 18));
+        var figures = new (TextLabel, TextLabel)[2];
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var y = 26 + i * 46;
+            var caption = UiKit.Label(scene, "figure caption " + (i + 1), figuresBox, new Vector2(0, 0), new Vector2(28, y - 20), new Vector2(300, 40), "", 28, TextAlign.Left);
+            caption.Colour = new Rgba(205, 215, 225);
+            var value = UiKit.Label(scene, "figure " + (i + 1), figuresBox, new Vector2(1, 0), new Vector2(-28, y - 20), new Vector2(220, 40), "", 32, TextAlign.Right);
+            figures[i] = (caption, value);
+        }
+        var completeCoins = CoinsRow(scene, complete, 212);
+        flow.coins = UiKit.Label(scene, "coins", completeCoins, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(160, 50), "0", 40, TextAlign.Right);
         var claim = Btn(complete, "claimreward", new Vector2(0, -250), "Double coins (ad)", flow.claimcoinsbuttunenable, Key.C, new Rgba(200, 150, 40));
         // Offered only once a rewarded advertisement has loaded.
         claim.Interactable = false;
@@ -81,6 +105,7 @@ internal static class OutcomePanels
         Btn(complete, nameof(gameplay.loadnextlevel), new Vector2(0, -160), "Next level", flow.loadnextlevel, Key.N);
         Btn(complete, nameof(gameplay.mainmenu), new Vector2(0, -70), "Levels", flow.mainmenu, Key.M, UiKit.DangerColour);
         flow.levelcomplete = complete;
+        complete.AddComponent<OutcomeReadout>().Figures = figures;
         GameSounds.Jingle(complete, Content.SoundBank.Shared.Win);
 
         var loading = UiKit.Fill(scene, "loadind_ad_panel", canvas);
@@ -115,4 +140,22 @@ internal static class OutcomePanels
     }
 
     public const string SaveReplayName = "savereplay";
+
+    // A full-width box across an outcome panel, under its title.
+    private static GameObject OutcomeBox(Scene scene, GameObject panel, string name, float top, float height, Rgba colour)
+    {
+        var box = UiKit.Node(scene, name, panel, new Vector2(0.5f, 0), new Vector2(0, top), new Vector2(OutcomeSize.X - 48, height), new Vector2(0.5f, 0));
+        UiKit.Image(box, colour);
+        return box;
+    }
+
+    // The coins of the level: a coin, the caption, and room on the right for the amount.
+    private static GameObject CoinsRow(Scene scene, GameObject panel, float top)
+    {
+        var row = OutcomeBox(scene, panel, "coins row", top, 64, new Rgba(240, 195, 40, 40));
+        var coin = UiKit.Node(scene, "coin", row, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
+        UiKit.Image(coin, new Rgba(240, 195, 40), ImageShape.Circle);
+        UiKit.Label(scene, "coins caption", row, new Vector2(0, 0.5f), new Vector2(78, 0), new Vector2(200, 50), "Coins", 32, TextAlign.Left);
+        return row;
+    }
 }

@@ -1,0 +1,22 @@
+using Bridleway.Game.Level;
+
+namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
+
+/// <summary>
+/// Keeps the level's counters as they stood when its outcome was decided: the clock and the health bar go on
+/// moving through the delays before an outcome panel shows.
+/// </summary>
+internal sealed class EndOfLevelFacts : Component
+{
+    public LevelFacts? Facts { get; private set; }
+
+    protected override void OnSceneStart() => Launch.OutcomeDecided += Note;
+
+    protected override void OnDestroyed() => Launch.OutcomeDecided -= Note;
+
+    private void Note(LevelOutcome outcome)
+    {
+        if (IsDestroyed) return;
+        Facts = LevelFacts.Now(Scene.FindFirst<GameManager>()) with { TimeLeft = outcome.TimeLeft };
+    }
+}

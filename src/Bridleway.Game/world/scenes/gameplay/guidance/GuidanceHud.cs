@@ -1,0 +1,96 @@
+using System.Numerics;
+using Bridleway.Engine.Rendering;
+using Bridleway.Engine.Ui;
+using Bridleway.Game.Level;
+using Bridleway.Game.Standins.Settings;
+using Bridleway.Game.World.Content;
+
+namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
+
+/// <summary>
+/// Our guidance over the level's HUD: the objective marker and edge arrow, the cart read-out, the gait
+/// read-out, the take-off cue and the short messages. All of it sits under the controls layer, so it goes
+/// whenever a panel takes that away.
+/// </summary>
+internal static class GuidanceHud
+{
+    private static readonly Vector2 TopLeft = new(0, 0);
+    private static readonly Vector2 TopCentre = new(0.5f, 0);
+    private static readonly Vector2 BottomRight = new(1, 1);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Rgba Amber = new(225, 150, 25, 235);
+
+    public static void Build(Scene scene, GameplayHud hud, GameplayWorld world)
+    {
+        var layer = UiKit.Fill(scene, "guidance", hud.Cf2);
+        var finder = new ObjectiveFinder(scene, world.Rider, world.HorseController);
+
+        var marker = UiKit.Node(scene, "objective_marker", layer, TopLeft, Vector2.Zero, new Vector2(46, 46), Centre);
+        UiKit.Image(marker, Amber, ImageShape.Circle).Sprite = new Sprite("marker", tint: Rgba.White) { Icon = MarkerIcons.Marker };
+        var distance = UiKit.Label(scene, "objective_distance", marker, new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(120, 28), "", 22);
+        var arrow = UiKit.Node(scene, "objective_arrow", layer, TopLeft, Vector2.Zero, new Vector2(54, 54), Centre);
+        UiKit.Image(arrow, Amber, ImageShape.Circle);
+        var markers = layer.AddComponent<ObjectiveMarker>();
+        markers.Finder = finder;
+        markers.Marker = marker;
+        markers.Distance = distance;
+        markers.Arrow = arrow;
+        markers.From = world.Player;
+
+        // The cart read-out takes the top-left column, which the cart levels leave empty.
+        var cart = UiKit.Node(scene, "cart_objective", layer, TopLeft, new Vector2(16, 16), new Vector2(440, 120));
+        var loadsBox = UiKit.Node(scene, "loads", cart, TopLeft, Vector2.Zero, new Vector2(260, 60));
+        UiKit.Image(loadsBox, UiKit.PanelColour);
+        UiKit.Label(scene, "caption", loadsBox, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(140, 50), "Loads", 28, TextAlign.Left);
+        var loads = UiKit.Label(scene, "loads_value", loadsBox, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(100, 50), "0/3", 36, TextAlign.Right);
+        var stepBox = UiKit.Node(scene, "step", cart, TopLeft, new Vector2(0, 68), new Vector2(440, 48));
+        UiKit.Image(stepBox, new Rgba(20, 28, 40, 200));
+        var step = UiKit.Label(scene, "objective_step", stepBox, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(420, 44), "", 24, TextAlign.Left);
+        step.Colour = new Rgba(255, 225, 140);
+        cart.SetActive(false);
+
+        // Left of the gait buttons, where the ride button sits while on foot.
+        var gaitPanel = UiKit.Node(scene, "gait_readout", layer, BottomRight, new Vector2(-276, -196), new Vector2(130, 64));
+        UiKit.Image(gaitPanel, UiKit.PanelColour);
+        var gait = UiKit.Label(scene, "gait", gaitPanel, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(126, 30), "", 24);
+        var speed = UiKit.Label(scene, "gait_speed", gaitPanel, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(126, 26), "", 19);
+        speed.Colour = new Rgba(200, 210, 220);
+        gaitPanel.SetActive(false);
+        var readout = layer.AddComponent<ObjectiveReadout>();
+        readout.Finder = finder;
+        readout.Rider = world.Rider;
+        readout.CartPanel = cart;
+        readout.Loads = loads;
+        readout.Step = step;
+        readout.GaitPanel = gaitPanel;
+        readout.Gait = gait;
+        readout.Speed = speed;
+
+        // Under the timer and the level guides' top edge; above the aiming dot.
+        var toastBox = UiKit.Node(scene, "hud_message", layer, TopCentre, new Vector2(0, 204), new Vector2(480, 52));
+        UiKit.Image(toastBox, HudToast.Good);
+        var toastLabel = UiKit.Label(scene, "text", toastBox, Centre, Vector2.Zero, new Vector2(460, 48), "", 30);
+        var toast = layer.AddComponent<HudToast>();
+        toast.Box = toastBox;
+        toast.Label = toastLabel;
+
+        // Under the messages, clear of the horse and the aiming dot.
+        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 268), new Vector2(300, 60));
+        UiKit.Image(cue, Amber);
+        var cueText = UiKit.Label(scene, "text", cue, Centre, Vector2.Zero, new Vector2(290, 56), "", 32);
+        BoundText.Attach(cueText, h => $"Jump! ({Prompts.Badge(h, ControlActions.Jump)})");
+        var feedback = layer.AddComponent<CourseFeedback>();
+        feedback.Finder = finder;
+        feedback.Rider = world.Rider;
+        feedback.Toast = toast;
+        feedback.TakeOffCue = cue;
+        feedback.Creak = SoundBank.Shared.CartCreak;
+
+        var compact = layer.AddComponent<CompactControls>();
+        compact.Kind = () => finder.Kind;
+        compact.Add(0.4f, _ => true, hud.Movement);
+        // The bow shoots game and the gates' switches; only a jumping course asks for a jump.
+        compact.Add(0.5f, k => k is LevelKind.Hunting or LevelKind.Cart, hud.Bow, hud.BowParticle, hud.Fire, hud.FireParticle);
+        compact.Add(0.5f, k => k == LevelKind.Jumping, hud.Jump);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Bridleway.Engine.Input;
+using Bridleway.Engine.Ui;
+using Bridleway.Game.Level;
+using Bridleway.Game.Props;
+using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.Standins.Settings;
+
+namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
+
+/// <summary>
+/// The cart level's read-out (loads on the cart and the step the player is on) and, beside the gait buttons,
+/// the gait and speed of the horse being ridden.
+/// </summary>
+internal sealed class ObjectiveReadout : Component
+{
+    private static readonly string[] GaitNames = { "Walk", "Trot", "Canter", "Gallop" };
+
+    private int _shownTenths = -1;
+    private int _shownLoads = -1;
+    private string? _shownStep;
+    private int _shownBindings = -1;
+    private InputDevice _shownDevice;
+    private GameManager? _manager;
+
+    public ObjectiveFinder Finder { get; set; } = null!;
+
+    public RiderController Rider { get; set; } = null!;
+
+    public GameObject CartPanel { get; set; } = null!;
+
+    public TextLabel Loads { get; set; } = null!;
+
+    public TextLabel Step { get; set; } = null!;
+
+    public GameObject GaitPanel { get; set; } = null!;
+
+    public TextLabel Gait { get; set; } = null!;
+
+    public TextLabel Speed { get; set; } = null!;
+
+    protected override void OnLateFrame()
+    {
+        var cart = Finder.Kind == LevelKind.Cart;
+        CartPanel.SetActive(cart);
+        if (cart) ShowCart();
+        var horse = Rider.IsMounted ? Rider.Horse : null;
+        GaitPanel.SetActive(horse != null);
+        if (horse == null) return;
+        Gait.Text = GaitNames[Math.Clamp(horse.CurrentSpeedIndex, 0, GaitNames.Length - 1)];
+        // New texts only when the figures change.
+        var tenths = (int)MathF.Round(MathF.Abs(horse.GroundSpeed) * 10f);
+        if (tenths != _shownTenths)
+        {
+            _shownTenths = tenths;
+            Speed.Text = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m/s";
+        }
+    }
+
+    private void ShowCart()
+    {
+        var objective = Finder.Next();
+        // Written again only when the step, the bindings or the device in use change.
+        var bindings = Controls.Of(Host).Version;
+        if (!ReferenceEquals(objective.Step, _shownStep) || bindings != _shownBindings || Host.Input.DeviceInUse != _shownDevice)
+        {
+            (_shownStep, _shownBindings, _shownDevice) = (objective.Step, bindings, Host.Input.DeviceInUse);
+            Step.Text = CartStep.Shown(Host, objective.Step);
+        }
+        var aboard = LoadsAboard();
+        if (aboard != _shownLoads)
+        {
+            _shownLoads = aboard;
+            Loads.Text = $"{aboard}/{LevelFacts.CartLoads}";
+        }
+    }
+
+    // Nothing is aboard until the cart is loaded; once delivered, what arrived.
+    private int LoadsAboard()
+    {
+        if (_manager is not { IsLive: true }) _manager = FindFirst<GameManager>();
+        var loading = _manager?.levelcheck;
+        if (loading == null) return 0;
+        if (loading.level) return Math.Max(0, LevelFacts.CartLoads - levelfailgroundtouch.fallcount);
+        if (loading.hidepickuppoint != null && loading.hidepickuppoint.ActiveSelf) return 0;
+        var cart = Finder.LevelHorse()?.Cart;
+        return cart == null ? 0 : Math.Min(cart.LoadsOnBed, LevelFacts.CartLoads - levelfailgroundtouch.fallcount);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Bridleway.Game.Level;
+
+namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
+
+/// <summary>What a won level measured, as caption and value lines for the level-complete panel.</summary>
+internal static class OutcomeFigures
+{
+    public static IReadOnlyList<(string Caption, string Value)> Of(in LevelFacts f)
+    {
+        var lines = new List<(string, string)> { ("Time left", Clock(f.TimeLeft)) };
+        switch (f.Kind)
+        {
+            case LevelKind.Cart:
+                lines.Add(("Loads delivered", $"{Math.Max(0, LevelFacts.CartLoads - f.LoadsFallen)}/{LevelFacts.CartLoads}"));
+                break;
+            case LevelKind.Jumping:
+                lines.Add(("Rails knocked", Number(f.RailsDown)));
+                break;
+            case LevelKind.Hunting:
+                lines.Add(("Animals hunted", Number(f.Hunted)));
+                break;
+            case LevelKind.Target:
+                lines.Add(("Targets reached", Number(f.TargetsReached)));
+                break;
+        }
+        return lines;
+    }
+
+    /// <summary>Minutes and seconds, rounded down; never below zero.</summary>
+    public static string Clock(float seconds)
+    {
+        var s = (int)MathF.Max(0, MathF.Floor(seconds));
+        return $"{s / 60}:{(s % 60).ToString("00", CultureInfo.InvariantCulture)}";
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

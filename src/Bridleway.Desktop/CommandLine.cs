@@ -1,3 +1,4 @@
+using Bridleway.Engine.Rendering;
 using System.Globalization;
 
 namespace Bridleway.Desktop;
@@ -7,7 +8,7 @@ public static class CommandLine
 {
     public const string Usage = """
         usage: bridleway [options]
-               bridleway bench [host|baseline] [--level N] [--seconds S]
+               bridleway bench [host|baseline] [--level N] [--seconds S] [--quality Q]
 
         options:
           --headless            no window, no audio; each frame advances a fixed 1/60 s, as fast as the CPU allows
@@ -26,6 +27,8 @@ public static class CommandLine
           --ads MODE            house (default), none or fail
           --autoplay [lose]     let the bot play the level (to win, or to lose)
           --monkey S            random input for S seconds
+          --audio-out FILE      write the game's mixed sound to a WAV file (also with --headless)
+          --quality Q           graphics quality: low, medium or high (default: what suits the renderer)
           --help                this text
         """;
 
@@ -72,6 +75,17 @@ public static class CommandLine
                     if (i < args.Length && args[i] is "lose" or "win") o.Autoplay = args[i++];
                     break;
                 case "--monkey": o.MonkeySeconds = Float(a, Next(), 0); break;
+                case "--audio-out": o.AudioOut = Next(); break;
+                case "--quality":
+                    var q = Next();
+                    o.Quality = q switch
+                    {
+                        "low" => GraphicsQuality.Low,
+                        "medium" => GraphicsQuality.Medium,
+                        "high" => GraphicsQuality.High,
+                        _ => throw new UsageException($"--quality takes low, medium or high, not '{q}'"),
+                    };
+                    break;
                 // Not listed in the usage: a helper for the store's crash tests.
                 case "--store-stress": o.StoreStressDir = Next(); break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");

@@ -7,7 +7,7 @@ public static class HeadlessLoop
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(GameHost host, InputScript? script, long? frames, Func<int?>? bot = null)
+    public static int Run(GameHost host, InputScript? script, long? frames, Func<int?>? bot = null, Audio.AudioRecorder? recorder = null)
     {
         long done = 0;
         while (!host.QuitRequested && (frames == null || done < frames))
@@ -15,6 +15,7 @@ public static class HeadlessLoop
             if (script?.Tick(host) is { } code) return code;
             if (bot?.Invoke() is { } botCode) return botCode;
             host.Frame(FrameTime);
+            recorder?.AfterFrame();
             done++;
         }
         return 0;

@@ -1,3 +1,5 @@
+using Bridleway.Engine.Rendering;
+
 namespace Bridleway.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -19,6 +21,12 @@ public sealed class LaunchOptions
     public string Ads { get; set; } = "house";
     public string? Autoplay { get; set; }
     public float? MonkeySeconds { get; set; }
+
+    /// <summary>WAV file for the game's mixed sound, or null.</summary>
+    public string? AudioOut { get; set; }
+
+    /// <summary>The graphics quality asked for, or null for the renderer's own default.</summary>
+    public GraphicsQuality? Quality { get; set; }
 
     /// <summary>Folder of the store-writing helper (crash tests), or null.</summary>
     public string? StoreStressDir { get; set; }

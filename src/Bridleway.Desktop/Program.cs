@@ -1,3 +1,4 @@
+using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Bench;
 using Bridleway.Desktop.Monkey;
 using Bridleway.Desktop.Window;
@@ -51,10 +52,11 @@ public static class Program
             return 1;
         }
         using var _ = session;
+        using var recorder = options.AudioOut != null ? new AudioRecorder(session.Host, options.AudioOut) : null;
         session.StartFirstScene();
         var bot = Autoplay(options, session.Host, stderr);
-        if (options.Headless) return HeadlessLoop.Run(session.Host, script, options.Frames, bot);
-        return WindowLoop.Run(session, script, bot);
+        if (options.Headless) return HeadlessLoop.Run(session.Host, script, options.Frames, bot, recorder);
+        return WindowLoop.Run(session, script, bot, recorder);
     }
 
     private static int RunMonkey(LaunchOptions options, TextWriter stdout, TextWriter stderr)
@@ -82,6 +84,8 @@ public static class Program
         if (o.ScreenshotFile != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.ScreenshotFile != null && Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotFile)) is { } dir && !Directory.Exists(dir))
             throw new UsageException($"--screenshot: folder '{dir}' does not exist");
+        if (o.AudioOut != null && Path.GetDirectoryName(Path.GetFullPath(o.AudioOut)) is { } audioDir && !Directory.Exists(audioDir))
+            throw new UsageException($"--audio-out: folder '{audioDir}' does not exist");
         if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageException($"--data-dir: '{o.DataDir}' is a file, not a folder");
     }
 

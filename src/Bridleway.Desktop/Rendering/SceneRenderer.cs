@@ -23,6 +23,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Draw> _transparent = new();
     private readonly List<Draw> _solo = new();
     private readonly MeshBatcher _batcher = new();
+    private readonly ContactShadows _shadows = new();
+    private float _farCopyFactor = 1f;
     private readonly Random _shakeRandom = new(7);
     private RayMaterial _material;
     private Texture2D _white;
@@ -58,6 +60,9 @@ public sealed class SceneRenderer : IDisposable
 
     public int CulledCount { get; private set; }
 
+    /// <summary>Contact shadows drawn in the last frame.</summary>
+    public int ShadowCount => _shadows.Drawn;
+
     /// <summary>When set, the next rendered frame's draws are recorded into it, and it is cleared again.</summary>
     public DrawCapture? CaptureNext { get; set; }
 
@@ -75,6 +80,10 @@ public sealed class SceneRenderer : IDisposable
     public void Render(Scene scene, int width, int height)
     {
         DrawCount = CulledCount = 0;
+        var preset = QualityPreset.For(GraphicsSettings.Of(scene.Host).Quality);
+        // Distances are compared squared: a copy that takes over twice as far is one at a quarter of the square.
+        _farCopyFactor = 1f / (preset.FarCopyScale * preset.FarCopyScale);
+        GlRenderer.SetMultisample(preset.Antialiasing);
         var camera = PickCamera(scene);
         var lighting = scene.Lighting;
         if (camera == null)
@@ -90,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
         eye += ShakeOffset(right, up);
         var view = ViewMatrix(eye, right, up, forward);
-        var proj = Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
+        var proj = Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far * preset.DrawDistanceScale);
         var viewProj = view * proj;
         _capturing = CaptureNext;
         CaptureNext = null;
@@ -129,7 +138,7 @@ public sealed class SceneRenderer : IDisposable
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             var distance = Vector3.DistanceSquared(centre, eye);
             if (r.Material.Colour.A < 255) _transparent.Add(new Draw { Renderer = r, World = world, Distance = distance });
-            else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(r.MeshAt(distance)!, world, distance));
+            else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(r.MeshAt(distance * _farCopyFactor)!, world, distance));
             else AddSolo(r, world, viewProj, eye, distance);
         }
         // Opaque near to far (ground last), so the depth test rejects hidden pixels before they are shaded.
@@ -137,6 +146,7 @@ public sealed class SceneRenderer : IDisposable
         _solo.Sort(NearToFar);
         foreach (var d in _solo) DrawOne(d.Renderer, d.World, d.Piece, d.Far);
         DrawSky(lighting, view, proj, eye, forward, height);
+        _shadows.Draw(scene, eye, lighting);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarToNear);
@@ -157,7 +167,7 @@ public sealed class SceneRenderer : IDisposable
         var late = r.DrawLast ? float.MaxValue / 2 : 0f;
         if (gpu.Pieces.Length == 1)
         {
-            var far = r.FarMesh != null && r.MeshAt(distance) == r.FarMesh;
+            var far = r.FarMesh != null && r.MeshAt(distance * _farCopyFactor) == r.FarMesh;
             if (far) _meshes.Get(r.FarMesh!);
             _solo.Add(new Draw { Renderer = r, World = world, Distance = late + distance, Piece = 0, Far = far });
             return;
@@ -336,6 +346,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _shadows.Dispose();
         _batcher.Dispose();
         _meshes.Dispose();
         _shader.Dispose();

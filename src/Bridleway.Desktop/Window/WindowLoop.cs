@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Rendering;
 using Bridleway.Desktop.Ui;
+using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Scripting;
 using Bridleway.Game.World.Scenes;
 using Raylib_cs;
@@ -20,23 +21,25 @@ public static class WindowLoop
 
     private const int BackgroundFramesPerSecond = 15;
 
-    public static int Run(GameSession session, InputScript? script, Func<int?>? bot = null)
+    public static int Run(GameSession session, InputScript? script, Func<int?>? bot = null, AudioRecorder? recorder = null)
     {
         var o = session.Options;
         // Screenshots and scripted runs open at the default size every time and leave the player's window alone.
         var interactive = o.ScreenshotFile == null && script == null && bot == null;
         var placement = interactive ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null;
         return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile,
-            placementFile: placement, pauseInBackground: interactive, bot: bot);
+            placementFile: placement, pauseInBackground: interactive, bot: bot, recorder: recorder, quality: o.Quality);
     }
 
     public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height,
-        string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null)
+        string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null, AudioRecorder? recorder = null,
+        GraphicsQuality? quality = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLog.Route(log);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | GraphicsStartup.WindowFlags);
         InitWindow(width, height, "Bridleway");
+        GraphicsStartup.Choose(host, quality, log);
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         var memory = new WindowMemory(placementFile, log, width, height);
@@ -106,6 +109,7 @@ public static class WindowLoop
                 }
                 if (renderer.NoteVibrations(host.Device.VibrationCount) && IsGamepadAvailable(0)) SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
                 audio.Update(scene);
+                recorder?.AfterFrame();
 
                 BeginDrawing();
                 ClearBackground(SceneRenderer.ToColor(scene.Lighting.FogColour));

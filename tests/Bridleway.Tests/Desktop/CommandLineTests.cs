@@ -26,6 +26,9 @@ public class CommandLineTests
         new[] { "--headless", "--screenshot", "shot.png" },
         new[] { "--autoplay" },
         new[] { "--monkey", "5" },
+        new[] { "--quality", "ultra" },
+        new[] { "--quality" },
+        new[] { "--audio-out", "/no/such/folder/out.wav" },
     };
 
     [Theory]
@@ -51,7 +54,7 @@ public class CommandLineTests
     {
         var stdout = new StringWriter();
         Assert.Equal(0, Program.Run(new[] { "--help" }, stdout, new StringWriter()));
-        foreach (var option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--after", "--offline", "--memory-mb" })
+        foreach (var option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--after", "--offline", "--memory-mb", "--audio-out", "--quality" })
             Assert.Contains(option, stdout.ToString());
     }
 

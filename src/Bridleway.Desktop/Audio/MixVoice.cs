@@ -11,6 +11,9 @@ internal sealed class MixVoice
     public bool Paused;
     public bool Loops;
     public bool Seen;
+
+    /// <summary>Played again while still sounding, in this frame.</summary>
+    public bool Restarted;
     public float Volume;
 
     /// <summary>Position in clip samples; fractional when the clip's rate differs from the mix's.</summary>

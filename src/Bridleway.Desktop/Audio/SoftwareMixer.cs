@@ -20,6 +20,9 @@ public sealed class SoftwareMixer
     private readonly float[] _buffer = new float[MaxFrameSamples];
     private double _owed;
 
+    /// <summary>Told of each clip that starts sounding and each stopped before its end: the clip, the sample it happens at, and true for a start.</summary>
+    public Action<AudioClip, long, bool>? Cue { get; set; }
+
     /// <summary>Samples mixed since the start.</summary>
     public long SamplesMixed { get; private set; }
 
@@ -41,7 +44,10 @@ public sealed class SoftwareMixer
                 _voices[src] = voice;
             }
             voice.Seen = true;
+            var was = voice.Playing;
             Drive(src, voice, paused, listenerVolume);
+            if (Cue != null && voice.Clip != null && (voice.Playing != was || voice.Restarted)) Cue(voice.Clip, SamplesMixed, voice.Playing);
+            voice.Restarted = false;
         }
         _gone.Clear();
         foreach (var (src, v) in _voices)
@@ -83,6 +89,7 @@ public sealed class SoftwareMixer
         v.Paused = paused && !src.IsMusic;
         if (src.PlayCount == v.PlayCount) return;
         v.PlayCount = src.PlayCount;
+        v.Restarted = v.Playing;
         v.Playing = true;
         v.Position = 0;
     }

@@ -28,9 +28,7 @@ public static class WindowBench
         SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLog.Route(game.Log);
         // No vsync and no cap: the frame's own cost is what is measured.
-        SetConfigFlags(GraphicsStartup.WindowFlags);
-        InitWindow(WindowLoop.Width, WindowLoop.Height, "Bridleway bench");
-        GraphicsStartup.Choose(host, quality, game.Log);
+        GraphicsStartup.OpenWindow(WindowLoop.Width, WindowLoop.Height, "Bridleway bench", 0, host, quality, game.Log);
         SetTargetFPS(0);
         var textures = new GpuTextures();
         var renderer = new SceneRenderer(game.Log, textures);

@@ -1,21 +1,33 @@
 using Bridleway.Engine.Rendering;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
 namespace Bridleway.Desktop.Rendering;
 
-/// <summary>The game's window and the bench's ask for the same things, so the bench measures what players get.</summary>
+/// <summary>
+/// Opens the window for a graphics quality; the game's window and the bench's open the same way, so the bench
+/// measures what players get. Multisampling belongs to the window and costs a software renderer time and about
+/// 30 MB even when switched off, so it is only asked for where the quality uses it: at once when the quality is
+/// given, or by opening the window again once the driver turns out to be a graphics card (the renderer's name is
+/// only known with a window open). A later change to a quality with anti-aliasing takes a restart to get it.
+/// </summary>
 public static class GraphicsStartup
 {
-    /// <summary>Multisampling is asked for once, with the window; a quality without anti-aliasing switches it off.</summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.Msaa4xHint;
-
-    /// <summary>After the window opened: the quality asked for, else the default for the driver found.</summary>
-    public static GraphicsQuality Choose(GameHost host, GraphicsQuality? asked, DebugLog log)
+    public static GraphicsQuality OpenWindow(int width, int height, string title, ConfigFlags flags, GameHost host, GraphicsQuality? asked, DebugLog log)
     {
         var graphics = GraphicsSettings.Of(host);
         if (asked is { } q) graphics.Quality = q;
+        var multisampled = graphics.Chosen && QualityPreset.For(graphics.Quality).Antialiasing;
+        SetConfigFlags(flags | (multisampled ? ConfigFlags.Msaa4xHint : 0));
+        InitWindow(width, height, title);
         var driver = GlRenderer.Name();
         graphics.SetDefault(QualityPreset.DefaultFor(driver));
+        if (!multisampled && QualityPreset.For(graphics.Quality).Antialiasing)
+        {
+            CloseWindow();
+            SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            InitWindow(width, height, title);
+        }
         log.Info($"graphics: {driver ?? "unknown renderer"}, quality {graphics.Quality.ToString().ToLowerInvariant()}");
         return graphics.Quality;
     }

@@ -52,16 +52,24 @@ public sealed class LitShader : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColour;
+        uniform float macroScale;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (macroScale > 0.0)
+            {
+                // The same texture far coarser, as light and dark patches over the fine repeat.
+                float m = texture(texture0, fragTexCoord * macroScale + vec2(0.37, 0.61)).g;
+                albedo.rgb *= mix(0.84, 1.14, smoothstep(0.74, 0.96, m));
+            }
             finalColor = vec4(mix(albedo.rgb, fogColour, fragFog), albedo.a);
         }
         """;
 
-    private readonly int _sunDir, _sunColour, _ambient, _fogColour, _fogRange, _viewPos, _unlit;
+    private readonly int _sunDir, _sunColour, _ambient, _fogColour, _fogRange, _viewPos, _unlit, _macroScale;
     private float _lastUnlit = -1;
+    private float _lastMacro = -1;
 
     public LitShader()
     {
@@ -74,6 +82,7 @@ public sealed class LitShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _macroScale = Raylib.GetShaderLocation(Shader, "macroScale");
     }
 
     public Shader Shader { get; }
@@ -89,6 +98,7 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(l.FogStart, l.FogEnd), ShaderUniformDataType.Vec2);
         Set(_viewPos, viewPos);
         _lastUnlit = -1;
+        _lastMacro = -1;
     }
 
     public void SetUnlit(bool unlit)
@@ -97,6 +107,14 @@ public sealed class LitShader : IDisposable
         if (v == _lastUnlit) return;
         _lastUnlit = v;
         Raylib.SetShaderValue(Shader, _unlit, v, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The second, coarser texture sample of wide ground; 0 turns it off.</summary>
+    public void SetMacroScale(float scale)
+    {
+        if (scale == _lastMacro) return;
+        _lastMacro = scale;
+        Raylib.SetShaderValue(Shader, _macroScale, scale, ShaderUniformDataType.Float);
     }
 
     private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);

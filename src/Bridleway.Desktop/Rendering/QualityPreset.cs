@@ -2,14 +2,15 @@ using Bridleway.Engine.Rendering;
 
 namespace Bridleway.Desktop.Rendering;
 
-/// <summary>What each graphics quality spends: anti-aliasing, the sun's shadow map, how far the camera sees and
-/// from how far the coarse copies of meshes take over. Contact shadows are drawn at every quality.</summary>
-public sealed record QualityPreset(bool Antialiasing, bool SunShadows, float DrawDistanceScale, float FarCopyScale)
+/// <summary>What each graphics quality spends: anti-aliasing, the sun's shadow map, how far the camera sees,
+/// from how far the coarse copies of meshes take over, and the ground's second texture scale. Contact shadows
+/// are drawn at every quality.</summary>
+public sealed record QualityPreset(bool Antialiasing, bool SunShadows, float DrawDistanceScale, float FarCopyScale, bool GroundBlend)
 {
     // Low keeps the distances the levels were tuned to on a software renderer; the others see and detail farther.
-    public static readonly QualityPreset Low = new(false, false, 1f, 1f);
-    public static readonly QualityPreset Medium = new(true, false, 1f, 1.5f);
-    public static readonly QualityPreset High = new(true, true, 1.25f, 2.5f);
+    public static readonly QualityPreset Low = new(false, false, 1f, 1f, true);
+    public static readonly QualityPreset Medium = new(true, false, 1f, 1.5f, true);
+    public static readonly QualityPreset High = new(true, true, 1.25f, 2.5f, true);
 
     public static QualityPreset For(GraphicsQuality quality) => quality switch
     {

@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshBatcher _batcher = new();
     private readonly ContactShadows _shadows = new();
     private float _farCopyFactor = 1f;
+    private bool _groundBlend;
     private readonly Random _shakeRandom = new(7);
     private RayMaterial _material;
     private Texture2D _white;
@@ -84,6 +85,7 @@ public sealed class SceneRenderer : IDisposable
         // Distances are compared squared: a copy that takes over twice as far is one at a quarter of the square.
         _farCopyFactor = 1f / (preset.FarCopyScale * preset.FarCopyScale);
         GlRenderer.SetMultisample(preset.Antialiasing);
+        _groundBlend = preset.GroundBlend;
         var camera = PickCamera(scene);
         var lighting = scene.Lighting;
         if (camera == null)
@@ -194,6 +196,7 @@ public sealed class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         _shader.SetUnlit(mat.Unlit);
+        _shader.SetMacroScale(_groundBlend ? mat.MacroScale : 0f);
         var transposed = Matrix4x4.Transpose(world);
         var first = piece < 0 ? 0 : piece;
         var end = piece < 0 ? gpu.Pieces.Length : piece + 1;
@@ -214,6 +217,7 @@ public sealed class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         _shader.SetUnlit(mat.Unlit);
+        _shader.SetMacroScale(_groundBlend ? mat.MacroScale : 0f);
         var pages = batch.Prepare();
         for (var p = 0; p < pages; p++)
         {

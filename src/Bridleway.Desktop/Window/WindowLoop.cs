@@ -37,9 +37,7 @@ public static class WindowLoop
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLog.Route(log);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | GraphicsStartup.WindowFlags);
-        InitWindow(width, height, "Bridleway");
-        GraphicsStartup.Choose(host, quality, log);
+        GraphicsStartup.OpenWindow(width, height, "Bridleway", ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, host, quality, log);
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         var memory = new WindowMemory(placementFile, log, width, height);

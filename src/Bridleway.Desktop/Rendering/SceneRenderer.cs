@@ -17,7 +17,12 @@ public sealed class SceneRenderer : IDisposable
     private const float ShakeSeconds = 0.3f;
     private const float ShakeMetres = 0.08f;
 
-    private readonly LitShader _shader;
+    private readonly LitShader _plainShader;
+    private LitShader _shader;
+    private LitShader? _shadowShader;
+    private SunShadowMap? _sunMap;
+    private bool _sunFailed;
+    private readonly List<int> _batchPages = new();
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
     private readonly List<Draw> _transparent = new();
@@ -28,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private bool _groundBlend;
     private readonly Random _shakeRandom = new(7);
     private RayMaterial _material;
+    private readonly DebugLog _log;
     private Texture2D _white;
     private int _lastVibrations;
     private double _shakeUntil;
@@ -49,7 +55,8 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(DebugLog log, GpuTextures textures)
     {
         _textures = textures;
-        _shader = new LitShader();
+        _log = log;
+        _plainShader = _shader = new LitShader();
         if (!_shader.Valid) log.Error("the scene shader did not compile; meshes are drawn unlit");
         _material = Raylib.LoadMaterialDefault();
         if (_shader.Valid) _material.Shader = _shader.Shader;
@@ -86,6 +93,13 @@ public sealed class SceneRenderer : IDisposable
         _farCopyFactor = 1f / (preset.FarCopyScale * preset.FarCopyScale);
         GlRenderer.SetMultisample(preset.Antialiasing);
         _groundBlend = preset.GroundBlend;
+        var sunShadows = preset.SunShadows && SunShadowsReady();
+        _shader = sunShadows ? _shadowShader! : _plainShader;
+        if (_shader.Valid) _material.Shader = _shader.Shader;
+        unsafe
+        {
+            _material.Maps[1].Texture = sunShadows ? _sunMap!.Texture : default;
+        }
         var camera = PickCamera(scene);
         var lighting = scene.Lighting;
         if (camera == null)
@@ -143,8 +157,18 @@ public sealed class SceneRenderer : IDisposable
             else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(r.MeshAt(distance * _farCopyFactor)!, world, distance));
             else AddSolo(r, world, viewProj, eye, distance);
         }
+        _batchPages.Clear();
+        foreach (var b in _batcher.Active) _batchPages.Add(b.Prepare());
+        if (sunShadows)
+        {
+            DrawSunMap(eye, forward, lighting);
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+            Rlgl.SetCullFace(0);
+        }
         // Opaque near to far (ground last), so the depth test rejects hidden pixels before they are shaded.
-        foreach (var b in _batcher.Active) DrawBatch(b);
+        var batchIndex = 0;
+        foreach (var b in _batcher.Active) DrawBatch(b, _batchPages[batchIndex++]);
         _solo.Sort(NearToFar);
         foreach (var d in _solo) DrawOne(d.Renderer, d.World, d.Piece, d.Far);
         DrawSky(lighting, view, proj, eye, forward, height);
@@ -209,7 +233,40 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private unsafe void DrawBatch(MeshBatch batch)
+    /// <summary>The shadow shader and map, made the first time high quality asks for them.</summary>
+    private bool SunShadowsReady()
+    {
+        if (_sunFailed) return false;
+        if (_sunMap != null) return true;
+        _shadowShader = new LitShader(sunShadows: true);
+        _sunMap = new SunShadowMap();
+        if (_shadowShader.Valid && _sunMap.Valid) return true;
+        _log.Warn("sun shadows are not available on this driver; contact shadows only");
+        _sunFailed = true;
+        return false;
+    }
+
+    /// <summary>Everything opaque about to be drawn, once more from the sun into its shadow map.</summary>
+    private void DrawSunMap(Vector3 eye, Vector3 forward, SceneLighting lighting)
+    {
+        var map = _sunMap!;
+        map.Begin(eye, forward, lighting.SunDirection);
+        var batchIndex = 0;
+        foreach (var b in _batcher.Active)
+        {
+            var pages = _batchPages[batchIndex++];
+            for (var p = 0; p < pages; p++) map.Draw(b.Page(p).Drawn, Matrix4x4.Identity);
+        }
+        foreach (var d in _solo)
+        {
+            var gpu = d.Far ? _meshes.Get(d.Renderer.FarMesh!) : _meshes.Get(d.Renderer.Mesh!);
+            map.Draw(gpu.Pieces[d.Piece], Matrix4x4.Transpose(d.World));
+        }
+        map.End();
+        _shader.SetLightViewProjection(map.LightViewProjection);
+    }
+
+    private unsafe void DrawBatch(MeshBatch batch, int pages)
     {
         var mat = batch.Material;
         var texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : _white;
@@ -218,7 +275,6 @@ public sealed class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         _shader.SetUnlit(mat.Unlit);
         _shader.SetMacroScale(_groundBlend ? mat.MacroScale : 0f);
-        var pages = batch.Prepare();
         for (var p = 0; p < pages; p++)
         {
             var mesh = batch.Page(p).Drawn;
@@ -351,8 +407,10 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadows.Dispose();
+        _sunMap?.Dispose();
+        _shadowShader?.Dispose();
         _batcher.Dispose();
         _meshes.Dispose();
-        _shader.Dispose();
+        _plainShader.Dispose();
     }
 }

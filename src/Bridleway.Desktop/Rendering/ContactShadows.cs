@@ -13,6 +13,12 @@ public sealed class ContactShadows : IDisposable
 {
     private const float MaxDistance = 70f;
 
+    /// <summary>Nearer than this a patch follows the ground's shape at its corners.</summary>
+    private const float BendWithin = 25f;
+
+    /// <summary>Moved or turned less than this (squared, in metres and in facing), a caster keeps its patch.</summary>
+    private const float StillSquared = 0.0004f;
+
     /// <summary>Above the ground, so the patch does not fight the ground's own depth.</summary>
     private const float Lift = 0.05f;
 
@@ -43,39 +49,64 @@ public sealed class ContactShadows : IDisposable
             var centre = c.Centre;
             var distance = Vector3.Distance(centre, eye);
             if (distance > MaxDistance) continue;
-            var from = centre.Y + 0.5f;
-            if (!c.GroundUnder(centre.X, centre.Z, from, out var groundY)) continue;
-            var height = MathF.Max(0, centre.Y - groundY);
+            var forward = Vector3.Transform(Vector3.UnitZ, c.Owner.Rotation);
+            forward.Y = 0;
+            forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+            var patch = c.Patch;
+            // A caster standing still (most animals, most of the time) keeps its patch: no new look-ups.
+            if (!patch.Laid || patch.Bent != distance < BendWithin || Vector3.DistanceSquared(patch.For, centre) > StillSquared || Vector3.DistanceSquared(patch.Facing, forward) > StillSquared)
+            {
+                if (!Lay(c, centre, forward, distance)) continue;
+            }
+            var height = MathF.Max(0, centre.Y - patch.GroundY);
             var alpha = c.Darkness * Math.Clamp(1f - height / MathF.Max(0.01f, c.FadeHeight), 0f, 1f);
             var fog = Math.Clamp((distance - lighting.FogStart) / MathF.Max(0.001f, lighting.FogEnd - lighting.FogStart), 0f, 1f);
             alpha *= (1f - fog) * Math.Clamp((MaxDistance - distance) / 10f, 0f, 1f);
             if (alpha < 0.01f) continue;
-            var forward = Vector3.Transform(Vector3.UnitZ, c.Owner.Rotation);
-            forward.Y = 0;
-            forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-            var right = new Vector3(forward.Z, 0, -forward.X);
-            // Higher up, the patch spreads a little, as a real soft shadow would.
-            var grow = Spread * (1f + 0.3f * height);
-            var along = forward * ((c.HalfLength > 0 ? c.HalfLength : c.Radius) * grow);
-            var across = right * (c.Radius * grow);
             if (!begun)
             {
                 Begin();
                 begun = true;
             }
             var a = (byte)(alpha * 255);
-            var mid = new Vector3(centre.X, groundY + Lift, centre.Z);
-            var p0 = Corner(c, mid - along - across, from);
-            var p1 = Corner(c, mid - along + across, from);
-            var p2 = Corner(c, mid + along + across, from);
-            var p3 = Corner(c, mid + along - across, from);
-            Triangle(mid, p0, p1, a, 0f, 0f, 1f, 0f);
-            Triangle(mid, p1, p2, a, 1f, 0f, 1f, 1f);
-            Triangle(mid, p2, p3, a, 1f, 1f, 0f, 1f);
-            Triangle(mid, p3, p0, a, 0f, 1f, 0f, 0f);
+            var k = patch.Corners;
+            Triangle(patch.Middle, k[0], k[1], a, 0f, 0f, 1f, 0f);
+            Triangle(patch.Middle, k[1], k[2], a, 1f, 0f, 1f, 1f);
+            Triangle(patch.Middle, k[2], k[3], a, 1f, 1f, 0f, 1f);
+            Triangle(patch.Middle, k[3], k[0], a, 0f, 1f, 0f, 0f);
             Drawn++;
         }
         if (begun) End();
+    }
+
+    /// <summary>
+    /// Looks up the ground under the caster and lays its patch; false where there is no ground. Near ones bend over
+    /// the ground at their corners; far ones (a few pixels across) lie flat at the middle's height.
+    /// </summary>
+    private static bool Lay(ShadowCaster c, Vector3 centre, Vector3 forward, float distance)
+    {
+        var from = centre.Y + 0.5f;
+        if (!c.GroundUnder(centre.X, centre.Z, from, out var groundY)) return false;
+        var patch = c.Patch;
+        var height = MathF.Max(0, centre.Y - groundY);
+        var right = new Vector3(forward.Z, 0, -forward.X);
+        // Higher up, the patch spreads a little, as a real soft shadow would.
+        var grow = Spread * (1f + 0.3f * height);
+        var along = forward * ((c.HalfLength > 0 ? c.HalfLength : c.Radius) * grow);
+        var across = right * (c.Radius * grow);
+        var mid = new Vector3(centre.X, groundY + Lift, centre.Z);
+        var bend = distance < BendWithin;
+        patch.Corners[0] = bend ? Corner(c, mid - along - across, from) : mid - along - across;
+        patch.Corners[1] = bend ? Corner(c, mid - along + across, from) : mid - along + across;
+        patch.Corners[2] = bend ? Corner(c, mid + along + across, from) : mid + along + across;
+        patch.Corners[3] = bend ? Corner(c, mid + along - across, from) : mid + along - across;
+        patch.Middle = mid;
+        patch.GroundY = groundY;
+        patch.For = centre;
+        patch.Facing = forward;
+        patch.Bent = bend;
+        patch.Laid = true;
+        return true;
     }
 
     /// <summary>A corner on the ground under it, or at the middle's height where there is no ground.</summary>

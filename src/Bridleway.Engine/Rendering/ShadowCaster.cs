@@ -26,6 +26,9 @@ public sealed class ShadowCaster : Component
     /// <summary>The centre the patch is laid around, in the world.</summary>
     public Vector3 Centre => Vector3.Transform(Offset, Owner.WorldMatrix);
 
+    /// <summary>Where the renderer last laid the patch; a caster that has not moved keeps it without new ground look-ups.</summary>
+    public ShadowPatch Patch { get; } = new();
+
     /// <summary>Ground height under a point, looking down from a little above the object (so a roof above does not count).</summary>
     public bool GroundUnder(float x, float z, float fromY, out float y) => Scene.Physics.GroundHeight(x, z, fromY, out y);
 }

@@ -12,7 +12,7 @@ public class ContactShadowTests
     private const int Size = 160;
 
     /// <summary>Brightness of the picture's middle and of a corner, drawn looking straight down on flat ground.</summary>
-    private static (float Middle, float Corner) Draw(Action<Scene> place)
+    private static (float Middle, float Corner) Draw(Action<Scene> place, GraphicsQuality quality = GraphicsQuality.Low, float sampleX = 0.5f)
     {
         var h = HeadlessHarness.WithScene(s =>
         {
@@ -23,6 +23,7 @@ public class ContactShadowTests
             cam.LookAt(new Vector3(0, 0, 0.001f));
             place(s);
         });
+        GraphicsSettings.Of(h.Host).Quality = quality;
         h.Frames(2);
         var log = new DebugLog(capture: true);
         using var textures = new GpuTextures();
@@ -46,11 +47,40 @@ public class ContactShadowTests
                     }
                 return sum / 169f;
             }
-            return (Lum(image.Width / 2, image.Height / 2), Lum(image.Width / 8 + 6, image.Height / 8 + 6));
+            return (Lum((int)(image.Width * sampleX), image.Height / 2), Lum(image.Width / 8 + 6, image.Height / 8 + 6));
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    [DisplayFact]
+    public void At_high_quality_the_sun_casts_a_block_shadow_along_its_direction_and_at_low_it_does_not()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Size, Size, "sun shadows");
+        try
+        {
+            void Block(Scene s)
+            {
+                // Sun from the left and above: a block 2 m up throws its shadow 2 m to its right.
+                s.Lighting.SunDirection = Vector3.Normalize(new Vector3(1, -1, 0));
+                var b = new MeshBuilder();
+                b.Box(Vector3.Zero, new Vector3(1.2f, 0.4f, 1.2f));
+                var r = s.Create("block", null, new Vector3(0, 2, 0)).AddComponent<MeshRenderer>();
+                r.Mesh = b.Build("block");
+                r.Material = new Bridleway.Engine.Rendering.Material("block", Rgba.White);
+            }
+            // Looking down from 12 m with a 40 degree view, 2 m is about a fifth of the picture's width.
+            var high = Draw(Block, GraphicsQuality.High, 0.5f + 0.2f);
+            var low = Draw(Block, GraphicsQuality.Low, 0.5f + 0.2f);
+            Assert.True(high.Middle < low.Middle * 0.85f, $"no sun shadow at high ({high.Middle} against {low.Middle} at low)");
+            Assert.InRange(high.Corner, low.Corner * 0.9f, low.Corner * 1.1f);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
         }
     }
 

@@ -93,11 +93,24 @@ public class LevelSoundTests
             var knock = mix.Now;
             mix.Run(run.Host, 0.4f);
             _out.WriteLine($"before knock {mix.Rms(beforeKnock, 0.1f):0.000}, after {mix.Rms(knock, 0.3f):0.000}");
+            Assert.True(mix.Rms(beforeKnock, 0.1f) < 0.005f, "the muted music is still heard");
             Assert.True(mix.Rms(knock, 0.3f) > 0.05f && mix.Rms(knock, 0.3f) > 2 * mix.Rms(beforeKnock, 0.1f), "the knocked rail is heard");
             run.Host.Audio.ListenerVolume = 0f;
             var silent = mix.Now;
             mix.Run(run.Host, 0.5f);
             Assert.Equal(0f, mix.Rms(silent + 10, 0.4f));
+            // Half the listener volume, half the level of what plays (here the music, with the level over).
+            music.Mute = false;
+            run.Host.Audio.ListenerVolume = 1f;
+            var full = mix.Now;
+            mix.Run(run.Host, 2.5f);
+            run.Host.Audio.ListenerVolume = 0.5f;
+            var half = mix.Now;
+            mix.Run(run.Host, 2.5f);
+            var (f1, h1) = (mix.Rms(full + MixRecording.SamplesIn(0.2f), 2.2f), mix.Rms(half + MixRecording.SamplesIn(0.2f), 2.2f));
+            _out.WriteLine($"at full volume {f1:0.000}, at half {h1:0.000}");
+            Assert.True(f1 > 0.01f, "nothing plays once unmuted");
+            Assert.InRange(h1 / f1, 0.35f, 0.65f);
             Assert.True(mix.Peak() < 1f, "the mix stays below full scale");
         }
         finally

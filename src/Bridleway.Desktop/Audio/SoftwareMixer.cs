@@ -5,7 +5,7 @@ namespace Bridleway.Desktop.Audio;
 /// <summary>
 /// Mixes what the audio backend plays, in software: each source starts on each Play, stops on Stop, sounds at its
 /// volume times the listener volume (silent when muted), effects hold still while game time does, music keeps going,
-/// and loops and music go round at their end. It needs no sound card and is the same on every run, so the game's
+/// and looping sources go round at their end. It needs no sound card and is the same on every run, so the game's
 /// output can be written to a file and measured.
 /// </summary>
 public sealed class SoftwareMixer
@@ -85,7 +85,7 @@ public sealed class SoftwareMixer
             return;
         }
         v.Volume = src.Mute ? 0 : src.Volume * listener;
-        v.Loops = src.Loop || src.IsMusic;
+        v.Loops = src.Loop;
         v.Paused = paused && !src.IsMusic;
         if (src.PlayCount == v.PlayCount) return;
         v.PlayCount = src.PlayCount;

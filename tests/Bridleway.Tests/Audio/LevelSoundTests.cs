@@ -65,6 +65,12 @@ public class LevelSoundTests
             var quietFrom = mix.Now;
             mix.Run(run.Host, 1.5f);
             var q = mix.Rms(quietFrom + MixRecording.SamplesIn(0.2f), 1.2f);
+            // The volume slider: at half the listener volume the music is clearly quieter (the exact ratio is the mixer tests' business).
+            run.Host.Audio.ListenerVolume = 0.5f;
+            var halfFrom = mix.Now;
+            mix.Run(run.Host, 1.5f);
+            var half = mix.Rms(halfFrom + MixRecording.SamplesIn(0.2f), 1.2f);
+            run.Host.Audio.ListenerVolume = 1f;
             for (var f = 0; f < 60 * 10 && bot.Tick() == null; f++)
             {
                 var at = mix.Now;
@@ -76,9 +82,10 @@ public class LevelSoundTests
             var musicLevel = 0.1f * music.Volume;
             var (w, g) = (Rms(mix, walk), Rms(mix, gallop));
             var (bw, bg) = (Busy(mix, walk, 4 * musicLevel), Busy(mix, gallop, 4 * musicLevel));
-            _out.WriteLine($"music alone {q:0.000}, walk {w:0.000} busy {bw:0.00} ({walk.Count}), gallop {g:0.000} busy {bg:0.00} ({gallop.Count})");
+            _out.WriteLine($"music alone {q:0.000}, at half volume {half:0.000}, walk {w:0.000} busy {bw:0.00} ({walk.Count}), gallop {g:0.000} busy {bg:0.00} ({gallop.Count})");
             Assert.True(walk.Count > 20 && gallop.Count > 60, "the bot walks and gallops");
             Assert.InRange(q, musicLevel * 0.3f, musicLevel * 2.5f);
+            Assert.InRange(half / q, 0.1f, 0.75f);
             Assert.True(w > 4 * q && g > 4 * q, "hooves are heard over the music");
             // The gallop beats about twice as often as the walk.
             Assert.True(bg > 1.4f * bw, "the gallop's beat is denser than the walk's");
@@ -99,18 +106,6 @@ public class LevelSoundTests
             var silent = mix.Now;
             mix.Run(run.Host, 0.5f);
             Assert.Equal(0f, mix.Rms(silent + 10, 0.4f));
-            // Half the listener volume, half the level of what plays (here the music, with the level over).
-            music.Mute = false;
-            run.Host.Audio.ListenerVolume = 1f;
-            var full = mix.Now;
-            mix.Run(run.Host, 2.5f);
-            run.Host.Audio.ListenerVolume = 0.5f;
-            var half = mix.Now;
-            mix.Run(run.Host, 2.5f);
-            var (f1, h1) = (mix.Rms(full + MixRecording.SamplesIn(0.2f), 2.2f), mix.Rms(half + MixRecording.SamplesIn(0.2f), 2.2f));
-            _out.WriteLine($"at full volume {f1:0.000}, at half {h1:0.000}");
-            Assert.True(f1 > 0.01f, "nothing plays once unmuted");
-            Assert.InRange(h1 / f1, 0.35f, 0.65f);
             Assert.True(mix.Peak() < 1f, "the mix stays below full scale");
         }
         finally

@@ -74,6 +74,7 @@ public class SoftwareMixerTests
         var music = h.Scene.Create("music").AddComponent<AudioSource>();
         music.Clip = Tone();
         music.IsMusic = true;
+        music.Loop = true;
         music.Volume = 0.5f;
         effect.Play();
         music.Play();
@@ -88,6 +89,17 @@ public class SoftwareMixerTests
         mix.Run(h.Host, 1f);
         Assert.True(mix.Rms(resumed + 400, 0.3f) > ToneRms * 1.2f);
         Assert.True(mix.Rms(resumed + MixRecording.SamplesIn(0.6f), 0.3f) < ToneRms * 0.6f);
+    }
+
+    [Fact]
+    public void A_sound_that_plays_through_pauses_plays_once_unless_it_loops()
+    {
+        // A jingle on an outcome panel, or a click: it must not start over at its end.
+        var (h, jingle, mix) = Scene(s => s.IsMusic = true);
+        jingle.Play();
+        mix.Run(h.Host, 2f);
+        Assert.InRange(mix.Rms(400, 0.8f), ToneRms * 0.95f, ToneRms * 1.05f);
+        Assert.Equal(0f, mix.Rms(MixRecording.SamplesIn(1.1f), 0.8f));
     }
 
     [Fact]

@@ -141,6 +141,22 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void The_shop_opens_on_the_horses_opening_view_however_long_the_menu_turned_it()
+    {
+        var f = new MenuFixture();
+        f.Menu.Openshop();
+        var opening = f.Menu.horse.LocalRotation;
+        f.Click("offshop");
+        f.Harness.Run(5f);
+        Assert.NotEqual(opening, f.Menu.horse.LocalRotation);
+        f.Menu.Openshop();
+        // Head towards the camera (which looks along +z), turned a little aside: a three-quarter front view.
+        var facing = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, f.Menu.horse.LocalRotation);
+        Assert.Equal(opening, f.Menu.horse.LocalRotation);
+        Assert.InRange(facing.Z, -0.95f, -0.7f);
+    }
+
+    [Fact]
     public void The_arrow_page_shows_no_price_and_its_card_leaves_with_it()
     {
         var f = ShopOpen();

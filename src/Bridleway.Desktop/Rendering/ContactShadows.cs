@@ -14,10 +14,16 @@ public sealed class ContactShadows : IDisposable
     private const float MaxDistance = 70f;
 
     /// <summary>Nearer than this a patch follows the ground's shape at its corners.</summary>
-    private const float BendWithin = 25f;
+    private const float BendWithin = 15f;
 
-    /// <summary>Moved or turned less than this (squared, in metres and in facing), a caster keeps its patch.</summary>
-    private const float StillSquared = 0.0004f;
+    /// <summary>
+    /// Moved less than this (squared metres) since its patch was laid, a caster takes the patch along sideways instead
+    /// of looking the ground up again: the ground's rise over half a metre is about the patch's lift.
+    /// </summary>
+    private const float ReuseSquared = 0.25f;
+
+    /// <summary>Turned less than this (squared difference of facings, about 8 degrees), the patch keeps its corners.</summary>
+    private const float TurnSquared = 0.02f;
 
     /// <summary>Above the ground, so the patch does not fight the ground's own depth.</summary>
     private const float Lift = 0.05f;
@@ -53,10 +59,12 @@ public sealed class ContactShadows : IDisposable
             forward.Y = 0;
             forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
             var patch = c.Patch;
-            // A caster standing still (most animals, most of the time) keeps its patch: no new look-ups.
-            if (!patch.Laid || patch.Bent != distance < BendWithin || Vector3.DistanceSquared(patch.For, centre) > StillSquared || Vector3.DistanceSquared(patch.Facing, forward) > StillSquared)
+            // A caster standing still, or moved a little, keeps its patch (carried along): ground look-ups are the cost here.
+            var moved = new Vector3(centre.X - patch.For.X, 0, centre.Z - patch.For.Z);
+            if (!patch.Laid || patch.Bent != distance < BendWithin || moved.LengthSquared() > ReuseSquared || Vector3.DistanceSquared(patch.Facing, forward) > TurnSquared)
             {
                 if (!Lay(c, centre, forward, distance)) continue;
+                moved = Vector3.Zero;
             }
             var height = MathF.Max(0, centre.Y - patch.GroundY);
             var alpha = c.Darkness * Math.Clamp(1f - height / MathF.Max(0.01f, c.FadeHeight), 0f, 1f);
@@ -70,10 +78,11 @@ public sealed class ContactShadows : IDisposable
             }
             var a = (byte)(alpha * 255);
             var k = patch.Corners;
-            Triangle(patch.Middle, k[0], k[1], a, 0f, 0f, 1f, 0f);
-            Triangle(patch.Middle, k[1], k[2], a, 1f, 0f, 1f, 1f);
-            Triangle(patch.Middle, k[2], k[3], a, 1f, 1f, 0f, 1f);
-            Triangle(patch.Middle, k[3], k[0], a, 0f, 1f, 0f, 0f);
+            var m = patch.Middle + moved;
+            Triangle(m, k[0] + moved, k[1] + moved, a, 0f, 0f, 1f, 0f);
+            Triangle(m, k[1] + moved, k[2] + moved, a, 1f, 0f, 1f, 1f);
+            Triangle(m, k[2] + moved, k[3] + moved, a, 1f, 1f, 0f, 1f);
+            Triangle(m, k[3] + moved, k[0] + moved, a, 0f, 1f, 0f, 0f);
             Drawn++;
         }
         if (begun) End();

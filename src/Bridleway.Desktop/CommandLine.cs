@@ -1,3 +1,4 @@
+using Bridleway.Engine.Rendering;
 using System.Globalization;
 
 namespace Bridleway.Desktop;
@@ -7,13 +8,14 @@ public static class CommandLine
 {
     public const string Usage = """
         usage: bridleway [options]
-               bridleway bench [host|baseline] [--level N] [--seconds S]
+               bridleway bench [host|baseline] [--level N] [--seconds S] [--quality Q]
 
         player options:
           --data-dir DIR        keep the store and logs in DIR
           --skip-boot           start at the menu without the boot pause
           --level N             play level N (1-45) directly
           --gametype T          with --level: game type 1, 2 or 3
+          --quality Q           graphics quality: low, medium or high (default: what suits the renderer)
           --version             print the version and exit
           --help                this text
 
@@ -33,6 +35,7 @@ public static class CommandLine
           --record FILE         write the run's input to FILE, to replay it
           --replay FILE         play a recorded run again, exactly
           --window WxH          open the window at this size (default 1280x720), e.g. 800x600
+          --audio-out FILE      write the game's mixed sound to a WAV file (also with --headless)
         """;
 
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> with one line on a mistake.</summary>
@@ -90,6 +93,17 @@ public static class CommandLine
                 case "--record": o.RecordFile = Next(); break;
                 case "--replay": o.ReplayFile = Next(); break;
                 case "--window": o.WindowSize = Size(a, Next()); break;
+                case "--audio-out": o.AudioOut = Next(); break;
+                case "--quality":
+                    var q = Next();
+                    o.Quality = q switch
+                    {
+                        "low" => GraphicsQuality.Low,
+                        "medium" => GraphicsQuality.Medium,
+                        "high" => GraphicsQuality.High,
+                        _ => throw new UsageException($"--quality takes low, medium or high, not '{q}'"),
+                    };
+                    break;
                 // Not listed in the usage: a helper for the store's crash tests.
                 case "--store-stress":
                     o.StoreStressDir = Next();

@@ -8,7 +8,8 @@ public static class HeadlessLoop
     public const float FrameTime = 1f / 60f;
 
     /// <param name="beforeFrame">Runs right before each frame, once every source of input had its say (the recorders).</param>
-    public static int Run(GameHost host, InputScript? script, long? frames, Func<int?>? bot = null, Action? beforeFrame = null)
+    public static int Run(GameHost host, InputScript? script, long? frames, Func<int?>? bot = null, Action? beforeFrame = null,
+        Audio.AudioRecorder? recorder = null)
     {
         long done = 0;
         while (!host.QuitRequested && (frames == null || done < frames))
@@ -17,6 +18,7 @@ public static class HeadlessLoop
             if (bot?.Invoke() is { } botCode) return botCode;
             beforeFrame?.Invoke();
             host.Frame(FrameTime);
+            recorder?.AfterFrame();
             done++;
         }
         return 0;

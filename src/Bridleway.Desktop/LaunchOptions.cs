@@ -1,3 +1,5 @@
+using Bridleway.Engine.Rendering;
+
 namespace Bridleway.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -27,6 +29,12 @@ public sealed class LaunchOptions
 
     /// <summary>The window's size at opening, when given.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
+
+    /// <summary>WAV file for the game's mixed sound, or null.</summary>
+    public string? AudioOut { get; set; }
+
+    /// <summary>The graphics quality asked for, or null for the renderer's own default.</summary>
+    public GraphicsQuality? Quality { get; set; }
 
     /// <summary>Folder of the store-writing helper (crash tests), or null.</summary>
     public string? StoreStressDir { get; set; }

@@ -1,3 +1,4 @@
+using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Bench;
 using Bridleway.Desktop.Monkey;
 using Bridleway.Desktop.Ui;
@@ -93,11 +94,12 @@ public static class Program
         if (script != null) session.Recording.Follow(script);
         var player = replay == null ? null : new ReplayPlayer(replay);
         player?.Begin(session.Host);
+        using var recorder = options.AudioOut != null ? new AudioRecorder(session.Host, options.AudioOut) : null;
         session.StartFirstScene();
         var bot = player != null ? () => player.Tick(session.Host) : Autoplay(options, session.Host, stderr);
         var code = options.Headless
-            ? HeadlessLoop.Run(session.Host, script, options.Frames, bot, session.Recording.Capture)
-            : WindowLoop.Run(session, script, bot);
+            ? HeadlessLoop.Run(session.Host, script, options.Frames, bot, session.Recording.Capture, recorder)
+            : WindowLoop.Run(session, script, bot, recorder);
         if (options.RecordFile != null && !WriteRecording(session, options.RecordFile, stderr)) return 1;
         return code;
     }
@@ -206,6 +208,8 @@ public static class Program
         if (o.ScreenshotFile != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.ScreenshotFile != null && Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotFile)) is { } dir && !Directory.Exists(dir))
             throw new UsageException($"--screenshot: folder '{dir}' does not exist");
+        if (o.AudioOut != null && Path.GetDirectoryName(Path.GetFullPath(o.AudioOut)) is { } audioDir && !Directory.Exists(audioDir))
+            throw new UsageException($"--audio-out: folder '{audioDir}' does not exist");
         if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageException($"--data-dir: '{o.DataDir}' is a file, not a folder");
         if (o.RecordFile != null && Path.GetDirectoryName(Path.GetFullPath(o.RecordFile)) is { } recordDir && !Directory.Exists(recordDir))
             throw new UsageException($"--record: folder '{recordDir}' does not exist");

@@ -7,7 +7,7 @@ namespace Bridleway.Desktop.Audio;
 /// <summary>
 /// Plays the scene's audio sources: each source has its own voice (an alias of its clip's sound), started on each
 /// Play, stopped on Stop, at the source volume times the listener volume. Effects pause while game time stands still;
-/// music keeps going and loops. Long clips (the music) are streamed, each voice decoding its own; a whole sound
+/// music keeps going. Only looping sources go round again: a jingle or a click that plays through a pause plays once. Long clips (the music) are streamed, each voice decoding its own; a whole sound
 /// would hold the track converted to the device's format, about 15 MB for 40 s. Without a device everything stays silent.
 /// </summary>
 public sealed class AudioBackend : IDisposable
@@ -92,7 +92,7 @@ public sealed class AudioBackend : IDisposable
         }
         v.SetVolume(_host.Audio.VolumeOf(src));
         var effectPaused = paused && !src.IsMusic;
-        var loops = src.Loop || src.IsMusic;
+        var loops = src.Loop;
         if (src.PlayCount != v.PlayCount)
         {
             v.PlayCount = src.PlayCount;

@@ -1,8 +1,9 @@
 using System.Globalization;
+using Bridleway.Engine.Rendering;
 
 namespace Bridleway.Desktop.Bench;
 
-/// <summary>bridleway bench [host|baseline] [--level N] [--seconds S]: picks the bench and reads its two options.</summary>
+/// <summary>bridleway bench [host|baseline] [--level N] [--seconds S] [--quality Q]: picks the bench and reads its two options.</summary>
 public static class BenchCommand
 {
     public const int DefaultLevel = 45;
@@ -14,6 +15,7 @@ public static class BenchCommand
         var baseline = args.Length > 0 && args[0] == "baseline";
         var level = DefaultLevel;
         var seconds = DefaultSeconds;
+        GraphicsQuality? quality = null;
         for (var i = baseline ? 1 : 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -28,6 +30,13 @@ public static class BenchCommand
                     seconds = s;
                     i++;
                     break;
+                case "--quality" when value is "low" or "medium" or "high":
+                    quality = Enum.Parse<GraphicsQuality>(value, ignoreCase: true);
+                    i++;
+                    break;
+                case "--quality":
+                    stderr.WriteLine($"bridleway: bench --quality takes low, medium or high, not '{value}'");
+                    return 2;
                 case "--level":
                     stderr.WriteLine($"bridleway: bench --level takes a whole number from 1 to 45, not '{value}'");
                     return 2;
@@ -39,8 +48,8 @@ public static class BenchCommand
                     return 2;
             }
         }
-        if (baseline) return LevelBench.Baseline(level, seconds, stdout);
-        LevelBench.Run(level, seconds, stdout);
+        if (baseline) return LevelBench.Baseline(level, seconds, stdout, quality);
+        LevelBench.Run(level, seconds, stdout, quality);
         return 0;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Bridleway.Desktop.Window;
+using Bridleway.Engine.Rendering;
 using static System.FormattableString;
 
 namespace Bridleway.Desktop.Bench;
@@ -13,7 +14,7 @@ public static class LevelBench
     private const int MenuFrames = 30;
     private const int WarmUpFrames = 600;
 
-    public static void Run(int level, double seconds, TextWriter stdout)
+    public static void Run(int level, double seconds, TextWriter stdout, GraphicsQuality? quality = null)
     {
         var (load, speed, headlessBytes) = Headless(level, seconds);
         stdout.WriteLine(Invariant($"simulation speed: {speed:0} x"));
@@ -26,7 +27,7 @@ public static class LevelBench
         var bytes = headlessBytes;
         if (window == null)
         {
-            var r = WindowBench.Run(level, seconds, withBaseline: false);
+            var r = WindowBench.Run(level, seconds, withBaseline: false, quality);
             stdout.WriteLine(Invariant($"frame cpu median: {r.Engine.Median:0.00} ms"));
             stdout.WriteLine(Invariant($"frame cpu p95: {r.Engine.P95:0.00} ms"));
             bytes = Math.Max(bytes, r.Engine.BytesPerFrame);
@@ -88,7 +89,7 @@ public static class LevelBench
     }
 
     /// <summary>bench baseline: the level's rendered frame against its own draw list drawn bare, side by side.</summary>
-    public static int Baseline(int level, double seconds, TextWriter stdout)
+    public static int Baseline(int level, double seconds, TextWriter stdout, GraphicsQuality? quality = null)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -96,7 +97,7 @@ public static class LevelBench
             stdout.WriteLine($"engine overhead: skipped (no display: {problem})");
             return 0;
         }
-        var r = WindowBench.Run(level, seconds, withBaseline: true);
+        var r = WindowBench.Run(level, seconds, withBaseline: true, quality);
         var baseline = r.Baseline!.Median;
         stdout.WriteLine(Invariant($"frame cpu median: {r.Engine.Median:0.00} ms"));
         stdout.WriteLine(Invariant($"baseline frame cpu median: {baseline:0.00} ms"));

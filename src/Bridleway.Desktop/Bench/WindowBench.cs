@@ -3,6 +3,7 @@ using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Rendering;
 using Bridleway.Desktop.Ui;
 using Bridleway.Desktop.Window;
+using Bridleway.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -20,15 +21,14 @@ public static class WindowBench
 
     public sealed record Result(FrameSamples Engine, FrameSamples? EngineWithoutUi, FrameSamples? Baseline, int Draws);
 
-    public static Result Run(int level, double seconds, bool withBaseline)
+    public static Result Run(int level, double seconds, bool withBaseline, GraphicsQuality? quality = null)
     {
         using var game = BenchGame.Open(level, headless: false);
         var host = game.Host;
         SetTraceLogLevel(TraceLogLevel.Warning);
         NativeLog.Route(game.Log);
         // No vsync and no cap: the frame's own cost is what is measured.
-        SetConfigFlags(0);
-        InitWindow(WindowLoop.Width, WindowLoop.Height, "Bridleway bench");
+        GraphicsStartup.OpenWindow(WindowLoop.Width, WindowLoop.Height, "Bridleway bench", 0, host, quality, game.Log);
         SetTargetFPS(0);
         var textures = new GpuTextures();
         var renderer = new SceneRenderer(game.Log, textures);

@@ -6,6 +6,9 @@ namespace Bridleway.Desktop.Rendering;
 /// <summary>Uploads each engine texture once per version: a changed texture is refreshed in place.</summary>
 public sealed class GpuTextures : IDisposable
 {
+    private const int MagFilter = 0x2800;
+    private const int Nearest = 0x2600;
+
     private readonly List<Entry> _entries = new();
 
     private sealed class Entry
@@ -46,17 +49,11 @@ public sealed class GpuTextures : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var tex = Raylib.LoadTextureFromImage(image);
-            // Small textures made in code are pixel art (checkers, stripes), kept sharp. Larger ones (ground,
-            // bark, coats) are smoothed, with mipmaps so that far ground does not sparkle as the camera moves.
-            if (t.Width <= 16 && t.Height <= 16)
-            {
-                Raylib.SetTextureFilter(tex, TextureFilter.Point);
-            }
-            else
-            {
-                Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            }
+            // Every texture gets mipmaps and trilinear filtering, so nothing sparkles or streaks in the distance.
+            // Small ones made in code are pixel art (checkers, stripes): close up they stay sharp.
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            if (t.Width <= 16 && t.Height <= 16) Rlgl.TextureParameters(tex.Id, MagFilter, Nearest);
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             return tex;
         }

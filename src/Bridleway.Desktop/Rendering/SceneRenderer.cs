@@ -17,14 +17,23 @@ public sealed class SceneRenderer : IDisposable
     private const float ShakeSeconds = 0.3f;
     private const float ShakeMetres = 0.08f;
 
-    private readonly LitShader _shader;
+    private readonly LitShader _plainShader;
+    private LitShader _shader;
+    private LitShader? _shadowShader;
+    private SunShadowMap? _sunMap;
+    private bool _sunFailed;
+    private readonly List<int> _batchPages = new();
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
     private readonly List<Draw> _transparent = new();
     private readonly List<Draw> _solo = new();
     private readonly MeshBatcher _batcher = new();
+    private readonly ContactShadows _shadows = new();
+    private float _farCopyFactor = 1f;
+    private bool _groundBlend;
     private readonly Random _shakeRandom = new(7);
     private RayMaterial _material;
+    private readonly DebugLog _log;
     private Texture2D _white;
     private int _lastVibrations;
     private double _shakeUntil;
@@ -46,7 +55,8 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(DebugLog log, GpuTextures textures)
     {
         _textures = textures;
-        _shader = new LitShader();
+        _log = log;
+        _plainShader = _shader = new LitShader();
         if (!_shader.Valid) log.Error("the scene shader did not compile; meshes are drawn unlit");
         _material = Raylib.LoadMaterialDefault();
         if (_shader.Valid) _material.Shader = _shader.Shader;
@@ -57,6 +67,9 @@ public sealed class SceneRenderer : IDisposable
     public int DrawCount { get; private set; }
 
     public int CulledCount { get; private set; }
+
+    /// <summary>Contact shadows drawn in the last frame.</summary>
+    public int ShadowCount => _shadows.Drawn;
 
     /// <summary>When set, the next rendered frame's draws are recorded into it, and it is cleared again.</summary>
     public DrawCapture? CaptureNext { get; set; }
@@ -75,6 +88,18 @@ public sealed class SceneRenderer : IDisposable
     public void Render(Scene scene, int width, int height)
     {
         DrawCount = CulledCount = 0;
+        var preset = QualityPreset.For(GraphicsSettings.Of(scene.Host).Quality);
+        // Distances are compared squared: a copy that takes over twice as far is one at a quarter of the square.
+        _farCopyFactor = 1f / (preset.FarCopyScale * preset.FarCopyScale);
+        GlRenderer.SetMultisample(preset.Antialiasing);
+        _groundBlend = preset.GroundBlend;
+        var sunShadows = preset.SunShadows && SunShadowsReady();
+        _shader = sunShadows ? _shadowShader! : _plainShader;
+        if (_shader.Valid) _material.Shader = _shader.Shader;
+        unsafe
+        {
+            _material.Maps[1].Texture = sunShadows ? _sunMap!.Texture : default;
+        }
         var camera = PickCamera(scene);
         var lighting = scene.Lighting;
         if (camera == null)
@@ -90,7 +115,7 @@ public sealed class SceneRenderer : IDisposable
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
         eye += ShakeOffset(right, up);
         var view = ViewMatrix(eye, right, up, forward);
-        var proj = Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
+        var proj = Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far * preset.DrawDistanceScale);
         var viewProj = view * proj;
         _capturing = CaptureNext;
         CaptureNext = null;
@@ -129,14 +154,25 @@ public sealed class SceneRenderer : IDisposable
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             var distance = Vector3.DistanceSquared(centre, eye);
             if (r.Material.Colour.A < 255) _transparent.Add(new Draw { Renderer = r, World = world, Distance = distance });
-            else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(r.MeshAt(distance)!, world, distance));
+            else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(r.MeshAt(distance * _farCopyFactor)!, world, distance));
             else AddSolo(r, world, viewProj, eye, distance);
         }
+        _batchPages.Clear();
+        foreach (var b in _batcher.Active) _batchPages.Add(b.Prepare());
+        if (sunShadows)
+        {
+            DrawSunMap(eye, forward, lighting);
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+            Rlgl.SetCullFace(0);
+        }
         // Opaque near to far (ground last), so the depth test rejects hidden pixels before they are shaded.
-        foreach (var b in _batcher.Active) DrawBatch(b);
+        var batchIndex = 0;
+        foreach (var b in _batcher.Active) DrawBatch(b, _batchPages[batchIndex++]);
         _solo.Sort(NearToFar);
         foreach (var d in _solo) DrawOne(d.Renderer, d.World, d.Piece, d.Far);
         DrawSky(lighting, view, proj, eye, forward, height);
+        _shadows.Draw(scene, eye, lighting);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarToNear);
@@ -157,7 +193,7 @@ public sealed class SceneRenderer : IDisposable
         var late = r.DrawLast ? float.MaxValue / 2 : 0f;
         if (gpu.Pieces.Length == 1)
         {
-            var far = r.FarMesh != null && r.MeshAt(distance) == r.FarMesh;
+            var far = r.FarMesh != null && r.MeshAt(distance * _farCopyFactor) == r.FarMesh;
             if (far) _meshes.Get(r.FarMesh!);
             _solo.Add(new Draw { Renderer = r, World = world, Distance = late + distance, Piece = 0, Far = far });
             return;
@@ -184,6 +220,7 @@ public sealed class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         _shader.SetUnlit(mat.Unlit);
+        _shader.SetMacroScale(_groundBlend ? mat.MacroScale : 0f);
         var transposed = Matrix4x4.Transpose(world);
         var first = piece < 0 ? 0 : piece;
         var end = piece < 0 ? gpu.Pieces.Length : piece + 1;
@@ -196,7 +233,40 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private unsafe void DrawBatch(MeshBatch batch)
+    /// <summary>The shadow shader and map, made the first time high quality asks for them.</summary>
+    private bool SunShadowsReady()
+    {
+        if (_sunFailed) return false;
+        if (_sunMap != null) return true;
+        _shadowShader = new LitShader(sunShadows: true);
+        _sunMap = new SunShadowMap();
+        if (_shadowShader.Valid && _sunMap.Valid) return true;
+        _log.Warn("sun shadows are not available on this driver; contact shadows only");
+        _sunFailed = true;
+        return false;
+    }
+
+    /// <summary>Everything opaque about to be drawn, once more from the sun into its shadow map.</summary>
+    private void DrawSunMap(Vector3 eye, Vector3 forward, SceneLighting lighting)
+    {
+        var map = _sunMap!;
+        map.Begin(eye, forward, lighting.SunDirection);
+        var batchIndex = 0;
+        foreach (var b in _batcher.Active)
+        {
+            var pages = _batchPages[batchIndex++];
+            for (var p = 0; p < pages; p++) map.Draw(b.Page(p).Drawn, Matrix4x4.Identity);
+        }
+        foreach (var d in _solo)
+        {
+            var gpu = d.Far ? _meshes.Get(d.Renderer.FarMesh!) : _meshes.Get(d.Renderer.Mesh!);
+            map.Draw(gpu.Pieces[d.Piece], Matrix4x4.Transpose(d.World));
+        }
+        map.End();
+        _shader.SetLightViewProjection(map.LightViewProjection);
+    }
+
+    private unsafe void DrawBatch(MeshBatch batch, int pages)
     {
         var mat = batch.Material;
         var texture = mat.MainTexture != null ? _textures.Get(mat.MainTexture) : _white;
@@ -204,7 +274,7 @@ public sealed class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         _shader.SetUnlit(mat.Unlit);
-        var pages = batch.Prepare();
+        _shader.SetMacroScale(_groundBlend ? mat.MacroScale : 0f);
         for (var p = 0; p < pages; p++)
         {
             var mesh = batch.Page(p).Drawn;
@@ -336,8 +406,11 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _shadows.Dispose();
+        _sunMap?.Dispose();
+        _shadowShader?.Dispose();
         _batcher.Dispose();
         _meshes.Dispose();
-        _shader.Dispose();
+        _plainShader.Dispose();
     }
 }

@@ -167,8 +167,9 @@ public sealed class UiPainter : IDisposable
         if (b == null) return c;
         if (!b.Interactable)
         {
-            var grey = (byte)((c.R * 30 + c.G * 59 + c.B * 11) / 100);
-            return new Color(grey, grey, grey, (byte)(c.A * 0.6f));
+            // Greyed and darker, but as opaque as it was: a see-through tile shows the scene behind it.
+            var grey = (byte)((c.R * 30 + c.G * 59 + c.B * 11) / 100 * 0.8f);
+            return new Color(grey, grey, grey, c.A);
         }
         if (b.Pressed && b.Hovered) return Scale(c, 0.75f);
         if (b.Hovered || b.Focused) return Scale(c, 1.15f);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Rendering;
 using Bridleway.Desktop.Ui;
+using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Scripting;
 using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes;
@@ -19,7 +20,7 @@ public static class WindowLoop
 
     private const int BackgroundFramesPerSecond = 15;
 
-    public static int Run(GameSession session, InputScript? script, Func<int?>? bot = null)
+    public static int Run(GameSession session, InputScript? script, Func<int?>? bot = null, AudioRecorder? recorder = null)
     {
         var recording = session.Recording;
         var o = session.Options;
@@ -28,19 +29,22 @@ public static class WindowLoop
         var placement = interactive && o.WindowSize == null ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null;
         var (width, height) = o.WindowSize ?? (Width, Height);
         return Run(session.Host, session.Log, script, new FrameLimit(o.Frames, o.ScreenshotFile != null ? o.ScreenshotAfter : null), o.ScreenshotFile,
-            width, height, placementFile: placement, pauseInBackground: interactive, bot: bot, beforeFrame: recording.Capture);
+            width, height, placementFile: placement, pauseInBackground: interactive, bot: bot, beforeFrame: recording.Capture,
+            recorder: recorder, quality: o.Quality);
     }
 
     /// <param name="beforeFrame">Runs right before each game frame, once every source of input had its say (the recorders).</param>
     public static int Run(GameHost host, DebugLog log, InputScript? script, FrameLimit limit, string? screenshotFile, int width = Width, int height = Height,
-        string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null, Action? beforeFrame = null)
+        string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null, Action? beforeFrame = null,
+        AudioRecorder? recorder = null, GraphicsQuality? quality = null)
     {
         // The opening lines name the renderer, which decides the default graphics quality.
         SetTraceLogLevel(TraceLogLevel.Info);
         NativeLog.Route(log);
-        var display = new WindowSettings(host.GetService<SettingsService>(), log, ownsWindowMode: placementFile != null);
-        SetConfigFlags(display.Flags);
-        NativeLog.OpenWindow(width, height, "Bridleway");
+        var settings = host.GetService<SettingsService>();
+        var display = new WindowSettings(settings, GraphicsSettings.Of(host), log, ownsWindowMode: placementFile != null);
+        // The command line's quality comes before the player's; with neither, the renderer's default holds.
+        GraphicsStartup.OpenWindow(width, height, "Bridleway", display.Flags, host, quality ?? settings?.Values.GraphicsQuality, log);
         AppIcon.SetOnWindow();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetWindowMinSize(640, 360);
@@ -121,6 +125,7 @@ public static class WindowLoop
                 }
                 if (renderer.NoteVibrations(host.Device.VibrationCount) && IsGamepadAvailable(0)) SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
                 audio.Update(scene);
+                recorder?.AfterFrame();
 
                 BeginDrawing();
                 ClearBackground(SceneRenderer.ToColor(scene.Lighting.FogColour));

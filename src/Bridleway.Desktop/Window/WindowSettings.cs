@@ -1,3 +1,4 @@
+using Bridleway.Desktop.Rendering;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Standins.Settings;
 using Raylib_cs;
@@ -12,6 +13,7 @@ namespace Bridleway.Desktop.Window;
 public sealed class WindowSettings
 {
     private readonly SettingsService? _settings;
+    private readonly GraphicsSettings _graphics;
     private readonly DebugLog _log;
     private readonly bool _ownsWindowMode;
     private bool _vsync;
@@ -20,9 +22,10 @@ public sealed class WindowSettings
     private int _refresh = 60;
     private bool? _fullscreen;
 
-    public WindowSettings(SettingsService? settings, DebugLog log, bool ownsWindowMode)
+    public WindowSettings(SettingsService? settings, GraphicsSettings graphics, DebugLog log, bool ownsWindowMode)
     {
         _settings = settings;
+        _graphics = graphics;
         _log = log;
         _ownsWindowMode = ownsWindowMode;
         _vsync = settings?.Values.Vsync ?? true;
@@ -30,9 +33,6 @@ public sealed class WindowSettings
 
     /// <summary>The flags the window opens with.</summary>
     public ConfigFlags Flags => ConfigFlags.ResizableWindow | (_vsync ? ConfigFlags.VSyncHint : 0);
-
-    /// <summary>The graphics quality the renderer should draw at.</summary>
-    public GraphicsQuality Quality => _settings?.EffectiveQuality ?? GraphicsQuality.High;
 
     /// <summary>What paces the loop after each swap, or null for as fast as it goes.</summary>
     public FramePacer? Pacer => _pacer;
@@ -44,19 +44,11 @@ public sealed class WindowSettings
         _refresh = refresh >= 30 ? refresh : 60;
         if (_settings != null)
         {
-            _settings.RendererDefault = DefaultQuality(renderer);
+            _settings.RendererDefault = QualityPreset.DefaultFor(renderer);
             _log.Info($"renderer: {renderer ?? "unknown"}; graphics quality {_settings.EffectiveQuality}{(_settings.Values.GraphicsQuality == null ? " (chosen for it)" : "")}");
         }
         _cap = -1;
         Update(memory);
-    }
-
-    /// <summary>Software renderers get the preset that holds the frame rate; any other the best.</summary>
-    public static GraphicsQuality DefaultQuality(string? renderer)
-    {
-        if (renderer == null) return GraphicsQuality.High;
-        var r = renderer.ToLowerInvariant();
-        return r.Contains("llvmpipe") || r.Contains("softpipe") || r.Contains("swrast") || r.Contains("software") ? GraphicsQuality.Low : GraphicsQuality.High;
     }
 
     /// <summary>Once a frame, before drawing.</summary>
@@ -70,6 +62,8 @@ public sealed class WindowSettings
             if (_settings != null && _ownsWindowMode) _settings.Change(x => x.Fullscreen = _fullscreen.Value);
         }
         if (v == null) return;
+        // A quality picked in the settings reaches the renderer at once (anti-aliasing only after a restart).
+        if (v.GraphicsQuality is { } quality && (!_graphics.Chosen || _graphics.Quality != quality)) _graphics.Quality = quality;
         // Only a changed setting moves the window: a mode the system refused is not asked for again every frame.
         if (_ownsWindowMode && v.Fullscreen != _fullscreen)
         {

@@ -27,5 +27,11 @@ public sealed class Material
     /// <summary>Unlit materials skip the sun (sky, UI-like billboards).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>
+    /// When above 0, the texture is sampled a second time at this fraction of its scale and the two are blended,
+    /// so a small tiled texture over wide ground does not show its repeat. 0 for an ordinary surface.
+    /// </summary>
+    public float MacroScale { get; set; }
+
     public override string ToString() => Name;
 }

@@ -9,6 +9,10 @@ public sealed partial class startmenu
 {
     private const int LastEntry = 4;
 
+    // Carts and uniforms differ only in their looks; these are the names the shop shows for them.
+    private static readonly string[] CartNames = { "Natural Oak", "Barn Red", "Forest Green", "Royal Blue", "Harvest Gold" };
+    private static readonly string[] UniformNames = { "Hunt Red", "Navy Stripe", "Field Check", "Show White", "Champion Black" };
+
     public void adsshopopen()
     {
         Hide(bakvideo);
@@ -24,6 +28,7 @@ public sealed partial class startmenu
         ReloadBrowsing();
         shop_active_window = 0;
         shopinitlization();
+        World.Scenes.Menu.Turntable.Restart(horse);
         Hide(start_panel);
         Show(Shop_panel);
         Hide(maincam);
@@ -56,6 +61,7 @@ public sealed partial class startmenu
         Hide(usebutton);
         Hide(Buybutton);
         SetBackNext(h);
+        ShowOwnership(0, h);
     }
 
     public void horse_shop_open()
@@ -72,6 +78,7 @@ public sealed partial class startmenu
         Hide(cart_shop);
         Hide(uniform_shop);
         Hide(Arrow_shop);
+        Show(shoppricebar);
     }
 
     public void cart_shop_open()
@@ -85,6 +92,8 @@ public sealed partial class startmenu
         Hide(usebutton);
         Hide(Buybutton);
         SetBackNext(c);
+        ShowOwnership(1, c);
+        World.Scenes.Menu.Turntable.Restart(cartfirst.Length > 0 ? cartfirst[0].Parent : null);
         Hide(playerfirst);
         Hide(horse);
         shop_active_window = 1;
@@ -93,6 +102,7 @@ public sealed partial class startmenu
         Show(cart_shop);
         Hide(uniform_shop);
         Hide(Arrow_shop);
+        Show(shoppricebar);
     }
 
     public void uniform_shop_open()
@@ -107,13 +117,17 @@ public sealed partial class startmenu
         Hide(usebutton);
         Hide(Buybutton);
         SetBackNext(u);
+        ShowOwnership(2, u);
+        World.Scenes.Menu.Turntable.Restart(playerfirst);
         Hide(horse);
         Fade();
         shop_active_window = 2;
         Hide(horse_shop_object);
         Hide(horse_shop);
         Hide(cart_shop);
+        Hide(Arrow_shop);
         Show(uniform_shop);
+        Show(shoppricebar);
     }
 
     public void Arrow_shop_open()
@@ -128,6 +142,8 @@ public sealed partial class startmenu
         Hide(cart_shop);
         Hide(uniform_shop);
         Show(Arrow_shop);
+        // Nothing is sold here: a price (the last page's) would be plainly wrong, so the bar goes.
+        Hide(shoppricebar);
     }
 
     /// <summary>a = 1 shows the next entry of the window, a = 0 the previous one.</summary>
@@ -158,6 +174,7 @@ public sealed partial class startmenu
         SetBackNext(i);
         var (owned, equipped) = WindowKeys(shop_active_window);
         SetBuyUse(i, Stored(owned), Stored(equipped));
+        ShowOwnership(shop_active_window, i);
     }
 
     /// <summary>a = 0 buys the entry on display, when the entry before it is owned and the balance covers it.</summary>
@@ -188,6 +205,7 @@ public sealed partial class startmenu
         Hide(Buybutton);
         Show(usebutton);
         totalcoinsshop.Text = Number(balance - cost);
+        ShowOwnership(w, i);
     }
 
     /// <summary>a = 0 equips the owned entry on display.</summary>
@@ -204,6 +222,7 @@ public sealed partial class startmenu
         }
         Hide(usebutton);
         ReloadBrowsing();
+        if (shop_active_window is >= 0 and <= 2) ShowOwnership(shop_active_window, shop_active_window == 0 ? count : shop_active_window == 1 ? cartcount : uniformcount);
     }
 
     public void off_purchase_Ui() => Hide(purchased_UI);
@@ -228,6 +247,20 @@ public sealed partial class startmenu
         SetMaterial(horsefirst, horsetexture[h]);
         SetMaterial(first_horse_hair, hors_hair_texture[h]);
         SetMaterial(first_horse_tail, hors_hair_texture[h]);
+    }
+
+    /// <summary>The name line of carts and uniforms, and the mark of an entry already bought or in use.</summary>
+    private void ShowOwnership(int window, int i)
+    {
+        if (shopmark == null) return;
+        if (window == 1 && cartitemname != null) cartitemname.Text = CartNames[i];
+        if (window == 2 && uniformitemname != null) uniformitemname.Text = UniformNames[i];
+        var (ownedKey, equippedKey) = WindowKeys(window);
+        var inUse = i == Stored(equippedKey);
+        var owned = i <= Stored(ownedKey);
+        shopmark.Text = inUse ? "IN USE" : owned ? "OWNED" : "";
+        if (shopmarkback != null) shopmarkback.Owner.SetActive(owned);
+        if (shopmarkback != null) shopmarkback.Colour = inUse ? new Rgba(60, 150, 80) : new Rgba(70, 96, 140);
     }
 
     private void ShowCart(int c)

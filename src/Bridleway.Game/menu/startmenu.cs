@@ -104,6 +104,13 @@ public sealed partial class startmenu : Component
     public UiImage powerloading = null!;
     public UiImage staminaloading = null!;
 
+    /// <summary>The shop's price bar, the name lines of carts and uniforms, and the OWNED / IN USE mark.</summary>
+    public GameObject shoppricebar = null!;
+    public TextLabel cartitemname = null!;
+    public TextLabel uniformitemname = null!;
+    public TextLabel shopmark = null!;
+    public UiImage shopmarkback = null!;
+
     /// <summary>Resets the process-wide fields (tests and a fresh launch).</summary>
     public static void ResetProcessState()
     {

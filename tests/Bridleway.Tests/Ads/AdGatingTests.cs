@@ -43,8 +43,13 @@ public class AdGatingTests
         Assert.True(rig.SdkSent("Kestrel_GamePlay_Interstitial_Showed"));
         Assert.Empty(rig.Level.Calls);
         Assert.Null(rig.H.Host.Ui.FindClickable(rig.Scene, HouseAdOverlay.CloseButtonName)); // not before 2 s
+        // Meanwhile the place where it will appear counts down to it.
+        var countdown = rig.Stage.Showing!.CloseCountdown!;
+        Assert.True(countdown.IsLive);
+        Assert.Matches(@"^Close in [12]$", countdown.Text);
 
         rig.H.Run(2.1f);
+        Assert.False(countdown.IsLive);
         Assert.Empty(rig.Level.Calls);
         rig.ClickClose();
         rig.H.Frames(2);

@@ -66,6 +66,18 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void One_shots_start_and_end_at_silence_and_keep_headroom_for_others_sounding_with_them()
+    {
+        var b = SoundBank.Shared;
+        foreach (var clip in b.Effects.Where(c => c != b.HoovesWalk && c != b.HoovesGallop))
+        {
+            // A clip that starts or stops away from zero clicks, at any volume.
+            Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f, clip.Name + " clicks at an edge");
+            Assert.True(Measure(clip).Peak <= SoundEffects.Ceiling, clip.Name + " leaves no headroom");
+        }
+    }
+
+    [Fact]
     public void The_bank_is_made_once()
     {
         Assert.Same(SoundBank.Shared.Coin, SoundBank.Shared.Coin);

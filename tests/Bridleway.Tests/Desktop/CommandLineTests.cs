@@ -39,6 +39,9 @@ public class CommandLineTests
         new[] { "--replay", "run.replay", "--seed", "2" },
         new[] { "--replay", "run.replay", "--script", "play.txt" },
         new[] { "--replay", "run.replay", "--record", "again.replay" },
+        new[] { "--quality", "ultra" },
+        new[] { "--quality" },
+        new[] { "--audio-out", "/no/such/folder/out.wav" },
     };
 
     [Theory]
@@ -86,7 +89,7 @@ public class CommandLineTests
     {
         var stdout = new StringWriter();
         Assert.Equal(0, Program.Run(new[] { "--help" }, stdout, new StringWriter()));
-        foreach (var option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--after", "--offline", "--memory-mb" })
+        foreach (var option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--after", "--offline", "--memory-mb", "--audio-out", "--quality" })
             Assert.Contains(option, stdout.ToString());
         // Options for the game's own tests are not the player's.
         Assert.DoesNotContain("--store-stress", stdout.ToString());

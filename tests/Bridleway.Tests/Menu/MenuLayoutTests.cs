@@ -47,6 +47,32 @@ public sealed class MenuLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("selectlevel_panel", 1280, 720)]
+    [InlineData("selectlevel_panel4", 1280, 720)]
+    [InlineData("selectlevel_panel4", 1720, 720)]
+    public void Level_captions_sit_clear_of_their_tiles_and_a_lone_page_arrow_is_centred(string page, int width, int height)
+    {
+        var f = new MenuFixture();
+        f.Host.ScreenWidth = width;
+        f.Host.ScreenHeight = height;
+        var scene = f.Host.ActiveScene;
+        foreach (var p in Panels) scene.FindIncludingInactive(p)!.SetActive(p == page);
+        f.Host.Ui.Rebuild(scene);
+        var drawn = f.Host.Ui.DrawList.ToList();
+        var tiles = drawn.Where(r => r.Owner.Name.StartsWith("levelbutton[", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(tiles);
+        foreach (var tile in tiles)
+        {
+            var caption = drawn.Single(r => r.Owner.Parent == tile.Owner && r.Owner.Name == "caption").ComputeRect();
+            // The tile's lock, tick or play icon fills its middle; the caption must not lie on it.
+            Assert.False(Overlap(caption, tile.ComputeRect()), $"{tile.Owner.Name}: its caption lies on the tile");
+        }
+        var arrows = drawn.Where(r => r.Owner.GetComponent<Button>()?.Hotkey is Bridleway.Engine.Input.Key.Left or Bridleway.Engine.Input.Key.Right).ToList();
+        var arrow = Assert.Single(arrows).ComputeRect();
+        Assert.InRange(arrow.X + arrow.Width / 2, width / 2f - 1, width / 2f + 1);
+    }
+
     private static bool Overlap(ScreenRect a, ScreenRect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

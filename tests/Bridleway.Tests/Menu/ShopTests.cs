@@ -141,6 +141,72 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void The_shop_opens_on_the_horses_opening_view_however_long_the_menu_turned_it()
+    {
+        var f = new MenuFixture();
+        f.Menu.Openshop();
+        var opening = f.Menu.horse.LocalRotation;
+        f.Click("offshop");
+        f.Harness.Run(5f);
+        Assert.NotEqual(opening, f.Menu.horse.LocalRotation);
+        f.Menu.Openshop();
+        // Head towards the camera (which looks along +z), turned a little aside: a three-quarter front view.
+        var facing = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, f.Menu.horse.LocalRotation);
+        Assert.Equal(opening, f.Menu.horse.LocalRotation);
+        Assert.InRange(facing.Z, -0.95f, -0.7f);
+    }
+
+    [Fact]
+    public void The_arrow_page_shows_no_price_and_its_card_leaves_with_it()
+    {
+        var f = ShopOpen();
+        f.Click("cart_shop_open");
+        f.Click("Arrow_shop_open");
+        Assert.False(f.Active("price bar"), "a price is shown for nothing to buy");
+        f.Click("uniform_shop_open");
+        Assert.True(f.Active("uniform_shop") && f.Active("price bar"));
+        Assert.False(f.Active("Arrow_shop"), "the arrow card stays over the uniform card");
+    }
+
+    [Theory]
+    [InlineData(0, 0, "IN USE")]
+    [InlineData(1, 0, "OWNED")]
+    [InlineData(2, 0, "")]
+    [InlineData(1, 1, "IN USE")]
+    public void Every_entry_is_named_and_marked_owned_or_in_use(int shown, int equipped, string mark)
+    {
+        var f = ShopOpen((PrefKeys.PurchasedCart, 1), (PrefKeys.ActiveCart, equipped));
+        f.Click("cart_shop_open");
+        for (var i = equipped; i < shown; i++) f.Menu.Nexthorse(1);
+        Assert.Equal(mark, f.Menu.shopmark.Text);
+        Assert.Equal(mark.Length > 0, f.Active("shopmark_back"));
+        Assert.False(string.IsNullOrEmpty(f.Menu.cartitemname.Text));
+        // From the first entry to the last, each has a name of its own.
+        for (var i = 0; i < 5; i++) f.Menu.Nexthorse(0);
+        var names = new HashSet<string> { f.Menu.cartitemname.Text };
+        for (var i = 1; i < 5; i++)
+        {
+            f.Menu.Nexthorse(1);
+            names.Add(f.Menu.cartitemname.Text);
+        }
+        Assert.Equal(5, names.Count);
+    }
+
+    [Fact]
+    public void Buying_marks_the_entry_owned_and_using_it_marks_it_in_use()
+    {
+        var f = ShopOpen((PrefKeys.TotalCoins, 5000));
+        f.Click("uniform_shop_open");
+        f.Menu.Nexthorse(1);
+        Assert.Equal("", f.Menu.shopmark.Text);
+        f.Menu.Buy(0);
+        Assert.Equal("OWNED", f.Menu.shopmark.Text);
+        f.Menu.use(0);
+        Assert.Equal("IN USE", f.Menu.shopmark.Text);
+        Assert.False(string.IsNullOrEmpty(f.Menu.uniformitemname.Text));
+    }
+
+    [Fact]
     public void Pages_swap_the_previews_and_closing_resets_them()
     {
         var f = ShopOpen();

@@ -22,6 +22,9 @@ public sealed class HouseAdOverlay : Component
 
     public TextLabel? Countdown { get; set; }
 
+    /// <summary>An interstitial's "Close in N" where its close button will appear.</summary>
+    public TextLabel? CloseCountdown { get; set; }
+
     public HouseAdStage? Stage { get; set; }
 
     /// <summary>Called once when the overlay goes away: true when watched to the end.</summary>
@@ -46,6 +49,16 @@ public sealed class HouseAdOverlay : Component
         else if (Elapsed >= CloseAfter && CloseButton is { ActiveSelf: false })
         {
             CloseButton.SetActive(true);
+            CloseCountdown?.Owner.Parent?.SetActive(false);
+        }
+        else if (Elapsed < CloseAfter && CloseCountdown != null)
+        {
+            var left = (int)MathF.Ceiling(CloseAfter - Elapsed);
+            if (left != _shownSeconds)
+            {
+                _shownSeconds = left;
+                CloseCountdown.Text = "Close in " + left.ToString(CultureInfo.InvariantCulture);
+            }
         }
     }
 

@@ -38,24 +38,45 @@ internal static class HouseAdOverlayBuilder
             component.Countdown = Text(scene, card, "Countdown", new Vector2(0, -CardSize.Y / 2 - 40), new Vector2(500, 50), "Reward in 5", 34, Rgba.White);
         }
 
+        // The close button is a pill inside the card's corner: the X and, inside it too, the key that closes.
         var close = scene.Create(HouseAdOverlay.CloseButtonName, card);
-        var closeRect = close.AddComponent<UiRect>();
-        closeRect.Anchor = new Vector2(1, 0);
-        closeRect.Offset = new Vector2(-36, 36);
-        closeRect.Size = new Vector2(56, 56);
+        Corner(close, CloseSize);
         var closeImage = close.AddComponent<UiImage>();
-        closeImage.Shape = ImageShape.Circle;
+        closeImage.Shape = ImageShape.Rounded;
         closeImage.Colour = new Rgba(20, 20, 24, 220);
         var button = close.AddComponent<Button>();
         button.AddListener(component.CloseAd);
         button.Hotkey = Key.Backspace;
         button.PadHotkey = PadButton.East;
-        button.Hint = "Backspace";
-        Text(scene, close, "label", Vector2.Zero, new Vector2(56, 56), "X", 30, Rgba.White);
+        Text(scene, close, "label", new Vector2(-CloseSize.X / 2 + 28, 0), new Vector2(40, 48), "X", 30, Rgba.White);
+        var key = Panel(scene, close, "key", new Vector2(22, 0), new Vector2(112, 30), new Rgba(245, 245, 240, 235), ImageShape.Rounded);
+        Text(scene, key, "label", Vector2.Zero, new Vector2(112, 30), "Backspace", 17, new Rgba(30, 30, 30)).Outline = false;
         component.CloseButton = close;
-        // A rewarded advertisement may be skipped at once; an interstitial holds the player for a moment.
+        // A rewarded advertisement may be skipped at once; an interstitial holds the player for a moment,
+        // counted down where its close button will be.
         close.SetActive(rewarded);
+        if (!rewarded)
+        {
+            var wait = scene.Create("CloseCountdown", card);
+            Corner(wait, CloseSize);
+            var waitImage = wait.AddComponent<UiImage>();
+            waitImage.Shape = ImageShape.Rounded;
+            waitImage.Colour = new Rgba(20, 20, 24, 140);
+            component.CloseCountdown = Text(scene, wait, "label", Vector2.Zero, CloseSize, "", 22, new Rgba(255, 255, 255, 200));
+            component.CloseCountdown.Outline = false;
+        }
         return component;
+    }
+
+    private static readonly Vector2 CloseSize = new(190, 52);
+
+    private static void Corner(GameObject obj, Vector2 size)
+    {
+        var rect = obj.AddComponent<UiRect>();
+        rect.Anchor = new Vector2(1, 0);
+        rect.Pivot = new Vector2(1, 0);
+        rect.Offset = new Vector2(-18, 18);
+        rect.Size = size;
     }
 
     internal static GameObject Panel(Scene scene, GameObject parent, string name, Vector2 offset, Vector2 size, Rgba colour, ImageShape shape)

@@ -42,6 +42,7 @@ public static class AnimalBuilder
         var root = scene.Create(name ?? species, parent, position);
         root.Tag = species;
         var model = scene.Create("Model", root);
+        ModelKit.Shadow(root, Math.Max(0.2f, plan.BodyWidth * 1.3f), plan.Length * 0.55f);
         var mat = kit.Material;
         var body = ModelKit.Part(scene, "Body", model, Vector3.Zero, kit.Body, mat);
         var neck = ModelKit.Part(scene, "Neck", model, g.NeckPivot, kit.Neck, mat);

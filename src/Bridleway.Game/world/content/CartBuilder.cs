@@ -27,6 +27,7 @@ public static class CartBuilder
         var m = Cached.Value;
         var root = scene.Create(name, parent, position);
         var parts = new List<MeshRenderer>(8);
+        ModelKit.Shadow(root, Track * 0.55f, 1.05f);
         for (var i = 0; i < m.Painted.Length; i++)
         {
             var part = ModelKit.Part(scene, "cart part " + (i + 1), root, Vector3.Zero, m.Painted[i], cartMaterial);
@@ -51,6 +52,10 @@ public static class CartBuilder
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = Cached.Value.Crate;
         r.Material = CrateMaterial;
+        // Loads riding on the cart are well off the ground, so only fallen ones show a patch.
+        var shadow = ModelKit.Shadow(obj, CrateSize * 0.6f, CrateSize * 0.6f);
+        shadow.Offset = new Vector3(0, -CrateSize / 2, 0);
+        shadow.FadeHeight = 0.8f;
         return obj;
     }
 

@@ -28,6 +28,7 @@ public static class HorseBuilder
         var m = Cached.Value;
         var root = scene.Create(name, parent, position);
         var meshes = scene.Create("Meshes", root);
+        ModelKit.Shadow(root, 0.45f, 1.15f);
         var riding = variant == HorseVariant.Riding;
         var bodyObj = ModelKit.Part(scene, riding ? "Horse Body Low" : "Horse Body", meshes, Vector3.Zero, m.Body, body);
         var bodyRenderer = bodyObj.GetComponent<MeshRenderer>()!;

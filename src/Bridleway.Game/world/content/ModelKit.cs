@@ -20,6 +20,15 @@ public static class ModelKit
     }
 
     /// <summary>Rotation about x in degrees; positive turns +y towards +z (a hanging leg swings back).</summary>
+    /// <summary>A soft patch on the ground under a model: half its width and half its length, in metres.</summary>
+    public static ShadowCaster Shadow(GameObject root, float halfWidth, float halfLength)
+    {
+        var caster = root.AddComponent<ShadowCaster>();
+        caster.Radius = halfWidth;
+        caster.HalfLength = halfLength;
+        return caster;
+    }
+
     public static Quaternion Pitch(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * (MathF.PI / 180f));
 
     /// <summary>Rotation about y in degrees; positive turns +z towards +x.</summary>

@@ -24,6 +24,8 @@ public static class RiderBuilder
         var trousers = uniform[1];
         var belt = uniform[2];
         var root = scene.Create(name, parent, position);
+        // Mounted, the rider is high above the ground and the horse's patch does for both.
+        ModelKit.Shadow(root, 0.3f, 0.24f).FadeHeight = 0.9f;
         var hips = ModelKit.Part(scene, "Hips", root, new Vector3(0, HipHeight, 0), m.Pelvis, trousers);
         var beltObj = ModelKit.Part(scene, "Belt", hips, Vector3.Zero, m.Belt, belt);
         var spine = ModelKit.Part(scene, "Spine", hips, new Vector3(0, 0.1f, 0), m.Torso, shirt);

@@ -1,11 +1,18 @@
 namespace Bridleway.Game.World.Content;
 
-/// <summary>The game's effects, synthesised. One-shots are matched by their loudest moment, loops by their average loudness.</summary>
+/// <summary>
+/// The game's effects, synthesised. One-shots are matched by their loudest moment, loops by their average loudness.
+/// Each keeps its peaks well under full scale, so that a hit, a shot, the hooves and the music sounding at once
+/// still add up to less than full scale instead of clipping.
+/// </summary>
 public static class SoundEffects
 {
     /// <summary>RMS of each one-shot's loudest 50 ms.</summary>
-    public const float EffectLoudness = 0.26f;
-    public const float LoopRms = 0.12f;
+    public const float EffectLoudness = 0.17f;
+    public const float LoopRms = 0.08f;
+
+    /// <summary>The highest a single effect's samples reach.</summary>
+    public const float Ceiling = 0.55f;
 
     private static readonly float[] Sine = { 1f };
     private static readonly float[] Bell = { 1f, 0.45f, 0.25f, 0.12f };
@@ -37,7 +44,7 @@ public static class SoundEffects
         var stride = 1.05f;
         var buf = new float[Synth.Samples(stride * 2)];
         for (var k = 0; k < 8; k++) Hoof(s, buf, k * stride / 4 + 0.01f * s.Random01(), k % 2 == 0 ? 1f : 0.8f);
-        return Synth.Master(buf, LoopRms);
+        return Synth.Master(buf, LoopRms, Ceiling);
     }
 
     /// <summary>The gallop's da-da-dum and a pause, about 0.5 s a stride; loops.</summary>
@@ -50,7 +57,7 @@ public static class SoundEffects
         for (var k = 0; k < 4; k++)
             for (var b = 0; b < beats.Length; b++)
                 Hoof(s, buf, k * stride + beats[b] + 0.006f * s.Random01(), b == 3 ? 1f : 0.75f);
-        return Synth.Master(buf, LoopRms);
+        return Synth.Master(buf, LoopRms, Ceiling);
     }
 
     /// <summary>Take-off rush of air and a landing thud.</summary>
@@ -173,5 +180,5 @@ public static class SoundEffects
         return Finish(buf);
     }
 
-    private static float[] Finish(float[] buf) => Synth.Edges(Synth.MatchLoudness(buf, EffectLoudness));
+    private static float[] Finish(float[] buf) => Synth.Edges(Synth.MatchLoudness(buf, EffectLoudness, Ceiling));
 }

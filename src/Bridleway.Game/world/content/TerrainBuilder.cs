@@ -21,15 +21,22 @@ public static class TerrainBuilder
     private static readonly Rgba Dirt = new(146, 114, 80);
     private static readonly Rgba Sand = new(218, 196, 154);
 
+    /// <summary>The detail texture's second, coarser sample covers this many tiles (about 30 m) and breaks up its repeat.</summary>
+    public const float MacroTiles = 7.3f;
+
     private static readonly Lazy<Material> GroundMaterial = new(() =>
-        ModelKit.Textured("ground", TextureKit.Paint("ground detail", 128, 128, (u, v) =>
+    {
+        var m = ModelKit.Textured("ground", TextureKit.Paint("ground detail", 128, 128, (u, v) =>
         {
             // Soft clumps with short vertical strokes over them: reads as turf close up, as even colour far off.
             var clumps = Noise.Fbm(u, v, 8, 3, 5);
             var strokes = Noise.Value(u * 96, v * 24, 96, 6);
             var g = Math.Clamp(178 + clumps * 60 + strokes * 34, 0, 255);
             return new Rgba((byte)g, (byte)g, (byte)g);
-        })));
+        }));
+        m.MacroScale = 1f / MacroTiles;
+        return m;
+    });
 
     /// <summary>The heights alone (for physics or placing props before the mesh is wanted).</summary>
     public static HeightGrid Heights(TerrainPlan plan)

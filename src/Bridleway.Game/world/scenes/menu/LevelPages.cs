@@ -21,7 +21,7 @@ internal static class LevelPages
         m.levelbutton = new GameObject[15];
 
         var p1 = Page(ui, "selectlevel_panel", 1, 0, 4, out m.totalcoinslevel);
-        Arrow(s, p1, "nextlevelscreen", forward: true, m.nextlevelscreen);
+        Arrow(s, p1, "nextlevelscreen", forward: true, m.nextlevelscreen, alone: true);
         var p2 = Page(ui, "selectlevel_panel2", 2, 4, 4, out m.totalcoinslevel2);
         Arrow(s, p2, "previouslevelscreen", forward: false, m.previouslevelscreen);
         Arrow(s, p2, "nextlevelscreen2", forward: true, m.nextlevelscreen2);
@@ -29,7 +29,7 @@ internal static class LevelPages
         Arrow(s, p3, "nextlevelscreen", forward: false, m.nextlevelscreen);
         Arrow(s, p3, "nextlevelscreen3", forward: true, m.nextlevelscreen3);
         var p4 = Page(ui, "selectlevel_panel4", 4, 12, 3, out m.totalcoinslevel4);
-        Arrow(s, p4, "nextlevelscreen2", forward: false, m.nextlevelscreen2);
+        Arrow(s, p4, "nextlevelscreen2", forward: false, m.nextlevelscreen2, alone: true);
         m.selectlevel_panel = p1;
         m.selectlevel_panel2 = p2;
         m.selectlevel_panel3 = p3;
@@ -56,19 +56,20 @@ internal static class LevelPages
             var b = Button(s, $"levelbutton[{k}]", page, "", new Vector2(0.5f, 0.52f), new Vector2(ButtonSize, ButtonSize), new Vector2(x, 0),
                 new Rgba(40, 72, 52, 240), () => m.StartGame(levelNo));
             b.Owner.GetComponent<UiImage>()!.Sprite = m.lockimag;
+            // Under the tile, clear of its lock, tick or play icon.
             Text(s, "caption", b.Owner, "LEVEL " + (k + 1).ToString(CultureInfo.InvariantCulture), 28, new Vector2(0.5f, 1),
-                new Vector2(ButtonSize, 40), new Vector2(0, -12));
+                new Vector2(ButtonSize, 40), new Vector2(0, 8), pivot: new Vector2(0.5f, 0));
             m.levelbutton[k] = b.Owner;
         }
         page.SetActive(false);
         return page;
     }
 
-    private static void Arrow(Scene s, GameObject page, string name, bool forward, Action onClick)
+    private static void Arrow(Scene s, GameObject page, string name, bool forward, Action onClick, bool alone = false)
     {
-        // Below the buttons, so the row fits any window shape.
+        // Below the buttons, so the row fits any window shape; a page's only arrow sits in the middle.
         var b = Button(s, name, page, forward ? ">" : "<", new Vector2(0.5f, 0.84f), new Vector2(140, 80),
-            new Vector2(forward ? 90 : -90, 0), MenuArt.Neutral, onClick, 52);
+            new Vector2(alone ? 0 : forward ? 90 : -90, 0), MenuArt.Neutral, onClick, 52);
         b.Hotkey = forward ? Engine.Input.Key.Right : Engine.Input.Key.Left;
     }
 }

@@ -17,44 +17,46 @@ internal static class MenuBackdrop
 
         var set = s.Create("bakvideo");
         menu.bakvideo = set;
-        var grass = new Material("grass", new Rgba(104, 150, 72));
-        var wood = new Material("fence wood", new Rgba(120, 84, 52));
-        var bark = new Material("bark", new Rgba(90, 64, 44));
-        var leaves = new Material("leaves", new Rgba(64, 118, 60));
-        var hill = new Material("hill", new Rgba(86, 128, 70));
-        Shapes.Part(s, "ground", set, new ShapeMesh().Box(new Vector3(0, -0.05f, 20), new Vector3(160, 0.1f, 160)).Build("ground"), grass);
-
-        var fence = new ShapeMesh();
-        for (var i = -6; i <= 6; i++)
+        // The paddock is made like a level's ground: the same textured, gently rolling terrain, trees and fences.
+        var plan = new TerrainPlan(new Vector2(0, 30), new Vector2(150, 130), Hills: 3.5f, HillScale: 45f, Seed: 11)
         {
-            fence.Box(new Vector3(i * 2.4f, 0.6f, 6), new Vector3(0.14f, 1.2f, 0.14f));
-        }
-        fence.Box(new Vector3(0, 0.95f, 6), new Vector3(29, 0.1f, 0.06f)).Box(new Vector3(0, 0.55f, 6), new Vector3(29, 0.1f, 0.06f));
-        Shapes.Part(s, "fence", set, fence.Build("fence"), wood);
+            Features = { TerrainFeature.Yard(new Vector2(-1, 2), 12f), TerrainFeature.Track(3.5f, new Vector2(-30, 9), new Vector2(-6, 8.5f), new Vector2(20, 10)) },
+        };
+        var terrain = TerrainBuilder.Build(s, set, plan, "ground");
+        // Solid, so the horse, rider and cart cast their soft shadows on it.
+        TerrainBuilder.AddCollider(terrain);
+        var ground = terrain.Grid;
+        Vector3 On(float x, float z) => new(x, ground.HeightAt(x, z), z);
+        FenceBuilder.Line(s, set, On(-16, 6), On(16, 6), ground, "fence");
+        FenceBuilder.Line(s, set, On(-16, 6), On(-16, -8), ground, "fence side");
 
-        var trunks = new ShapeMesh();
-        var crowns = new ShapeMesh();
-        Vector3[] trees = { new(-9, 0, 12), new(5, 0, 14), new(11, 0, 9), new(-14, 0, 20), new(17, 0, 22), new(-3, 0, 24) };
-        foreach (var t in trees)
+        var rng = new Synth(17);
+        var items = new List<Vegetation.Placement>();
+        (float X, float Z, TreeKind? Kind, float Scale)[] near =
         {
-            trunks.Box(t + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3, 0.4f));
-            crowns.Box(t + new Vector3(0, 3.6f, 0), new Vector3(2.6f, 2.2f, 2.6f)).Box(t + new Vector3(0, 4.8f, 0), new Vector3(1.7f, 1.4f, 1.7f));
+            (-9, 12, TreeKind.Oak, 1.2f), (5, 15, TreeKind.Oak, 1.1f), (11, 10, TreeKind.Birch, 1f), (-14, 21, TreeKind.Oak, 1.3f),
+            (17, 23, TreeKind.Pine, 1.2f), (-3, 25, TreeKind.Birch, 1.1f), (-20, 9, TreeKind.Oak, 1f), (8, 8, null, 1f), (-6, 9, null, 0.9f),
+        };
+        foreach (var t in near) items.Add(new Vegetation.Placement(t.Kind, On(t.X, t.Z), t.Scale, rng.Random01() * 360f));
+        // A wood along the far side, thinning out into the fields.
+        for (var i = 0; i < 60; i++)
+        {
+            var x = -70 + rng.Random01() * 140;
+            var z = 28 + rng.Random01() * 60;
+            var kind = rng.Random01() < 0.6f ? TreeKind.Oak : rng.Random01() < 0.5f ? TreeKind.Birch : TreeKind.Pine;
+            items.Add(new Vegetation.Placement(rng.Random01() < 0.15f ? null : kind, On(x, z), 0.9f + 0.6f * rng.Random01(), rng.Random01() * 360f));
         }
-        Shapes.Part(s, "tree trunks", set, trunks.Build("tree trunks"), bark);
-        Shapes.Part(s, "tree crowns", set, crowns.Build("tree crowns"), leaves);
-        Shapes.Part(s, "hills", set, new ShapeMesh()
-            .Box(new Vector3(-30, 2, 60), new Vector3(50, 8, 20), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f))
-            .Box(new Vector3(25, 3, 70), new Vector3(60, 10, 20), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.08f))
-            .Build("hills"), hill);
+        items.Add(new Vegetation.Placement(null, On(-12, 4), 0.7f, 0, Rock: true));
+        Vegetation.Scatter(s, set, "paddock trees", items);
 
-        var horse = HorseBuilder.Build(s, "menu horse", set, new Vector3(-1.2f, 0, 1.2f), HorseVariant.Riding, skins.HorseBody[0], skins.HorseHair[0]);
+        var horse = HorseBuilder.Build(s, "menu horse", set, On(-1.2f, 1.2f), HorseVariant.Riding, skins.HorseBody[0], skins.HorseHair[0]);
         horse.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.9f);
         // The camera keeps the horse framed where it stands; nobody rides in the menu, so no gait is held.
         cam.AddComponent<Cameras.cam>().player = horse.Root;
         horse.Animator.SetBool(HorsePoseDriver.GrazeFlag, true);
-        var rider = RiderBuilder.Build(s, "menu rider", set, new Vector3(-3.4f, 0, 1.9f), skins.RiderMaterials);
+        var rider = RiderBuilder.Build(s, "menu rider", set, On(-3.4f, 1.9f), skins.RiderMaterials);
         rider.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.6f);
-        var cart = CartBuilder.Build(s, "menu cart", set, new Vector3(1.6f, 0, 4.8f), skins.CartMaterial);
+        var cart = CartBuilder.Build(s, "menu cart", set, On(1.6f, 4.8f), skins.CartMaterial);
         cart.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f);
     }
 }

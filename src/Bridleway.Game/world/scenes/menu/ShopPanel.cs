@@ -38,6 +38,8 @@ internal static class ShopPanel
         m.cart_shop = InfoPage(ui, panel, "cart_shop", "CARTS", "Sturdy carts for the delivery levels. Each finish is hand painted.");
         CartPreview(ui, m.cart_shop);
         m.uniform_shop = InfoPage(ui, panel, "uniform_shop", "UNIFORMS", "Shirt, breeches and belt for your rider, from farm hand to champion.");
+        m.cartitemname = ItemName(s, m.cart_shop);
+        m.uniformitemname = ItemName(s, m.uniform_shop);
         m.Arrow_shop = InfoPage(ui, panel, "Arrow_shop", "ARROWS", "Every rider carries a full quiver of hunting arrows. Nothing to buy here.");
         ArrowPreview(ui, m.Arrow_shop);
         m.cart_shop.SetActive(false);
@@ -52,9 +54,15 @@ internal static class ShopPanel
         m.Nextbutton.GetComponent<Button>()!.Hotkey = Key.Right;
 
         var bar = Card(s, "price bar", panel, new Vector2(0.5f, 1), new Vector2(620, 110), new Vector2(-50, -30));
+        m.shoppricebar = bar;
         var coin = Rect(s, "coin", bar, new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(24, 0));
         Image(coin, MenuArt.Gold, ImageShape.Circle).Sprite = MenuArt.Coin();
         m.horseprice = Text(s, "horseprice", bar, "0", 44, new Vector2(0, 0.5f), new Vector2(200, 60), new Vector2(90, 0), TextAlign.Left, MenuArt.Gold);
+        // Between the price and the buy / use button: what the player already has.
+        var mark = Rect(s, "shopmark_back", bar, new Vector2(0, 0.5f), new Vector2(130, 44), new Vector2(222, 0));
+        m.shopmarkback = Image(mark, new Rgba(70, 96, 140));
+        m.shopmark = Text(s, "shopmark", mark, "", 22, new Vector2(0.5f, 0.5f), new Vector2(130, 44), colour: MenuArt.Cream);
+        mark.SetActive(false);
         m.Buybutton = Button(s, "Buybutton", bar, "BUY", new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-18, 0), MenuArt.Green,
             () => m.Buy(0), 40).Owner;
         m.usebutton = Button(s, "usebutton", bar, "USE", new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-18, 0), MenuArt.Orange,
@@ -105,12 +113,16 @@ internal static class ShopPanel
         m.staminaloading = bars[2];
     }
 
+    /// <summary>The name of the entry on display, under the page's title.</summary>
+    private static TextLabel ItemName(Scene s, GameObject page) =>
+        Text(s, "itemname", page, "", 32, new Vector2(0.5f, 0), new Vector2(330, 44), new Vector2(0, 78), colour: MenuArt.Cream);
+
     private static GameObject InfoPage(MenuContext ui, GameObject panel, string name, string title, string text)
     {
         var s = ui.Scene;
         var page = Card(s, name, panel, new Vector2(1, 0.5f), new Vector2(360, 380), new Vector2(-30, 10));
         Text(s, "title", page, title, 44, new Vector2(0.5f, 0), new Vector2(330, 60), new Vector2(0, 20), colour: MenuArt.Gold);
-        var about = Text(s, "about", page, text, 26, new Vector2(0.5f, 0), new Vector2(310, 220), new Vector2(0, 100));
+        var about = Text(s, "about", page, text, 24, new Vector2(0.5f, 0), new Vector2(310, 200), new Vector2(0, 140));
         about.Wrap = true;
         return page;
     }

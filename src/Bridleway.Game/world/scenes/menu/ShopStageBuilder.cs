@@ -49,7 +49,8 @@ internal static class ShopStageBuilder
         menu.horse_shop_object = podium;
 
         var horse = HorseBuilder.Build(s, "horse", stage, new Vector3(0, 0.16f, 0), HorseVariant.Riding, skins.HorseBody[0], skins.HorseHair[0]);
-        horse.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.2f);
+        // Head towards the camera and a little to the left: the three-quarter front view the shop opens on.
+        horse.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.45f);
         horse.Root.LocalScale = new Vector3(0.74f);
         horse.Root.AddComponent<Turntable>();
         menu.horse = horse.Root;

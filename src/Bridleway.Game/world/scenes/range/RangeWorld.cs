@@ -57,9 +57,12 @@ internal static class RangeWorld
         var collider = ground.AddComponent<BoxCollider>();
         collider.Size = new Vector3(GroundSize, 1, GroundSize);
         collider.IsGround = true;
-        kit.Part(scene, "grass", ground, Vector3.Zero, new Vector3(GroundSize, 1, GroundSize), 0x6f9a45);
-        // A sand lane marks the jumping line.
-        kit.Part(scene, "lane", ground, new Vector3(0, 0.505f, 22), new Vector3(6, 0.01f, 90), 0xc8ae7a);
+        // Seen, it is a level's ground laid flat on the box: the same grass, with a sand lane on the jumping line.
+        var plan = new TerrainPlan(new Vector2(0, 20), new Vector2(GroundSize), Hills: 0f, Rim: 0f, Seed: 5)
+        {
+            Features = { TerrainFeature.Arena(new Vector2(0, 22), new Vector2(3, 45)) },
+        };
+        TerrainBuilder.Build(scene, null, plan, "grass");
     }
 
     private static void Tree(Scene scene, RangeShapes kit, Vector2 at)
@@ -69,9 +72,8 @@ internal static class RangeWorld
         trunk.Radius = 0.35f;
         trunk.Height = 4f;
         trunk.Center = new Vector3(0, 2f, 0);
-        kit.Part(scene, "trunk", tree, new Vector3(0, 1.6f, 0), new Vector3(0.6f, 3.2f, 0.6f), 0x6b4a2b, round: true);
-        kit.Part(scene, "crown", tree, new Vector3(0, 4.2f, 0), new Vector3(3.4f, 2.8f, 3.4f), 0x3f7a35, round: true);
-        kit.Part(scene, "crown top", tree, new Vector3(0, 5.6f, 0), new Vector3(2.2f, 1.6f, 2.2f), 0x4a8a3c, round: true);
+        var kind = (int)(MathF.Abs(at.X * 7 + at.Y * 3)) % 3 == 0 ? TreeKind.Birch : TreeKind.Oak;
+        Vegetation.Tree(scene, tree, kind, Vector3.Zero, 1.1f, (int)MathF.Abs(at.X * 31 + at.Y));
     }
 
     private static GameObject Fence(Scene scene, RangeShapes kit)
@@ -85,14 +87,19 @@ internal static class RangeWorld
             wall.Size = new Vector3(0.2f, 1.9f, PanelLength);
             wall.Center = new Vector3(0, 0.95f, 0);
             var wood = i == GatePanel ? 0xd9d2c0u : 0x8a6a45u;
-            kit.Part(scene, "post", panel, new Vector3(0, 0.95f, -PanelLength / 2), new Vector3(0.16f, 1.9f, 0.16f), 0x5e4630);
+            Wooden(kit.Part(scene, "post", panel, new Vector3(0, 0.95f, -PanelLength / 2), new Vector3(0.16f, 1.9f, 0.16f), 0x5e4630));
             foreach (var h in new[] { 0.5f, 1.1f, 1.7f })
             {
-                kit.Part(scene, "board", panel, new Vector3(0, h, 0), new Vector3(0.08f, 0.16f, PanelLength), wood);
+                var board = kit.Part(scene, "board", panel, new Vector3(0, h, 0), new Vector3(0.08f, 0.16f, PanelLength), wood);
+                // The gate keeps its pale paint, so the panel the switch opens stands out.
+                if (i != GatePanel) Wooden(board);
             }
         }
         return fence;
     }
+
+    /// <summary>The levels' fence wood instead of a flat colour.</summary>
+    private static void Wooden(GameObject part) => part.GetComponent<MeshRenderer>()!.Material = CommonMaterials.Wood;
 
     private static void Hurdle(Scene scene, RangeShapes kit, int index, float z)
     {

@@ -102,13 +102,41 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed || dt <= 0) return;
         Sync(dt);
-        _world.Step(dt, multiThread: false);
+        if (SkipIdleSteps && IsIdle()) IdleSteps++;
+        else _world.Step(dt, multiThread: false);
         StepCount++;
         WriteBack();
         SyncTriggerPoses();
         CollectContacts();
         CollectTriggers();
         Dispatch();
+    }
+
+    /// <summary>
+    /// Leaves out the library's step while it would do nothing: no simulated body awake and none woken for the
+    /// next step. Its narrow phase walks the whole pair table each step even then. Off only to compare runs.
+    /// </summary>
+    internal bool SkipIdleSteps { get; set; } = true;
+
+    /// <summary>Steps the library was left out of.</summary>
+    internal long IdleSteps { get; private set; }
+
+    /// <summary>
+    /// Nothing for the library to integrate, solve or test: no shape tracked for movement, and no awake island holds a
+    /// simulated body (moving a static body marks its own island awake, which the step would only put back to sleep).
+    /// </summary>
+    private bool IsIdle()
+    {
+        if (_world.DynamicTree.Proxies.ActiveCount != 0) return false;
+        var islands = _world.Islands;
+        for (var i = 0; i < islands.ActiveCount; i++)
+        {
+            foreach (var body in islands[i].Bodies)
+            {
+                if (body.MotionType != MotionType.Static) return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Brings bodies in line before a query, so colliders made this frame are found.</summary>

@@ -33,11 +33,15 @@ public static class PropBuilder
         return b.Build("target stand");
     });
 
-    /// <summary>A spinning coin, its centre at <paramref name="position"/> (about a metre up reads well from the saddle).</summary>
+    /// <summary>
+    /// A spinning coin, its centre at <paramref name="position"/> (about a metre up reads well from the saddle).
+    /// The returned object stays put, so a pickup volume on it is never moved; only its child "Spin" (the mesh) bobs and turns.
+    /// </summary>
     public static GameObject Coin(Scene scene, GameObject? parent, Vector3 position, string name = "Coin")
     {
-        var coin = ModelKit.Part(scene, name, parent, position, CoinMesh.Value, WorldMaterials.Gold);
-        coin.AddComponent<CoinSpinner>();
+        var coin = scene.Create(name, parent, position);
+        var spin = ModelKit.Part(scene, "Spin", coin, Vector3.Zero, CoinMesh.Value, WorldMaterials.Gold);
+        spin.AddComponent<CoinSpinner>();
         return coin;
     }
 

@@ -79,6 +79,9 @@ internal sealed class PhysicsBody
     /// <summary>A trigger made only of spheres on its origin: turning on the spot keeps every overlap as it was.</summary>
     public bool SpinInvariant { get; set; }
 
+    /// <summary>Moved without telling the broad phase yet; listed for re-filing.</summary>
+    public bool FilingStale { get; set; }
+
     public bool InWorld => Body != null;
 
     public Vector3 Velocity => Body?.Velocity ?? Vector3.Zero;

@@ -151,6 +151,7 @@ public sealed partial class PhysicsWorld
                 }
                 else
                 {
+                    FileMovedShapes();
                     _world.DynamicTree.Query(_candidates, box);
                 }
                 // Shapes that settled a pair last step go first: one hit settles the pair and the collider's other
@@ -229,6 +230,7 @@ public sealed partial class PhysicsWorld
         {
             var margin = new Vector3(RegionMargin);
             var region = new JBoundingBox((Vector3)box.Min - margin, (Vector3)box.Max + margin);
+            FileMovedShapes();
             _world.DynamicTree.Query(_candidates, region);
             tb.Region.Clear();
             foreach (var proxy in _candidates)

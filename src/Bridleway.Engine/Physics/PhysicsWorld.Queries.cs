@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
     private void BeginQuery(Func<Collider, bool>? filter, bool triggers, Collider? ignore = null)
     {
         EnsureSynced();
+        FileMovedShapes();
         _queryFilter = filter;
         _queryTriggers = triggers;
         _queryIgnore = ignore;

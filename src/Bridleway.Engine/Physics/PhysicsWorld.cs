@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -25,6 +26,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _shapeOwner = new();
     private readonly List<RigidBodyShape> _shapeBuffer = new();
+    private readonly List<PhysicsBody> _unfiled = new();
     private int _nextId = 1;
 
     /// <summary>
@@ -102,8 +104,15 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed || dt <= 0) return;
         Sync(dt);
-        if (SkipIdleSteps && IsIdle()) IdleSteps++;
-        else _world.Step(dt, multiThread: false);
+        if (SkipIdleSteps && IsIdle())
+        {
+            IdleSteps++;
+        }
+        else
+        {
+            FileMovedShapes();
+            _world.Step(dt, multiThread: false);
+        }
         StepCount++;
         WriteBack();
         SyncTriggerPoses();
@@ -504,9 +513,50 @@ public sealed partial class PhysicsWorld : IDisposable
             b.Restless = true;
             _staticVersion++;
         }
-        SetPose(b.Body!, pos, pos != b.LastPosition, rot, rot != b.LastRotation);
+        var body = b.Body!;
+        if (body.Contacts.Count == 0)
+        {
+            // Nothing rests on it to wake or to lose its contact cache: the pose is written as it is, and the
+            // broad phase learns of the move only when something next looks there (see FileMovedShapes).
+            body.Data.Position = pos;
+            body.Data.Orientation = rot;
+            foreach (var s in b.Shapes) s.UpdateWorldBoundingBox();
+            if (!b.FilingStale)
+            {
+                b.FilingStale = true;
+                _unfiled.Add(b);
+            }
+        }
+        else
+        {
+            SetPose(body, pos, pos != b.LastPosition, rot, rot != b.LastRotation);
+        }
         b.LastPosition = pos;
         b.LastRotation = rot;
+    }
+
+    /// <summary>
+    /// Re-files in the broad phase the shapes of bodies moved since, before anything queries it or the library steps.
+    /// A shape whose box came out the same (a sphere turning on its centre) stays where it is filed.
+    /// </summary>
+    private void FileMovedShapes()
+    {
+        if (_unfiled.Count == 0) return;
+        var nodes = _world.DynamicTree.Nodes;
+        foreach (var b in _unfiled)
+        {
+            b.FilingStale = false;
+            if (b.Body == null) continue;
+            foreach (var s in b.Shapes)
+            {
+                var box = s.WorldBoundingBox;
+                ref readonly var filed = ref nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox;
+                if (box.Min == filed.Min && box.Max == filed.Max) continue;
+                _world.DynamicTree.Update(s);
+                nodes = _world.DynamicTree.Nodes;
+            }
+        }
+        _unfiled.Clear();
     }
 
     /// <summary>

@@ -276,6 +276,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private void Rebuild(PhysicsBody b)
     {
         b.Dirty = false;
+        b.MovedSinceTriggers = true;
         if (b.Kind == BodyKind.Static) _staticVersion++;
         b.StaticVersion = -1;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
@@ -508,6 +509,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var pos = b.Frame.Position;
         var rot = b.Frame.Rotation;
         if (pos == b.LastPosition && rot == b.LastRotation) return;
+        b.MovedSinceTriggers = true;
         if (b.Kind == BodyKind.Static && !b.Restless)
         {
             b.Restless = true;

@@ -11,6 +11,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _all = new();
+    private readonly Dictionary<Type, (Component? Found, int Epoch, int Count)> _firstFound = new();
     private readonly List<Component> _frame = new();
     private readonly List<Component> _lateFrame = new();
     private readonly List<Component> _physics = new();
@@ -190,11 +191,25 @@ public sealed class Scene
     /// <summary>The first component of a kind on an active object (enabled or not), in the order added.</summary>
     public T? FindFirst<T>() where T : class
     {
+        // Scripts ask for the same manager every frame: the answer stands while no object is switched, re-parented,
+        // given or stripped of a component, and the one found still lives.
+        var epoch = GameObject.StructureEpoch;
+        if (_firstFound.TryGetValue(typeof(T), out var known) && known.Epoch == epoch && known.Count == _all.Count
+            && (known.Found == null || (!known.Found.IsDestroyed && known.Found.Owner.ActiveInHierarchy)))
+        {
+            return (T?)(object?)known.Found;
+        }
+        Component? found = null;
         foreach (var c in _all)
         {
-            if (c is T t && !c.IsDestroyed && c.Owner.ActiveInHierarchy) return t;
+            if (c is T && !c.IsDestroyed && c.Owner.ActiveInHierarchy)
+            {
+                found = c;
+                break;
+            }
         }
-        return null;
+        _firstFound[typeof(T)] = (found, epoch, _all.Count);
+        return (T?)(object?)found;
     }
 
     public T? FindFirstIncludingInactive<T>() where T : class

@@ -165,6 +165,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Ground height under (x, z), looking down from <paramref name="fromY"/> only (higher ground is ignored).</summary>
     public bool GroundHeight(float x, float z, float fromY, out float y)
     {
+        EnsureSynced();
+        if (_groundHeights.TryGet(x, z, fromY, _groundEpoch, GameObject.TagEpoch, out var found, out y)) return found;
+        found = ProbeGround(x, z, fromY, out y);
+        _groundHeights.Add(x, z, fromY, _groundEpoch, GameObject.TagEpoch, found, y);
+        return found;
+    }
+
+    private bool ProbeGround(float x, float z, float fromY, out float y)
+    {
         y = 0;
         BeginQuery(static c => c.CountsAsGround, false);
         try

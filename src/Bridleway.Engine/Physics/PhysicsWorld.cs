@@ -27,6 +27,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> _shapeOwner = new();
     private readonly List<RigidBodyShape> _shapeBuffer = new();
     private readonly List<PhysicsBody> _unfiled = new();
+    private readonly GroundHeightCache _groundHeights = new();
+
+    /// <summary>Bumped whenever anything that may count as ground is built, removed, moved or re-marked.</summary>
+    private int _groundEpoch;
     private int _nextId = 1;
 
     /// <summary>
@@ -171,8 +175,16 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             var b = _bodies[i];
             if (!b.InWorld) continue;
-            if (b.Kind == BodyKind.Rigid) SyncRigidPose(b, dt);
-            else SyncFixedPose(b);
+            if (b.Kind == BodyKind.Rigid)
+            {
+                SyncRigidPose(b, dt);
+                // Simulated ground may move in the step: heights found on it are not kept.
+                if (HasGround(b)) _groundEpoch++;
+            }
+            else
+            {
+                SyncFixedPose(b);
+            }
         }
     }
 
@@ -277,6 +289,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         b.Dirty = false;
         b.MovedSinceTriggers = true;
+        _groundEpoch++;
         if (b.Kind == BodyKind.Static) _staticVersion++;
         b.StaticVersion = -1;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
@@ -360,6 +373,17 @@ public sealed partial class PhysicsWorld : IDisposable
         _shapeBuffer.Clear();
     }
 
+    internal void GroundChanged() => _groundEpoch++;
+
+    private static bool HasGround(PhysicsBody b)
+    {
+        foreach (var c in b.Members)
+        {
+            if (c.CountsAsGround) return true;
+        }
+        return false;
+    }
+
     /// <summary>Spheres on the body's origin: the body turning about it moves no part of them.</summary>
     private static bool AllCentredSpheres(List<RigidBodyShape> shapes)
     {
@@ -415,6 +439,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private void RemoveFromWorld(PhysicsBody b)
     {
         if (b.Body == null) return;
+        _groundEpoch++;
         if (b.Kind == BodyKind.Static) _staticVersion++;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
         b.Shapes.Clear();
@@ -510,6 +535,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var rot = b.Frame.Rotation;
         if (pos == b.LastPosition && rot == b.LastRotation) return;
         b.MovedSinceTriggers = true;
+        if (HasGround(b)) _groundEpoch++;
         if (b.Kind == BodyKind.Static && !b.Restless)
         {
             b.Restless = true;

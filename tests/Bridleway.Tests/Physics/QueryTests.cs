@@ -202,4 +202,51 @@ public class QueryTests
             Assert.False(Finds(x - 0.135f), $"found behind at step {step}");
         }
     }
+
+    public enum GroundChange { Moved, Tagged, MarkedAsGround, Unmarked, Disabled, Falls }
+
+    /// <summary>The same spot asked about step after step: the answer follows every change of what counts as ground there.</summary>
+    [Theory]
+    [InlineData(GroundChange.Moved, 3.1f)]
+    [InlineData(GroundChange.Tagged, 2.1f)]
+    [InlineData(GroundChange.MarkedAsGround, 2.1f)]
+    [InlineData(GroundChange.Unmarked, 0f)]
+    [InlineData(GroundChange.Disabled, 0f)]
+    [InlineData(GroundChange.Falls, 0.2f)]
+    public void A_ground_height_asked_again_follows_the_ground(GroundChange change, float after)
+    {
+        GameObject deck = null!;
+        var h = Woken(s =>
+        {
+            Build.Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20)).Tag = "Ground";
+            deck = Build.Box(s, "Deck", new Vector3(0, 2, 0), new Vector3(2, 0.2f, 2));
+            if (change is GroundChange.Moved or GroundChange.Unmarked or GroundChange.Disabled or GroundChange.Falls)
+                deck.GetComponent<BoxCollider>()!.IsGround = true;
+        });
+        var physics = h.Scene.Physics;
+        float Height() => physics.GroundHeight(0.3f, 0.4f, out var y) ? y : float.NaN;
+        var before = Height();
+        Assert.Equal(before, Height());
+        switch (change)
+        {
+            case GroundChange.Moved: deck.Position = new Vector3(0, 3, 0); break;
+            case GroundChange.Tagged: deck.Tag = "Ground"; break;
+            case GroundChange.MarkedAsGround:
+            case GroundChange.Unmarked: deck.GetComponent<BoxCollider>()!.IsGround = change == GroundChange.MarkedAsGround; break;
+            case GroundChange.Disabled: deck.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case GroundChange.Falls: Build.Body(deck); break;
+        }
+        Assert.Equal(change is GroundChange.Tagged or GroundChange.MarkedAsGround ? 0f : 2.1f, before, 2);
+        if (change == GroundChange.Falls)
+        {
+            // Asked on every frame of the fall: always the deck's top where it is now.
+            for (var frame = 0; frame < 120; frame++)
+            {
+                h.Frames(1);
+                Assert.Equal(deck.Position.Y + 0.1f, Height(), 2);
+            }
+        }
+        h.Run(0.05f);
+        Assert.Equal(after, Height(), 1);
+    }
 }

@@ -58,6 +58,12 @@ public sealed class SceneRenderer : IDisposable
 
     public int CulledCount { get; private set; }
 
+    /// <summary>From how far away scenery and ground are drawn from their far copies (see <see cref="FarCopies"/>).</summary>
+    public float FarCopyDistance { get; set; } = FarCopies.DefaultDistance;
+
+    /// <summary>Triangles handed to the rasteriser this frame, for the bench.</summary>
+    public int TriangleCount { get; private set; }
+
     /// <summary>When set, the next rendered frame's draws are recorded into it, and it is cleared again.</summary>
     public DrawCapture? CaptureNext { get; set; }
 
@@ -74,7 +80,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Render(Scene scene, int width, int height)
     {
-        DrawCount = CulledCount = 0;
+        DrawCount = CulledCount = TriangleCount = 0;
         var camera = PickCamera(scene);
         var lighting = scene.Lighting;
         if (camera == null)
@@ -129,7 +135,8 @@ public sealed class SceneRenderer : IDisposable
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             var distance = Vector3.DistanceSquared(centre, eye);
             if (r.Material.Colour.A < 255) _transparent.Add(new Draw { Renderer = r, World = world, Distance = distance });
-            else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(r.MeshAt(distance)!, world, distance));
+            // Ground keeps its own draws, last, even in chunks small enough for a batch.
+            else if (MeshBatcher.Accepts(mesh) && !r.DrawLast) _batcher.Add(r.Material, new BatchMember(FarCopies.Pick(r, world, eye, distance, FarCopyDistance), world, distance));
             else AddSolo(r, world, viewProj, eye, distance);
         }
         // Opaque near to far (ground last), so the depth test rejects hidden pixels before they are shaded.
@@ -157,7 +164,7 @@ public sealed class SceneRenderer : IDisposable
         var late = r.DrawLast ? float.MaxValue / 2 : 0f;
         if (gpu.Pieces.Length == 1)
         {
-            var far = r.FarMesh != null && r.MeshAt(distance) == r.FarMesh;
+            var far = r.FarMesh != null && FarCopies.Pick(r, world, eye, distance, FarCopyDistance) == r.FarMesh;
             if (far) _meshes.Get(r.FarMesh!);
             _solo.Add(new Draw { Renderer = r, World = world, Distance = late + distance, Piece = 0, Far = far });
             return;
@@ -192,6 +199,7 @@ public sealed class SceneRenderer : IDisposable
             var mesh = gpu.Pieces[p];
             Raylib.DrawMesh(mesh, _material, transposed);
             DrawCount++;
+            TriangleCount += mesh.TriangleCount;
             _capturing?.Items.Add(new DrawCapture.Item(mesh, world, texture, colour, mat.Unlit, transparent));
         }
     }
@@ -211,6 +219,7 @@ public sealed class SceneRenderer : IDisposable
             // The vertices are already in world space.
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCount++;
+            TriangleCount += mesh.TriangleCount;
             _capturing?.Items.Add(new DrawCapture.Item(mesh, Matrix4x4.Identity, texture, colour, mat.Unlit, false));
         }
     }

@@ -166,7 +166,7 @@ public sealed partial class PhysicsWorld
                 }
                 else
                 {
-                    FileMovedShapes();
+                    FileMovedShapes(box);
                     _world.DynamicTree.Query(_candidates, box);
                 }
                 // Shapes that settled a pair last step go first: one hit settles the pair and the collider's other
@@ -255,7 +255,7 @@ public sealed partial class PhysicsWorld
         {
             var margin = new Vector3(RegionMargin);
             var region = new JBoundingBox((Vector3)box.Min - margin, (Vector3)box.Max + margin);
-            FileMovedShapes();
+            FileMovedShapes(region);
             _world.DynamicTree.Query(_candidates, region);
             tb.Region.Clear();
             foreach (var proxy in _candidates)

@@ -545,7 +545,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (body.Contacts.Count == 0)
         {
             // Nothing rests on it to wake or to lose its contact cache: the pose is written as it is, and the
-            // broad phase learns of the move only when something next looks there (see FileMovedShapes).
+            // broad phase learns of the move only when something next looks there or the library steps (FileMovedShapes).
             body.Data.Position = pos;
             body.Data.Orientation = rot;
             foreach (var s in b.Shapes) s.UpdateWorldBoundingBox();
@@ -563,28 +563,57 @@ public sealed partial class PhysicsWorld : IDisposable
         b.LastRotation = rot;
     }
 
-    /// <summary>
-    /// Re-files in the broad phase the shapes of bodies moved since, before anything queries it or the library steps.
-    /// A shape whose box came out the same (a sphere turning on its centre) stays where it is filed.
-    /// </summary>
+    /// <summary>Re-files every moved shape in the broad phase, before the library steps.</summary>
     private void FileMovedShapes()
     {
         if (_unfiled.Count == 0) return;
-        var nodes = _world.DynamicTree.Nodes;
-        foreach (var b in _unfiled)
-        {
-            b.FilingStale = false;
-            if (b.Body == null) continue;
-            foreach (var s in b.Shapes)
-            {
-                var box = s.WorldBoundingBox;
-                ref readonly var filed = ref nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox;
-                if (box.Min == filed.Min && box.Max == filed.Max) continue;
-                _world.DynamicTree.Update(s);
-                nodes = _world.DynamicTree.Nodes;
-            }
-        }
+        foreach (var b in _unfiled) File(b);
         _unfiled.Clear();
+    }
+
+    /// <summary>
+    /// Re-files the moved shapes that now reach into <paramref name="region"/>, before a look-up there. The rest may
+    /// still be filed where they were: the look-up then meets them there, and its exact test finds nothing. A breathing
+    /// rider's arm is re-filed only when something looks near him.
+    /// </summary>
+    private void FileMovedShapes(in JBoundingBox region)
+    {
+        if (_unfiled.Count == 0) return;
+        var kept = 0;
+        for (var i = 0; i < _unfiled.Count; i++)
+        {
+            var b = _unfiled[i];
+            if (b.Body != null && !Reaches(b, region))
+            {
+                _unfiled[kept++] = b;
+                continue;
+            }
+            File(b);
+        }
+        _unfiled.RemoveRange(kept, _unfiled.Count - kept);
+    }
+
+    private static bool Reaches(PhysicsBody b, in JBoundingBox region)
+    {
+        foreach (var s in b.Shapes)
+        {
+            if (!JBoundingBox.Disjoint(s.WorldBoundingBox, region)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A shape whose box came out the same (a sphere turning on its centre) stays where it is filed.</summary>
+    private void File(PhysicsBody b)
+    {
+        b.FilingStale = false;
+        if (b.Body == null) return;
+        foreach (var s in b.Shapes)
+        {
+            var box = s.WorldBoundingBox;
+            ref readonly var filed = ref _world.DynamicTree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox;
+            if (box.Min == filed.Min && box.Max == filed.Max) continue;
+            _world.DynamicTree.Update(s);
+        }
     }
 
     /// <summary>

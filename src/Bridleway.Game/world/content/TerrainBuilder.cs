@@ -137,10 +137,10 @@ public static class TerrainBuilder
                 foreach (var (p, i, k) in new[] { (pa, ia, ka), (pb, ib, kb), (pb - down, ib, kb), (pa - down, ia, ka) })
                 {
                     b.Colour = colours[k * grid.Columns + i];
-                    b.Vertex(p, Vector3.Normalize(grid.NormalAt(p.X, p.Z) + outward), new Vector2(p.X / DetailTile, p.Z / DetailTile));
+                    b.Vertex(p, grid.NormalAt(p.X, p.Z), new Vector2(p.X / DetailTile, p.Z / DetailTile));
                 }
-                b.Triangle(first, first + 1, first + 2);
-                b.Triangle(first, first + 2, first + 3);
+                b.TriangleFacing(first, first + 1, first + 2, outward);
+                b.TriangleFacing(first, first + 2, first + 3, outward);
             }
         }
     }

@@ -500,10 +500,14 @@ public sealed partial class PhysicsWorld : IDisposable
                 body.AngularVelocity = JVector.Zero;
                 return;
             }
-            body.Velocity = (target - pos) / dt;
+            var velocity = (target - pos) / dt;
             Quaternion current = body.Orientation;
-            body.AngularVelocity = AngularVelocityBetween(current, targetRot, dt);
-            body.SetActivationState(true);
+            var angular = AngularVelocityBetween(current, targetRot, dt);
+            body.Velocity = velocity;
+            body.AngularVelocity = angular;
+            // A kinematic body standing still with nothing touching it may fall asleep like the rest (a gate's
+            // rails, a hurdle's bars); once it moves or something touches it, it is kept awake again.
+            if (velocity != Vector3.Zero || angular != Vector3.Zero || body.Contacts.Count > 0) body.SetActivationState(true);
             return;
         }
         // A script that placed the object itself teleports the body; a moving parent does not drag it.
@@ -646,9 +650,11 @@ public sealed partial class PhysicsWorld : IDisposable
             var body = b.Body;
             if (body.MotionType == MotionType.Kinematic)
             {
-                // Land exactly where the script put the object.
-                body.Position = BodyPosition(b);
-                body.Orientation = b.Frame.Rotation;
+                // Land exactly where the script put the object; a body that stood still is left alone, so it can sleep.
+                var target = BodyPosition(b);
+                var rot = b.Frame.Rotation;
+                if ((Vector3)body.Position != target) body.Position = target;
+                if ((Quaternion)body.Orientation != rot) body.Orientation = rot;
                 continue;
             }
             if (b.Frame.IsDestroyed) continue;

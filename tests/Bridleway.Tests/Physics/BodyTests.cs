@@ -196,6 +196,8 @@ public class BodyTests
         public GameObject? Pusher { get; set; }
         public int PokeAt { get; set; }
         public int PushAt { get; set; }
+        public Build.Mover? Gate { get; set; }
+        public int GateAt { get; set; }
         private int _steps;
 
         protected override void OnPhysicsStep()
@@ -203,6 +205,7 @@ public class BodyTests
             _steps++;
             if (_steps == PokeAt) Target!.AddImpulse(new Vector3(3f, 4f, 0));
             if (_steps == PushAt) Pusher!.SetActive(true);
+            if (_steps == GateAt) Gate!.Velocity = new Vector3(0, 0, -2f);
         }
     }
 
@@ -235,6 +238,11 @@ public class BodyTests
                 pusher.AddComponent<Build.Mover>().Velocity = new Vector3(2f, 0, 0);
                 pusher.SetActive(false);
                 poke.Pusher = pusher;
+                // A kinematic gate standing still from the start (it may sleep), then swinging shut through the pile.
+                var gate = Build.Box(s, "Gate", new Vector3(0, 0.5f, 9), new Vector3(3, 1, 0.3f));
+                Build.Body(gate, kinematic: true);
+                poke.Gate = gate.AddComponent<Build.Mover>();
+                poke.GateAt = 60 * 33;
                 // A static post moved by a script the whole time wakes its own island in the library, not the pile's.
                 Build.Box(s, "Post", new Vector3(4, 1, 4), new Vector3(0.3f, 2, 0.3f)).AddComponent<Build.Mover>().Velocity = new Vector3(0, 0, 0.05f);
             });

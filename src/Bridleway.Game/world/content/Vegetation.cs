@@ -52,8 +52,8 @@ public static class Vegetation
     }
 
     /// <summary>
-    /// The same tree for far away: a bare trunk and one coarse crown filling the lumps' extent in their mean
-    /// colour (two cones for a pine), about a tenth of the triangles.
+    /// The same tree for far away: a bare trunk and two coarse lumps, each filling the extent of half the crown's
+    /// lumps in their mean colour (two cones for a pine), about a sixth of the triangles.
     /// </summary>
     public static void AddFarTree(MeshBuilder b, TreeKind kind, Vector3 at, float scale, float yaw, int seed)
     {
@@ -77,12 +77,15 @@ public static class Vegetation
             case TreeKind.Birch:
                 b.Colour = BirchBark;
                 b.Cylinder(Vector3.Zero, new Vector3(0.15f, 5.2f, 0), 0.14f, 0.07f, 3, false, false);
-                FarCrown(b, crown);
+                FarCrown(b, crown.AsSpan(0, 2));
+                FarCrown(b, crown.AsSpan(2));
                 break;
             default:
                 b.Colour = OakBark;
                 b.Cylinder(Vector3.Zero, new Vector3(0, 3.2f, 0), 0.35f, 0.24f, 3, false, false);
-                FarCrown(b, crown);
+                // Two lumps (one side of the ring, the other side with the top) keep the crown's clumped outline.
+                FarCrown(b, crown.AsSpan(0, 3));
+                FarCrown(b, crown.AsSpan(3));
                 break;
         }
         b.Colour = Rgba.White;
@@ -154,7 +157,7 @@ public static class Vegetation
         }
         var n = blobs.Length;
         b.Colour = new Rgba((byte)(r / n), (byte)(g / n), (byte)(bl / n));
-        b.Ellipsoid((lo + hi) * 0.5f, (hi - lo) * 0.5f * 0.85f, 6, 4);
+        b.Ellipsoid((lo + hi) * 0.5f, (hi - lo) * 0.5f * 0.85f, 5, 3);
     }
 
     private static Rgba Mean(Rgba a, Rgba b) => new((byte)((a.R + b.R) / 2), (byte)((a.G + b.G) / 2), (byte)((a.B + b.B) / 2));

@@ -30,12 +30,16 @@ public static class LevelBench
             var r = WindowBench.Run(level, seconds, withBaseline: false, quality);
             stdout.WriteLine(Invariant($"frame cpu median: {r.Engine.Median:0.00} ms"));
             stdout.WriteLine(Invariant($"frame cpu p95: {r.Engine.P95:0.00} ms"));
+            stdout.WriteLine(Invariant($"triangles drawn: {r.SceneTriangles.Median:0}"));
+            stdout.WriteLine(Invariant($"draws: {r.SceneDraws.Median:0}"));
             bytes = Math.Max(bytes, r.Engine.BytesPerFrame);
         }
         else
         {
             stdout.WriteLine($"frame cpu median: skipped (no display: {window})");
             stdout.WriteLine($"frame cpu p95: skipped (no display: {window})");
+            stdout.WriteLine($"triangles drawn: skipped (no display: {window})");
+            stdout.WriteLine($"draws: skipped (no display: {window})");
         }
         stdout.WriteLine(Invariant($"alloc per frame: {bytes:0} B"));
         using var self = Process.GetCurrentProcess();
@@ -102,6 +106,8 @@ public static class LevelBench
         stdout.WriteLine(Invariant($"frame cpu median: {r.Engine.Median:0.00} ms"));
         stdout.WriteLine(Invariant($"baseline frame cpu median: {baseline:0.00} ms"));
         stdout.WriteLine(Invariant($"engine overhead: {r.Engine.Median / baseline:0.00} x"));
+        stdout.WriteLine(Invariant($"triangles drawn: {r.SceneTriangles.Median:0}"));
+        stdout.WriteLine(Invariant($"draws: {r.SceneDraws.Median:0}"));
         // The replay has no UI; this pair says how much of the overhead is drawing the UI.
         stdout.WriteLine(Invariant($"frame cpu median without ui: {r.EngineWithoutUi!.Median:0.00} ms"));
         stdout.WriteLine(Invariant($"engine overhead without ui: {r.EngineWithoutUi.Median / baseline:0.00} x"));

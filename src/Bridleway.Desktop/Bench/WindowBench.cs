@@ -19,7 +19,10 @@ public static class WindowBench
     private const int WarmUpFrames = 300;
     private const int MaxSamples = 100_000;
 
-    public sealed record Result(FrameSamples Engine, FrameSamples? EngineWithoutUi, FrameSamples? Baseline, int Draws);
+    /// <param name="SceneDraws">Draws of the scene per steady frame (their median is the figure).</param>
+    /// <param name="SceneTriangles">Triangles of the scene per steady frame.</param>
+    public sealed record Result(FrameSamples Engine, FrameSamples? EngineWithoutUi, FrameSamples? Baseline, int Draws,
+        FrameSamples SceneDraws, FrameSamples SceneTriangles);
 
     public static Result Run(int level, double seconds, bool withBaseline, GraphicsQuality? quality = null)
     {
@@ -41,10 +44,19 @@ public static class WindowBench
             for (var i = 0; i < WarmUpFrames; i++) EngineFrame(game, renderer, ui, audio);
             var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
             var engine = new FrameSamples(MaxSamples);
+            var draws = new FrameSamples(MaxSamples);
+            var triangles = new FrameSamples(MaxSamples);
             if (!withBaseline)
             {
-                while (Stopwatch.GetTimestamp() < until && !engine.Full) Measure(engine, game, renderer, ui, audio, true);
-                return new Result(engine, null, null, renderer.DrawCount);
+                while (Stopwatch.GetTimestamp() < until && !engine.Full)
+                {
+                    if (Measure(engine, game, renderer, ui, audio, true))
+                    {
+                        draws.Add(renderer.DrawCount, 0);
+                        triangles.Add(renderer.TriangleCount, 0);
+                    }
+                }
+                return new Result(engine, null, null, renderer.DrawCount, draws, triangles);
             }
 
             var capture = new DrawCapture();
@@ -58,13 +70,17 @@ public static class WindowBench
             until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
             while (Stopwatch.GetTimestamp() < until && !baseline.Full)
             {
-                Measure(engine, game, renderer, ui, audio, true);
+                if (Measure(engine, game, renderer, ui, audio, true))
+                {
+                    draws.Add(renderer.DrawCount, 0);
+                    triangles.Add(renderer.TriangleCount, 0);
+                }
                 Measure(withoutUi, game, renderer, ui, audio, false);
                 var t0 = Stopwatch.GetTimestamp();
                 replay.Frame();
                 baseline.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, 0);
             }
-            return new Result(engine, withoutUi, baseline, capture.Items.Count);
+            return new Result(engine, withoutUi, baseline, capture.Items.Count, draws, triangles);
         }
         finally
         {
@@ -76,7 +92,8 @@ public static class WindowBench
         }
     }
 
-    private static void Measure(FrameSamples into, BenchGame game, SceneRenderer renderer, UiPainter ui, AudioBackend audio, bool drawUi)
+    /// <summary>Times one frame into <paramref name="into"/>; false when the level restarted in it (not a steady frame).</summary>
+    private static bool Measure(FrameSamples into, BenchGame game, SceneRenderer renderer, UiPainter ui, AudioBackend audio, bool drawUi)
     {
         var a0 = GC.GetAllocatedBytesForCurrentThread();
         var t0 = Stopwatch.GetTimestamp();
@@ -84,6 +101,7 @@ public static class WindowBench
         var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
         if (!restarted) into.Add(ms, bytes);
+        return !restarted;
     }
 
     /// <summary>What the window loop does each frame, minus input: advance, sound, draw the scene and the UI.</summary>

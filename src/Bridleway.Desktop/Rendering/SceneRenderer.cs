@@ -71,6 +71,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Contact shadows drawn in the last frame.</summary>
     public int ShadowCount => _shadows.Drawn;
 
+    /// <summary>From how far away scenery and ground are drawn from their far copies (see <see cref="FarCopies"/>); set by the quality.</summary>
+    public float FarCopyDistance { get; private set; } = FarCopies.DefaultDistance;
+
+    /// <summary>Triangles handed to the rasteriser this frame, for the bench.</summary>
+    public int TriangleCount { get; private set; }
+
     /// <summary>When set, the next rendered frame's draws are recorded into it, and it is cleared again.</summary>
     public DrawCapture? CaptureNext { get; set; }
 
@@ -87,8 +93,10 @@ public sealed class SceneRenderer : IDisposable
 
     public void Render(Scene scene, int width, int height)
     {
-        DrawCount = CulledCount = 0;
-        var preset = QualityPreset.For(GraphicsSettings.Of(scene.Host).Quality);
+        DrawCount = CulledCount = TriangleCount = 0;
+        var quality = GraphicsSettings.Of(scene.Host).Quality;
+        var preset = QualityPreset.For(quality);
+        FarCopyDistance = FarCopies.DistanceFor(quality);
         // Distances are compared squared: a copy that takes over twice as far is one at a quarter of the square.
         _farCopyFactor = 1f / (preset.FarCopyScale * preset.FarCopyScale);
         GlRenderer.SetMultisample(preset.Antialiasing);
@@ -154,7 +162,8 @@ public sealed class SceneRenderer : IDisposable
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             var distance = Vector3.DistanceSquared(centre, eye);
             if (r.Material.Colour.A < 255) _transparent.Add(new Draw { Renderer = r, World = world, Distance = distance });
-            else if (MeshBatcher.Accepts(mesh)) _batcher.Add(r.Material, new BatchMember(r.MeshAt(distance * _farCopyFactor)!, world, distance));
+            // Ground keeps its own draws, last, even in chunks small enough for a batch.
+            else if (MeshBatcher.Accepts(mesh) && !r.DrawLast) _batcher.Add(r.Material, new BatchMember(FarCopies.Pick(r, world, eye, distance * _farCopyFactor, FarCopyDistance), world, distance));
             else AddSolo(r, world, viewProj, eye, distance);
         }
         _batchPages.Clear();
@@ -193,7 +202,7 @@ public sealed class SceneRenderer : IDisposable
         var late = r.DrawLast ? float.MaxValue / 2 : 0f;
         if (gpu.Pieces.Length == 1)
         {
-            var far = r.FarMesh != null && r.MeshAt(distance * _farCopyFactor) == r.FarMesh;
+            var far = r.FarMesh != null && FarCopies.Pick(r, world, eye, distance * _farCopyFactor, FarCopyDistance) == r.FarMesh;
             if (far) _meshes.Get(r.FarMesh!);
             _solo.Add(new Draw { Renderer = r, World = world, Distance = late + distance, Piece = 0, Far = far });
             return;
@@ -229,6 +238,7 @@ public sealed class SceneRenderer : IDisposable
             var mesh = gpu.Pieces[p];
             Raylib.DrawMesh(mesh, _material, transposed);
             DrawCount++;
+            TriangleCount += mesh.TriangleCount;
             _capturing?.Items.Add(new DrawCapture.Item(mesh, world, texture, colour, mat.Unlit, transparent));
         }
     }
@@ -281,6 +291,7 @@ public sealed class SceneRenderer : IDisposable
             // The vertices are already in world space.
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCount++;
+            TriangleCount += mesh.TriangleCount;
             _capturing?.Items.Add(new DrawCapture.Item(mesh, Matrix4x4.Identity, texture, colour, mat.Unlit, false));
         }
     }

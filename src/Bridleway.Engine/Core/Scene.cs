@@ -11,6 +11,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _all = new();
+    private readonly Dictionary<Type, List<Component>> _ofType = new();
     private readonly List<Component> _frame = new();
     private readonly List<Component> _lateFrame = new();
     private readonly List<Component> _physics = new();
@@ -81,6 +82,10 @@ public sealed class Scene
     internal void Register(Component component)
     {
         _all.Add(component);
+        foreach (var (type, list) in _ofType)
+        {
+            if (type.IsInstanceOfType(component)) list.Add(component);
+        }
         var hooks = HookTable.Of(component.GetType());
         if ((hooks & HookKind.Frame) != 0) _frame.Add(component);
         if ((hooks & HookKind.LateFrame) != 0) _lateFrame.Add(component);
@@ -190,12 +195,29 @@ public sealed class Scene
     /// <summary>The first component of a kind on an active object (enabled or not), in the order added.</summary>
     public T? FindFirst<T>() where T : class
     {
-        foreach (var c in _all)
+        // Scripts ask for the same manager every frame: each kind asked for keeps its own list, in scene order.
+        foreach (var c in OfType(typeof(T)))
         {
-            if (c is T t && !c.IsDestroyed && c.Owner.ActiveInHierarchy) return t;
+            if (!c.IsDestroyed && c.Owner.ActiveInHierarchy) return (T)(object)c;
         }
         return null;
     }
+
+    /// <summary>The scene's components of a kind, in the order of <see cref="AllComponents"/>; kept up as components come.</summary>
+    private List<Component> OfType(Type type)
+    {
+        if (_ofType.TryGetValue(type, out var list)) return list;
+        list = new List<Component>();
+        foreach (var c in _all)
+        {
+            if (type.IsInstanceOfType(c)) list.Add(c);
+        }
+        _ofType.Add(type, list);
+        return list;
+    }
+
+    /// <summary>Components left or were dropped: the lists by kind are made again when next asked for.</summary>
+    private void ForgetKinds() => _ofType.Clear();
 
     public T? FindFirstIncludingInactive<T>() where T : class
     {
@@ -354,6 +376,7 @@ public sealed class Scene
         if (!_compactNeeded) return;
         _compactNeeded = false;
         _all.RemoveAll(static c => c.IsDestroyed);
+        ForgetKinds();
         _frame.RemoveAll(static c => c.IsDestroyed);
         _lateFrame.RemoveAll(static c => c.IsDestroyed);
         _physics.RemoveAll(static c => c.IsDestroyed);
@@ -384,6 +407,8 @@ public sealed class Scene
             if (c.IsDestroyed) continue;
             _all.Remove(c);
             next._all.Add(c);
+            ForgetKinds();
+            next.ForgetKinds();
             var hooks = HookTable.Of(c.GetType());
             if ((hooks & HookKind.Frame) != 0) next._frame.Add(c);
             if ((hooks & HookKind.LateFrame) != 0) next._lateFrame.Add(c);

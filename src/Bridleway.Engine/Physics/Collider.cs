@@ -30,7 +30,18 @@ public abstract class Collider : Component
     public float Friction { get; set; } = 0.5f;
 
     /// <summary>Counts as walkable ground for ground queries (a terrain always does).</summary>
-    public bool IsGround { get; set; }
+    public bool IsGround
+    {
+        get => _isGround;
+        set
+        {
+            if (_isGround == value) return;
+            _isGround = value;
+            World?.GroundChanged();
+        }
+    }
+
+    private bool _isGround;
 
     /// <summary>False for solid static colliders that navigation should not treat as obstacles (e.g. moved by scripts).</summary>
     public bool BlocksNavigation { get; set; } = true;

@@ -79,6 +79,17 @@ internal sealed class PhysicsBody
     /// <summary>A trigger made only of spheres on its origin: turning on the spot keeps every overlap as it was.</summary>
     public bool SpinInvariant { get; set; }
 
+    /// <summary>A resting trigger's overlaps with movers, kept for the next step while neither side moves.</summary>
+    public List<(Collider Other, PhysicsBody Body)> MoverPartners { get; set; } = new();
+
+    public List<(Collider Other, PhysicsBody Body)> NextMoverPartners { get; set; } = new();
+
+    /// <summary>Moved or rebuilt since triggers were last tested.</summary>
+    public bool MovedSinceTriggers { get; set; } = true;
+
+    /// <summary>Moved without telling the broad phase yet; listed for re-filing.</summary>
+    public bool FilingStale { get; set; }
+
     public bool InWorld => Body != null;
 
     public Vector3 Velocity => Body?.Velocity ?? Vector3.Zero;

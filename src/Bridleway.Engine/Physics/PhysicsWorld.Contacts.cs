@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<RigidBodyShape> _moverShapes = new();
     private JBoundingBox[] _moverBoxes = new JBoundingBox[16];
+    private int _movedShapeCount;
     private readonly List<ContactEvent> _events = new();
     private readonly List<ContactEvent> _dispatching = new();
     private readonly List<ContactEvent> _stays = new();
@@ -86,10 +87,15 @@ public sealed partial class PhysicsWorld
         (_overlapsBefore, _overlaps) = (_overlaps, _overlapsBefore);
         _overlaps.Clear();
         _moverShapes.Clear();
-        for (var i = 0; i < _bodies.Count; i++)
+        // Movers that moved this step first: a resting trigger looks only at those, and keeps its pairs with the rest.
+        for (var pass = 0; pass < 2; pass++)
         {
-            var b = _bodies[i];
-            if ((b.Kind != BodyKind.Static || b.Restless) && b.Body != null) _moverShapes.AddRange(b.Shapes);
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                var b = _bodies[i];
+                if ((b.Kind != BodyKind.Static || b.Restless) && b.Body != null && MovedSinceTriggers(b) == (pass == 0)) _moverShapes.AddRange(b.Shapes);
+            }
+            if (pass == 0) _movedShapeCount = _moverShapes.Count;
         }
         // The movers' boxes side by side: every resting trigger scans them.
         if (_moverBoxes.Length < _moverShapes.Count) _moverBoxes = new JBoundingBox[Math.Max(_moverShapes.Count, _moverBoxes.Length * 2)];
@@ -111,6 +117,15 @@ public sealed partial class PhysicsWorld
             if (reuse)
             {
                 foreach (var other in tb.StaticPartners) AddOverlap(trigger, other);
+                // Neither side moved: the overlap stands as it was.
+                foreach (var (other, ob) in tb.MoverPartners)
+                {
+                    if (!MovedSinceTriggers(ob) && ob.InWorld && BodyOf(other) == ob && other.IsLive && other.TouchesTriggers)
+                    {
+                        AddOverlap(trigger, other);
+                        tb.NextMoverPartners.Add((other, ob));
+                    }
+                }
                 // Settled shapes are not looked at while resting, but are the likeliest hits once the trigger moves.
                 foreach (var h in tb.Hints)
                 {
@@ -138,9 +153,9 @@ public sealed partial class PhysicsWorld
                 _candidates.Clear();
                 if (reuse)
                 {
-                    // Settled partners are known: only what moves needs looking at, and that is a short list.
+                    // Settled partners and those of movers that stood still are known: only what moved needs looking at.
                     var boxes = _moverBoxes;
-                    for (var m = 0; m < _moverShapes.Count; m++)
+                    for (var m = 0; m < _movedShapeCount; m++)
                     {
                         if (!JBoundingBox.Disjoint(boxes[m], box)) _candidates.Add(_moverShapes[m]);
                     }
@@ -151,6 +166,7 @@ public sealed partial class PhysicsWorld
                 }
                 else
                 {
+                    FileMovedShapes(box);
                     _world.DynamicTree.Query(_candidates, box);
                 }
                 // Shapes that settled a pair last step go first: one hit settles the pair and the collider's other
@@ -167,7 +183,10 @@ public sealed partial class PhysicsWorld
             }
             (tb.Hints, tb.NextHints) = (tb.NextHints, tb.Hints);
             tb.NextHints.Clear();
+            (tb.MoverPartners, tb.NextMoverPartners) = (tb.NextMoverPartners, tb.MoverPartners);
+            tb.NextMoverPartners.Clear();
         }
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].MovedSinceTriggers = false;
         var changed = false;
         foreach (var (key, pair) in _overlaps)
         {
@@ -214,7 +233,14 @@ public sealed partial class PhysicsWorld
         AddOverlap(trigger, other);
         tb.NextHints.Add(s);
         if (settled) tb.StaticPartners.Add(other);
+        else if (s.RigidBody.Tag is PhysicsBody ob) tb.NextMoverPartners.Add((other, ob));
     }
+
+    /// <summary>
+    /// True when a body's shapes may stand elsewhere than at the last trigger test: simulated bodies always count,
+    /// fixed ones once moved or rebuilt.
+    /// </summary>
+    private static bool MovedSinceTriggers(PhysicsBody b) => b.Kind == BodyKind.Rigid || b.MovedSinceTriggers;
 
     /// <summary>How far around a moving trigger its settled neighbours are gathered, so short moves need no tree query.</summary>
     private const float RegionMargin = 0.5f;
@@ -229,6 +255,7 @@ public sealed partial class PhysicsWorld
         {
             var margin = new Vector3(RegionMargin);
             var region = new JBoundingBox((Vector3)box.Min - margin, (Vector3)box.Max + margin);
+            FileMovedShapes(region);
             _world.DynamicTree.Query(_candidates, region);
             tb.Region.Clear();
             foreach (var proxy in _candidates)

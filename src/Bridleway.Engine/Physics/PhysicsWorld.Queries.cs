@@ -73,6 +73,7 @@ public sealed partial class PhysicsWorld
         BeginQuery(filter, includeTriggers);
         try
         {
+            FileMovedShapes(Span(origin, origin + dir * maxDistance, 0f));
             if (!_world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out var proxy, out var normal, out var lambda)) return false;
             if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s.ShapeId, out var c)) return false;
             hit = new RaycastHit(c, origin + dir * lambda, Vector3.Normalize(normal), lambda);
@@ -107,12 +108,17 @@ public sealed partial class PhysicsWorld
         JVector dir = Vector3.Normalize(direction);
         JVector pos = origin;
         _sweepOutside ??= static r => r.Lambda > 0;
+        FileMovedShapes(Span(origin, origin + (Vector3)dir * maxDistance, radius));
         if (!_world.DynamicTree.SweepCastSphere(radius, pos, dir, maxDistance, _sweepPre, skipStartingInside ? _sweepOutside : null,
                 out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
         if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s.ShapeId, out var c)) return false;
         hit = new RaycastHit(c, pointB, FacingNormal(normal, dir), lambda);
         return true;
     }
+
+    /// <summary>The box round a segment, widened by <paramref name="radius"/>.</summary>
+    private static JBoundingBox Span(Vector3 a, Vector3 b, float radius) =>
+        new(Vector3.Min(a, b) - new Vector3(radius), Vector3.Max(a, b) + new Vector3(radius));
 
     /// <summary>The library's sweep normal points along the sweep; ours faces the caster.</summary>
     private static Vector3 FacingNormal(JVector normal, JVector dir)
@@ -133,6 +139,7 @@ public sealed partial class PhysicsWorld
             var sphere = new SupportPrimitives.Sphere(radius);
             var box = new JBoundingBox(centre - new Vector3(radius), centre + new Vector3(radius));
             _candidates.Clear();
+            FileMovedShapes(box);
             _world.DynamicTree.Query(_candidates, box);
             JVector pos = centre;
             var identity = JQuaternion.Identity;
@@ -163,6 +170,15 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Ground height under (x, z), looking down from <paramref name="fromY"/> only (higher ground is ignored).</summary>
     public bool GroundHeight(float x, float z, float fromY, out float y)
+    {
+        EnsureSynced();
+        if (_groundHeights.TryGet(x, z, fromY, _groundEpoch, GameObject.TagEpoch, out var found, out y)) return found;
+        found = ProbeGround(x, z, fromY, out y);
+        _groundHeights.Add(x, z, fromY, _groundEpoch, GameObject.TagEpoch, found, y);
+        return found;
+    }
+
+    private bool ProbeGround(float x, float z, float fromY, out float y)
     {
         y = 0;
         BeginQuery(static c => c.CountsAsGround, false);
@@ -203,6 +219,10 @@ public sealed partial class PhysicsWorld
             var half = MathF.Max(0f, bodyHeight * 0.5f - radius);
             var lift = step + bodyHeight * 0.5f;
             var identity = JQuaternion.Identity;
+            // The slides never carry the capsule further than the whole move from where it starts.
+            var reach = move.Length() + radius + Skin;
+            var mid = pos + new Vector3(0, lift, 0);
+            FileMovedShapes(new JBoundingBox(mid - new Vector3(reach, half + radius + Skin, reach), mid + new Vector3(reach, half + radius + Skin, reach)));
             for (var iteration = 0; iteration < 4 && move.LengthSquared() > 1e-10f; iteration++)
             {
                 var length = move.Length();
@@ -253,6 +273,7 @@ public sealed partial class PhysicsWorld
             var box = new SupportPrimitives.Box(halfExtents);
             var bounds = new JBoundingBox(centre - halfExtents, centre + halfExtents);
             _candidates.Clear();
+            FileMovedShapes(bounds);
             _world.DynamicTree.Query(_candidates, bounds);
             JVector pos = centre;
             var identity = JQuaternion.Identity;

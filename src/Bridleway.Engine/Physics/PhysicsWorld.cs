@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -25,6 +26,11 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _shapeOwner = new();
     private readonly List<RigidBodyShape> _shapeBuffer = new();
+    private readonly List<PhysicsBody> _unfiled = new();
+    private readonly GroundHeightCache _groundHeights = new();
+
+    /// <summary>Bumped whenever anything that may count as ground is built, removed, moved or re-marked.</summary>
+    private int _groundEpoch;
     private int _nextId = 1;
 
     /// <summary>
@@ -102,13 +108,48 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed || dt <= 0) return;
         Sync(dt);
-        _world.Step(dt, multiThread: false);
+        if (SkipIdleSteps && IsIdle())
+        {
+            IdleSteps++;
+        }
+        else
+        {
+            FileMovedShapes();
+            _world.Step(dt, multiThread: false);
+        }
         StepCount++;
         WriteBack();
         SyncTriggerPoses();
         CollectContacts();
         CollectTriggers();
         Dispatch();
+    }
+
+    /// <summary>
+    /// Leaves out the library's step while it would do nothing: no simulated body awake and none woken for the
+    /// next step. Its narrow phase walks the whole pair table each step even then. Off only to compare runs.
+    /// </summary>
+    internal bool SkipIdleSteps { get; set; } = true;
+
+    /// <summary>Steps the library was left out of.</summary>
+    internal long IdleSteps { get; private set; }
+
+    /// <summary>
+    /// Nothing for the library to integrate, solve or test: no shape tracked for movement, and no awake island holds a
+    /// simulated body (moving a static body marks its own island awake, which the step would only put back to sleep).
+    /// </summary>
+    private bool IsIdle()
+    {
+        if (_world.DynamicTree.Proxies.ActiveCount != 0) return false;
+        var islands = _world.Islands;
+        for (var i = 0; i < islands.ActiveCount; i++)
+        {
+            foreach (var body in islands[i].Bodies)
+            {
+                if (body.MotionType != MotionType.Static) return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Brings bodies in line before a query, so colliders made this frame are found.</summary>
@@ -134,8 +175,16 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             var b = _bodies[i];
             if (!b.InWorld) continue;
-            if (b.Kind == BodyKind.Rigid) SyncRigidPose(b, dt);
-            else SyncFixedPose(b);
+            if (b.Kind == BodyKind.Rigid)
+            {
+                SyncRigidPose(b, dt);
+                // Simulated ground may move in the step: heights found on it are not kept.
+                if (HasGround(b)) _groundEpoch++;
+            }
+            else
+            {
+                SyncFixedPose(b);
+            }
         }
     }
 
@@ -239,6 +288,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private void Rebuild(PhysicsBody b)
     {
         b.Dirty = false;
+        b.MovedSinceTriggers = true;
+        _groundEpoch++;
         if (b.Kind == BodyKind.Static) _staticVersion++;
         b.StaticVersion = -1;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
@@ -322,6 +373,17 @@ public sealed partial class PhysicsWorld : IDisposable
         _shapeBuffer.Clear();
     }
 
+    internal void GroundChanged() => _groundEpoch++;
+
+    private static bool HasGround(PhysicsBody b)
+    {
+        foreach (var c in b.Members)
+        {
+            if (c.CountsAsGround) return true;
+        }
+        return false;
+    }
+
     /// <summary>Spheres on the body's origin: the body turning about it moves no part of them.</summary>
     private static bool AllCentredSpheres(List<RigidBodyShape> shapes)
     {
@@ -377,6 +439,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private void RemoveFromWorld(PhysicsBody b)
     {
         if (b.Body == null) return;
+        _groundEpoch++;
         if (b.Kind == BodyKind.Static) _staticVersion++;
         foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
         b.Shapes.Clear();
@@ -437,10 +500,14 @@ public sealed partial class PhysicsWorld : IDisposable
                 body.AngularVelocity = JVector.Zero;
                 return;
             }
-            body.Velocity = (target - pos) / dt;
+            var velocity = (target - pos) / dt;
             Quaternion current = body.Orientation;
-            body.AngularVelocity = AngularVelocityBetween(current, targetRot, dt);
-            body.SetActivationState(true);
+            var angular = AngularVelocityBetween(current, targetRot, dt);
+            body.Velocity = velocity;
+            body.AngularVelocity = angular;
+            // A kinematic body standing still with nothing touching it may fall asleep like the rest (a gate's
+            // rails, a hurdle's bars); once it moves or something touches it, it is kept awake again.
+            if (velocity != Vector3.Zero || angular != Vector3.Zero || body.Contacts.Count > 0) body.SetActivationState(true);
             return;
         }
         // A script that placed the object itself teleports the body; a moving parent does not drag it.
@@ -471,14 +538,86 @@ public sealed partial class PhysicsWorld : IDisposable
         var pos = b.Frame.Position;
         var rot = b.Frame.Rotation;
         if (pos == b.LastPosition && rot == b.LastRotation) return;
+        b.MovedSinceTriggers = true;
+        if (HasGround(b)) _groundEpoch++;
         if (b.Kind == BodyKind.Static && !b.Restless)
         {
             b.Restless = true;
             _staticVersion++;
         }
-        SetPose(b.Body!, pos, pos != b.LastPosition, rot, rot != b.LastRotation);
+        var body = b.Body!;
+        if (body.Contacts.Count == 0)
+        {
+            // Nothing rests on it to wake or to lose its contact cache: the pose is written as it is, and the
+            // broad phase learns of the move only when something next looks there or the library steps (FileMovedShapes).
+            body.Data.Position = pos;
+            body.Data.Orientation = rot;
+            foreach (var s in b.Shapes) s.UpdateWorldBoundingBox();
+            if (!b.FilingStale)
+            {
+                b.FilingStale = true;
+                _unfiled.Add(b);
+            }
+        }
+        else
+        {
+            SetPose(body, pos, pos != b.LastPosition, rot, rot != b.LastRotation);
+        }
         b.LastPosition = pos;
         b.LastRotation = rot;
+    }
+
+    /// <summary>Re-files every moved shape in the broad phase, before the library steps.</summary>
+    private void FileMovedShapes()
+    {
+        if (_unfiled.Count == 0) return;
+        foreach (var b in _unfiled) File(b);
+        _unfiled.Clear();
+    }
+
+    /// <summary>
+    /// Re-files the moved shapes that now reach into <paramref name="region"/>, before a look-up there. The rest may
+    /// still be filed where they were: the look-up then meets them there, and its exact test finds nothing. A breathing
+    /// rider's arm is re-filed only when something looks near him.
+    /// </summary>
+    private void FileMovedShapes(in JBoundingBox region)
+    {
+        if (_unfiled.Count == 0) return;
+        var kept = 0;
+        for (var i = 0; i < _unfiled.Count; i++)
+        {
+            var b = _unfiled[i];
+            if (b.Body != null && !Reaches(b, region))
+            {
+                _unfiled[kept++] = b;
+                continue;
+            }
+            File(b);
+        }
+        _unfiled.RemoveRange(kept, _unfiled.Count - kept);
+    }
+
+    private static bool Reaches(PhysicsBody b, in JBoundingBox region)
+    {
+        foreach (var s in b.Shapes)
+        {
+            if (!JBoundingBox.Disjoint(s.WorldBoundingBox, region)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A shape whose box came out the same (a sphere turning on its centre) stays where it is filed.</summary>
+    private void File(PhysicsBody b)
+    {
+        b.FilingStale = false;
+        if (b.Body == null) return;
+        foreach (var s in b.Shapes)
+        {
+            var box = s.WorldBoundingBox;
+            ref readonly var filed = ref _world.DynamicTree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox;
+            if (box.Min == filed.Min && box.Max == filed.Max) continue;
+            _world.DynamicTree.Update(s);
+        }
     }
 
     /// <summary>
@@ -511,9 +650,11 @@ public sealed partial class PhysicsWorld : IDisposable
             var body = b.Body;
             if (body.MotionType == MotionType.Kinematic)
             {
-                // Land exactly where the script put the object.
-                body.Position = BodyPosition(b);
-                body.Orientation = b.Frame.Rotation;
+                // Land exactly where the script put the object; a body that stood still is left alone, so it can sleep.
+                var target = BodyPosition(b);
+                var rot = b.Frame.Rotation;
+                if ((Vector3)body.Position != target) body.Position = target;
+                if ((Quaternion)body.Orientation != rot) body.Orientation = rot;
                 continue;
             }
             if (b.Frame.IsDestroyed) continue;

@@ -10,6 +10,12 @@ public sealed class MeshRenderer : Component
 
     public float FarFrom { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// Scenery and ground: the far copy takes over at the renderer's own far-copy distance (which the graphics quality
+    /// sets), measured to the nearest point of the mesh, instead of at <see cref="FarFrom"/> from its centre.
+    /// </summary>
+    public bool SharedFarDistance { get; set; }
+
     /// <summary>The mesh to draw at this squared distance from the eye.</summary>
     public Mesh? MeshAt(float distanceSquared) => FarMesh != null && distanceSquared > FarFrom * FarFrom ? FarMesh : Mesh;
 

@@ -79,14 +79,21 @@ public class WorldTests
     }
 
     [Fact]
-    public void Coins_spin()
+    public void Coins_spin_and_bob_while_the_coin_itself_stays_put()
     {
         GameObject? coin = null;
         var h = HeadlessHarness.WithScene(s => coin = PropBuilder.Coin(s, null, new Vector3(0, 1, 0)));
         h.Frames(2);
-        var before = coin!.Rotation;
+        var renderers = new List<MeshRenderer>();
+        coin!.GetComponentsInChildren(renderers);
+        var mesh = renderers.Single().Owner;
+        var before = (mesh.Rotation, mesh.Position);
         h.Run(0.3f);
-        Assert.True(Quaternion.Dot(before, coin.Rotation) < 0.99f);
+        Assert.True(Quaternion.Dot(before.Rotation, mesh.Rotation) < 0.99f);
+        Assert.NotEqual(before.Position.Y, mesh.Position.Y);
+        // The pickup volume sits on the coin: it must not move with the mesh.
+        Assert.Equal(new Vector3(0, 1, 0), coin.Position);
+        Assert.Equal(Quaternion.Identity, coin.Rotation);
     }
 
     [Fact]

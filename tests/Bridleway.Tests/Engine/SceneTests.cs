@@ -73,6 +73,36 @@ public class SceneTests
     }
 
     [Fact]
+    public void The_first_of_a_kind_follows_every_change_between_repeated_lookups()
+    {
+        GameObject first = null!, second = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            first = s.Create("first");
+            first.AddComponent<Probe>();
+            second = s.Create("second");
+            second.AddComponent<Probe>();
+        });
+        var scene = h.Scene;
+        Assert.Same(first, scene.FindFirst<Probe>()!.Owner);
+        Assert.Same(first, scene.FindFirst<Probe>()!.Owner);
+        first.SetActive(false);
+        Assert.Same(second, scene.FindFirst<Probe>()!.Owner);
+        first.SetActive(true);
+        Assert.Same(first, scene.FindFirst<Probe>()!.Owner);
+        scene.Destroy(first.GetComponent<Probe>()!);
+        Assert.Same(second, scene.FindFirst<Probe>()!.Owner);
+        scene.Destroy(second.GetComponent<Probe>()!);
+        Assert.Null(scene.FindFirst<Probe>());
+        Assert.Null(scene.FindFirst<Probe>());
+        var third = scene.Create("third");
+        third.AddComponent<Probe>();
+        Assert.Same(third, scene.FindFirst<Probe>()!.Owner);
+        scene.Destroy(third);
+        Assert.Null(scene.FindFirst<Probe>());
+    }
+
+    [Fact]
     public void World_placement_follows_the_parent_and_a_clone_remaps_references_inside_its_tree()
     {
         GameObject? parent = null;

@@ -188,4 +188,78 @@ public class BodyTests
         Assert.Equal(first, second);
         Assert.All(first, p => Assert.True(p.Y > 0.1f, $"fell through at {p}"));
     }
+
+    /// <summary>Wakes a sleeping pile from outside: pokes one body, later switches on a kinematic pusher.</summary>
+    private sealed class Poke : Component
+    {
+        public RigidBody? Target { get; set; }
+        public GameObject? Pusher { get; set; }
+        public int PokeAt { get; set; }
+        public int PushAt { get; set; }
+        public Build.Mover? Gate { get; set; }
+        public int GateAt { get; set; }
+        private int _steps;
+
+        protected override void OnPhysicsStep()
+        {
+            _steps++;
+            if (_steps == PokeAt) Target!.AddImpulse(new Vector3(3f, 4f, 0));
+            if (_steps == PushAt) Pusher!.SetActive(true);
+            if (_steps == GateAt) Gate!.Velocity = new Vector3(0, 0, -2f);
+        }
+    }
+
+    [Fact]
+    public void Leaving_out_the_library_step_while_all_sleeps_changes_nothing_over_a_long_run()
+    {
+        static (List<(Vector3, Quaternion)> States, long Idle) Run(bool skip)
+        {
+            var objects = new List<GameObject>();
+            var h = HeadlessHarness.WithScene(s =>
+            {
+                s.Physics.SkipIdleSteps = skip;
+                Build.Ground(s, 400f);
+                var rng = new Random(3);
+                for (var i = 0; i < 8; i++)
+                {
+                    var at = new Vector3((float)rng.NextDouble() * 2 - 1, 1 + i * 0.8f, (float)rng.NextDouble() * 2 - 1);
+                    var o = i % 2 == 0 ? Build.Ball(s, $"b{i}", at) : Build.Box(s, $"b{i}", at, new Vector3(0.8f, 0.5f, 1.2f));
+                    o.Rotation = MathUtil.FromEuler((float)rng.NextDouble() * 90, 0, (float)rng.NextDouble() * 90);
+                    Build.Body(o);
+                    objects.Add(o);
+                }
+                // Asleep by then: one poke from a script, and later a kinematic pusher that starts from rest.
+                var poke = s.Create("poke").AddComponent<Poke>();
+                poke.Target = objects[3].GetComponent<RigidBody>();
+                poke.PokeAt = 60 * 12;
+                poke.PushAt = 60 * 24;
+                var pusher = Build.Box(s, "Pusher", new Vector3(-8, 0.6f, 0), new Vector3(1, 1, 3));
+                Build.Body(pusher, kinematic: true);
+                pusher.AddComponent<Build.Mover>().Velocity = new Vector3(2f, 0, 0);
+                pusher.SetActive(false);
+                poke.Pusher = pusher;
+                // A kinematic gate standing still from the start (it may sleep), then swinging shut through the pile.
+                var gate = Build.Box(s, "Gate", new Vector3(0, 0.5f, 9), new Vector3(3, 1, 0.3f));
+                Build.Body(gate, kinematic: true);
+                poke.Gate = gate.AddComponent<Build.Mover>();
+                poke.GateAt = 60 * 33;
+                // A static post moved by a script the whole time wakes its own island in the library, not the pile's.
+                Build.Box(s, "Post", new Vector3(4, 1, 4), new Vector3(0.3f, 2, 0.3f)).AddComponent<Build.Mover>().Velocity = new Vector3(0, 0, 0.05f);
+            });
+            var states = new List<(Vector3, Quaternion)>();
+            for (var second = 0; second < 45; second++)
+            {
+                h.Run(1f);
+                foreach (var o in objects) states.Add((o.Position, o.Rotation));
+            }
+            return (states, h.Scene.Physics.IdleSteps);
+        }
+
+        var skipped = Run(skip: true);
+        var stepped = Run(skip: false);
+        Assert.Equal(stepped.States, skipped.States);
+        Assert.Equal(0, stepped.Idle);
+        // Without sleep in between the comparison would show nothing.
+        Assert.True(skipped.Idle > 60 * 5, $"only {skipped.Idle} steps left out");
+    }
 }

@@ -157,4 +157,100 @@ public class QueryTests
         h.Run(4f);
         Assert.Equal(new[] { "enter", "stay", "leave" }, probe.Sequence("Pillar"));
     }
+
+    public enum Probe { Ray, Sphere, Overlap, Box, Capsule }
+
+    /// <summary>
+    /// A static post a script slides along x by small steps: every kind of query finds it where it stands now,
+    /// none where it stood, also when it moved only a little since it was last looked at.
+    /// </summary>
+    [Theory]
+    [InlineData(Probe.Ray)]
+    [InlineData(Probe.Sphere)]
+    [InlineData(Probe.Overlap)]
+    [InlineData(Probe.Box)]
+    [InlineData(Probe.Capsule)]
+    public void Queries_find_a_script_moved_static_collider_where_it_is_now(Probe probe)
+    {
+        GameObject post = null!;
+        var h = Woken(s =>
+        {
+            post = Build.Box(s, "Post", new Vector3(0, 1, 0), new Vector3(0.2f, 2, 0.2f));
+            post.AddComponent<Build.Mover>();
+            // A second collider, so the post is looked up through the broad phase's tree, not tested alone.
+            Build.Box(s, "Rock", new Vector3(20, 1, 20), Vector3.One);
+        });
+        // Still long enough to count as settled, then on the move.
+        h.Run(2f);
+        post.GetComponent<Build.Mover>()!.Velocity = new Vector3(3f, 0, 0);
+        var physics = h.Scene.Physics;
+        bool Finds(float x)
+        {
+            var list = new List<Collider>();
+            return probe switch
+            {
+                Probe.Ray => physics.Raycast(new Vector3(x, 1, -5), Vector3.UnitZ, 10, out _),
+                Probe.Sphere => physics.SphereCast(new Vector3(x, 1, -5), 0.01f, Vector3.UnitZ, 10, out _),
+                Probe.Overlap => physics.OverlapSphere(new Vector3(x, 1, 0), 0.01f, list) > 0,
+                Probe.Box => physics.CheckBox(new Vector3(x, 1, 0), new Vector3(0.01f)),
+                _ => physics.MoveCapsule(new Vector3(x, 0.5f, -3), new Vector3(0, 0, 6), 0.01f, 1f, null).Z < 2f,
+            };
+        }
+        for (var step = 1; step <= 30; step++)
+        {
+            h.Frames(1);
+            // Moved 0.05 a step, before the step brings the world in line.
+            var x = post.Position.X;
+            // Just inside its leading face, and inside where it stood a step ago but no longer does.
+            Assert.True(Finds(x + 0.09f), $"missed at step {step}");
+            Assert.False(Finds(x - 0.135f), $"found behind at step {step}");
+        }
+    }
+
+    public enum GroundChange { Moved, Tagged, MarkedAsGround, Unmarked, Disabled, Falls }
+
+    /// <summary>The same spot asked about step after step: the answer follows every change of what counts as ground there.</summary>
+    [Theory]
+    [InlineData(GroundChange.Moved, 3.1f)]
+    [InlineData(GroundChange.Tagged, 2.1f)]
+    [InlineData(GroundChange.MarkedAsGround, 2.1f)]
+    [InlineData(GroundChange.Unmarked, 0f)]
+    [InlineData(GroundChange.Disabled, 0f)]
+    [InlineData(GroundChange.Falls, 0.2f)]
+    public void A_ground_height_asked_again_follows_the_ground(GroundChange change, float after)
+    {
+        GameObject deck = null!;
+        var h = Woken(s =>
+        {
+            Build.Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20)).Tag = "Ground";
+            deck = Build.Box(s, "Deck", new Vector3(0, 2, 0), new Vector3(2, 0.2f, 2));
+            if (change is GroundChange.Moved or GroundChange.Unmarked or GroundChange.Disabled or GroundChange.Falls)
+                deck.GetComponent<BoxCollider>()!.IsGround = true;
+        });
+        var physics = h.Scene.Physics;
+        float Height() => physics.GroundHeight(0.3f, 0.4f, out var y) ? y : float.NaN;
+        var before = Height();
+        Assert.Equal(before, Height());
+        switch (change)
+        {
+            case GroundChange.Moved: deck.Position = new Vector3(0, 3, 0); break;
+            case GroundChange.Tagged: deck.Tag = "Ground"; break;
+            case GroundChange.MarkedAsGround:
+            case GroundChange.Unmarked: deck.GetComponent<BoxCollider>()!.IsGround = change == GroundChange.MarkedAsGround; break;
+            case GroundChange.Disabled: deck.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case GroundChange.Falls: Build.Body(deck); break;
+        }
+        Assert.Equal(change is GroundChange.Tagged or GroundChange.MarkedAsGround ? 0f : 2.1f, before, 2);
+        if (change == GroundChange.Falls)
+        {
+            // Asked on every frame of the fall: always the deck's top where it is now.
+            for (var frame = 0; frame < 120; frame++)
+            {
+                h.Frames(1);
+                Assert.Equal(deck.Position.Y + 0.1f, Height(), 2);
+            }
+        }
+        h.Run(0.05f);
+        Assert.Equal(after, Height(), 1);
+    }
 }

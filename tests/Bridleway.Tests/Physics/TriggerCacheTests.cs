@@ -55,6 +55,44 @@ public class TriggerCacheTests
         Assert.Equal(1, zone.Count("enter", "Ground"));
     }
 
+    public enum Going { Disabled, ObjectOff, Destroyed, StopsTouchingTriggers, Resized }
+
+    /// <summary>
+    /// A box that once moved, parked inside a resting trigger, keeps its overlap without being looked at again;
+    /// whatever then takes it away without moving it must still end the overlap.
+    /// </summary>
+    [Theory]
+    [InlineData(Going.Disabled)]
+    [InlineData(Going.ObjectOff)]
+    [InlineData(Going.Destroyed)]
+    [InlineData(Going.StopsTouchingTriggers)]
+    [InlineData(Going.Resized)]
+    public void A_parked_mover_leaves_a_resting_trigger_when_taken_away_in_place(Going going)
+    {
+        ContactLog zone = null!;
+        GameObject cart = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            zone = Build.Box(s, "Zone", new Vector3(0, 0.5f, 0), new Vector3(2, 2, 2), trigger: true).AddComponent<ContactLog>();
+            cart = Build.Box(s, "Cart", new Vector3(-5, 0.5f, 0), Vector3.One);
+        });
+        h.Run(0.5f);
+        cart.Position = new Vector3(0.5f, 0.5f, 0);
+        h.Run(1f);
+        Assert.Equal(new[] { "enter", "stay" }, zone.Sequence("Cart"));
+        var box = cart.GetComponent<BoxCollider>()!;
+        switch (going)
+        {
+            case Going.Disabled: box.Enabled = false; break;
+            case Going.ObjectOff: cart.SetActive(false); break;
+            case Going.Destroyed: h.Scene.Destroy(cart); break;
+            case Going.StopsTouchingTriggers: box.TouchesTriggers = false; break;
+            case Going.Resized: box.Size = new Vector3(0.1f); box.Center = new Vector3(3, 0, 0); break;
+        }
+        h.Run(0.5f);
+        Assert.Equal(new[] { "enter", "stay", "leave" }, zone.Sequence("Cart"));
+    }
+
     [Fact]
     public void Ground_that_touches_no_triggers_is_neither_reported_nor_hides_what_stands_on_it()
     {

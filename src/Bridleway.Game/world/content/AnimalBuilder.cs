@@ -15,9 +15,12 @@ public static class AnimalBuilder
     private static readonly ConcurrentDictionary<string, (Kit Near, Kit Far)> Kits = new();
 
     /// <summary>Beyond this distance each part is drawn from the coarser far kit; an animal there is a few dozen pixels tall.</summary>
-    public const float FarFrom = 40f;
+    public const float FarFrom = 32f;
 
     private const float FarDetail = 0.6f;
+
+    /// <summary>The body is the bulk of a far animal's triangles and its roundest part: it goes coarser still.</summary>
+    private const float FarBodyDetail = 0.4f;
 
     public static AnimalModel Zebra(Scene scene, GameObject? parent, Vector3 position) => Build(scene, "zebra", parent, position);
 
@@ -37,7 +40,7 @@ public static class AnimalBuilder
     public static AnimalModel Build(Scene scene, string species, GameObject? parent, Vector3 position, string? name = null)
     {
         var plan = AnimalPlan.For(species);
-        var (kit, far) = Kits.GetOrAdd(species, _ => (MakeKit(plan, 1f), MakeKit(plan, FarDetail)));
+        var (kit, far) = Kits.GetOrAdd(species, _ => (MakeKit(plan, 1f, 1f), MakeKit(plan, FarDetail, FarBodyDetail)));
         var g = Layout.Of(plan);
         var root = scene.Create(name ?? species, parent, position);
         root.Tag = species;
@@ -116,10 +119,10 @@ public static class AnimalBuilder
 
     private static readonly ConcurrentDictionary<string, Material> Coats = new();
 
-    private static Kit MakeKit(AnimalPlan s, float detail)
+    private static Kit MakeKit(AnimalPlan s, float detail, float bodyDetail)
     {
         var g = Layout.Of(s);
-        var b = new MeshBuilder { Detail = detail };
+        var b = new MeshBuilder { Detail = bodyDetail };
         var mat = Coats.GetOrAdd(s.Species, _ => ModelKit.Textured(s.Species, AnimalPainter.Coat(s.Species)));
 
         b.UvRegion = AnimalAtlas.Body;
@@ -130,6 +133,7 @@ public static class AnimalBuilder
         var body = b.Build(s.Species + " body");
 
         b.Clear();
+        b.Detail = detail;
         b.UvRegion = AnimalAtlas.Body;
         Vector3[] neckLine = { new(0, -s.NeckRadius * 0.5f, 0), new(0, s.NeckLength * 0.5f, 0), new(0, s.NeckLength * 1.02f, 0) };
         float[] neckR = { s.NeckRadius, s.NeckRadius * 0.85f, s.NeckRadius * 0.7f };

@@ -117,6 +117,21 @@ public sealed class MeshBuilder
         _indices.Add(c);
     }
 
+    /// <summary>
+    /// Adds a triangle wound to face <paramref name="facing"/>, whatever its vertex normals say (a ground skirt keeps the
+    /// ground's normals, so it is lit like the ground it stands in for, but faces sideways).
+    /// </summary>
+    public void TriangleFacing(int a, int b, int c, Vector3 facing)
+    {
+        var pa = _positions[a];
+        var face = Vector3.Cross(_positions[b] - pa, _positions[c] - pa);
+        if (face.LengthSquared() < 1e-14f) return;
+        if (Vector3.Dot(face, facing) < 0) (b, c) = (c, b);
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
+    }
+
     /// <summary>A faceted triangle with its own vertices and face normal (rocks, crystals); winding is fixed up from the normal hint when given.</summary>
     public void FlatTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3? outward = null)
     {

@@ -8,14 +8,21 @@ public static class PropBuilder
 {
     public const float CoinRadius = 0.35f;
 
-    private static readonly Lazy<Mesh> CoinMesh = new(() =>
+    private static readonly Lazy<Mesh> CoinMesh = new(() => CoinOf(1f));
+
+    /// <summary>Beyond this a coin is a few pixels across and is drawn from a coarser copy.</summary>
+    public const float CoinFarFrom = 20f;
+
+    private static readonly Lazy<Mesh> FarCoinMesh = new(() => CoinOf(0.4f));
+
+    private static Mesh CoinOf(float detail)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Detail = detail };
         b.Cylinder(new Vector3(0, 0, -0.04f), new Vector3(0, 0, 0.04f), CoinRadius, CoinRadius, 16);
         b.Colour = new Rgba(230, 180, 40);
         b.Cylinder(new Vector3(0, 0, -0.055f), new Vector3(0, 0, 0.055f), CoinRadius * 0.62f, CoinRadius * 0.62f, 12);
-        return b.Build("coin");
-    });
+        return b.Build(detail < 1f ? "coin far" : "coin");
+    }
 
     private static readonly Lazy<Mesh> TargetBoard = new(() =>
     {
@@ -33,11 +40,18 @@ public static class PropBuilder
         return b.Build("target stand");
     });
 
-    /// <summary>A spinning coin, its centre at <paramref name="position"/> (about a metre up reads well from the saddle).</summary>
+    /// <summary>
+    /// A spinning coin, its centre at <paramref name="position"/> (about a metre up reads well from the saddle).
+    /// The returned object stays put, so a pickup volume on it is never moved; only its child "Spin" (the mesh) bobs and turns.
+    /// </summary>
     public static GameObject Coin(Scene scene, GameObject? parent, Vector3 position, string name = "Coin")
     {
-        var coin = ModelKit.Part(scene, name, parent, position, CoinMesh.Value, WorldMaterials.Gold);
-        coin.AddComponent<CoinSpinner>();
+        var coin = scene.Create(name, parent, position);
+        var spin = ModelKit.Part(scene, "Spin", coin, Vector3.Zero, CoinMesh.Value, WorldMaterials.Gold);
+        var r = spin.GetComponent<MeshRenderer>()!;
+        r.FarMesh = FarCoinMesh.Value;
+        r.FarFrom = CoinFarFrom;
+        spin.AddComponent<CoinSpinner>();
         return coin;
     }
 

@@ -11,7 +11,11 @@ namespace Bridleway.Game.World.Content;
 /// </summary>
 public static class TerrainBuilder
 {
-    public const int ChunkCells = 32;
+    /// <summary>Grid cells along a chunk's side: small enough that the ground past the far-copy distance is drawn coarse.</summary>
+    public const int ChunkCells = 16;
+
+    /// <summary>How far the far copy's skirts hang below its rim, hiding cracks where it meets a finer neighbour.</summary>
+    private const float SkirtDepth = 1f;
 
     /// <summary>Metres one repeat of the detail texture covers.</summary>
     public const float DetailTile = 4f;
@@ -89,6 +93,74 @@ public static class TerrainBuilder
         return sum / norm;
     }
 
+    /// <summary>
+    /// The chunk on every other grid line (a quarter of the triangles), with skirts hanging from its rim: where it meets
+    /// a full-detail neighbour their edges differ a little, and the skirt fills the slit in between.
+    /// </summary>
+    private static Mesh FarChunk(MeshBuilder b, HeightGrid grid, Rgba[] colours, int i0, int i1, int k0, int k1)
+    {
+        b.Clear();
+        var columns = Lines(i0, i1);
+        var rows = Lines(k0, k1);
+        var w = columns.Count;
+        Vector3 Point(int i, int k) => grid.VertexAt(i, k);
+        foreach (var k in rows)
+        {
+            foreach (var i in columns)
+            {
+                var v = Point(i, k);
+                b.Colour = colours[k * grid.Columns + i];
+                b.Vertex(v, grid.NormalAt(v.X, v.Z), new Vector2(v.X / DetailTile, v.Z / DetailTile));
+            }
+        }
+        for (var k = 0; k < rows.Count - 1; k++)
+        {
+            for (var i = 0; i < w - 1; i++)
+            {
+                var a = k * w + i;
+                b.Triangle(a, a + w, a + 1);
+                b.Triangle(a + 1, a + w, a + w + 1);
+            }
+        }
+        // Skirts round the rim, facing out of the chunk.
+        Skirt(columns, i => (i, k0), -Vector3.UnitZ);
+        Skirt(columns, i => (i, k1), Vector3.UnitZ);
+        Skirt(rows, k => (i0, k), -Vector3.UnitX);
+        Skirt(rows, k => (i1, k), Vector3.UnitX);
+        var far = b.Build("ground chunk far");
+        b.Clear();
+        return far;
+
+        void Skirt(List<int> along, Func<int, (int I, int K)> at, Vector3 outward)
+        {
+            for (var n = 0; n < along.Count - 1; n++)
+            {
+                var (ia, ka) = at(along[n]);
+                var (ib, kb) = at(along[n + 1]);
+                var pa = Point(ia, ka);
+                var pb = Point(ib, kb);
+                var down = new Vector3(0, SkirtDepth, 0);
+                var first = b.VertexCount;
+                foreach (var (p, i, k) in new[] { (pa, ia, ka), (pb, ib, kb), (pb - down, ib, kb), (pa - down, ia, ka) })
+                {
+                    b.Colour = colours[k * grid.Columns + i];
+                    b.Vertex(p, grid.NormalAt(p.X, p.Z), new Vector2(p.X / DetailTile, p.Z / DetailTile));
+                }
+                b.TriangleFacing(first, first + 1, first + 2, outward);
+                b.TriangleFacing(first, first + 2, first + 3, outward);
+            }
+        }
+    }
+
+    /// <summary>Every other grid line from <paramref name="from"/> to <paramref name="to"/>, both ends included.</summary>
+    private static List<int> Lines(int from, int to)
+    {
+        var lines = new List<int>();
+        for (var i = from; i < to; i += 2) lines.Add(i);
+        lines.Add(to);
+        return lines;
+    }
+
     public static TerrainModel Build(Scene scene, GameObject? parent, TerrainPlan plan, string name = "Terrain")
     {
         var grid = Heights(plan);
@@ -129,6 +201,8 @@ public static class TerrainBuilder
                 chunk.Tag = "Ground";
                 var renderer = chunk.GetComponent<MeshRenderer>()!;
                 renderer.DrawLast = true;
+                renderer.FarMesh = FarChunk(b, grid, colours, i0, i1, k0, k1);
+                renderer.SharedFarDistance = true;
                 chunks.Add(renderer);
             }
         }

@@ -37,24 +37,7 @@ public sealed class GameObject
     public string Name { get; set; }
 
     /// <summary>Scene tag; "Untagged" unless the scene gives one.</summary>
-    public string Tag
-    {
-        get => _tag;
-        set
-        {
-            if (_tag == value) return;
-            _tag = value;
-            // Tags decide what counts as ground: remembered ground heights are looked at again.
-            Interlocked.Increment(ref s_tagEpoch);
-        }
-    }
-
-    private string _tag = "Untagged";
-
-    /// <summary>Changes whenever any object's tag changes.</summary>
-    internal static int TagEpoch => s_tagEpoch;
-
-    private static int s_tagEpoch;
+    public string Tag { get; set; } = "Untagged";
 
     public Scene Scene { get; internal set; }
 

@@ -1,8 +1,8 @@
 namespace Bridleway.Engine.Physics;
 
 /// <summary>
-/// The last few ground heights asked for, each good while no ground moved, changed or was added or removed and no
-/// tag changed: riders, horses and cameras standing still ask about the same spot step after step.
+/// The last few ground heights asked for, each good while no ground moved, changed or was added or removed:
+/// riders, horses and cameras standing still ask about the same spot step after step.
 /// </summary>
 internal sealed class GroundHeightCache
 {
@@ -14,16 +14,16 @@ internal sealed class GroundHeightCache
     private struct Entry
     {
         public float X, Z, FromY, Y;
-        public int GroundEpoch, TagEpoch;
+        public int GroundEpoch;
         public bool Found, Used;
     }
 
-    public bool TryGet(float x, float z, float fromY, int groundEpoch, int tagEpoch, out bool found, out float y)
+    public bool TryGet(float x, float z, float fromY, int groundEpoch, out bool found, out float y)
     {
         for (var i = 0; i < Size; i++)
         {
             ref var e = ref _entries[i];
-            if (!e.Used || e.X != x || e.Z != z || e.FromY != fromY || e.GroundEpoch != groundEpoch || e.TagEpoch != tagEpoch) continue;
+            if (!e.Used || e.X != x || e.Z != z || e.FromY != fromY || e.GroundEpoch != groundEpoch) continue;
             found = e.Found;
             y = e.Y;
             return true;
@@ -33,9 +33,9 @@ internal sealed class GroundHeightCache
         return false;
     }
 
-    public void Add(float x, float z, float fromY, int groundEpoch, int tagEpoch, bool found, float y)
+    public void Add(float x, float z, float fromY, int groundEpoch, bool found, float y)
     {
-        _entries[_next] = new Entry { X = x, Z = z, FromY = fromY, Y = y, GroundEpoch = groundEpoch, TagEpoch = tagEpoch, Found = found, Used = true };
+        _entries[_next] = new Entry { X = x, Z = z, FromY = fromY, Y = y, GroundEpoch = groundEpoch, Found = found, Used = true };
         _next = (_next + 1) % Size;
     }
 }

@@ -172,9 +172,9 @@ public sealed partial class PhysicsWorld
     public bool GroundHeight(float x, float z, float fromY, out float y)
     {
         EnsureSynced();
-        if (_groundHeights.TryGet(x, z, fromY, _groundEpoch, GameObject.TagEpoch, out var found, out y)) return found;
+        if (_groundHeights.TryGet(x, z, fromY, _groundEpoch, out var found, out y)) return found;
         found = ProbeGround(x, z, fromY, out y);
-        _groundHeights.Add(x, z, fromY, _groundEpoch, GameObject.TagEpoch, found, y);
+        _groundHeights.Add(x, z, fromY, _groundEpoch, found, y);
         return found;
     }
 

@@ -212,7 +212,8 @@ public class QueryTests
     /// <summary>The same spot asked about step after step: the answer follows every change of what counts as ground there.</summary>
     [Theory]
     [InlineData(GroundChange.Moved, 3.1f)]
-    [InlineData(GroundChange.Tagged, 2.1f)]
+    // A "Ground" tag is the game's word, not the engine's: tagging alone changes nothing.
+    [InlineData(GroundChange.Tagged, 0f)]
     [InlineData(GroundChange.MarkedAsGround, 2.1f)]
     [InlineData(GroundChange.Unmarked, 0f)]
     [InlineData(GroundChange.Disabled, 0f)]
@@ -222,7 +223,7 @@ public class QueryTests
         GameObject deck = null!;
         var h = Woken(s =>
         {
-            Build.Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20)).Tag = "Ground";
+            Build.Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20)).GetComponent<BoxCollider>()!.IsGround = true;
             deck = Build.Box(s, "Deck", new Vector3(0, 2, 0), new Vector3(2, 0.2f, 2));
             if (change is GroundChange.Moved or GroundChange.Unmarked or GroundChange.Disabled or GroundChange.Falls)
                 deck.GetComponent<BoxCollider>()!.IsGround = true;

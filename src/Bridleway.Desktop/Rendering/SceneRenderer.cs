@@ -108,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
         {
             _material.Maps[1].Texture = sunShadows ? _sunMap!.Texture : default;
         }
-        var camera = PickCamera(scene);
+        var camera = EngineCamera.Showing(scene);
         var lighting = scene.Lighting;
         if (camera == null)
         {
@@ -294,17 +294,6 @@ public sealed class SceneRenderer : IDisposable
             TriangleCount += mesh.TriangleCount;
             _capturing?.Items.Add(new DrawCapture.Item(mesh, Matrix4x4.Identity, texture, colour, mat.Unlit, false));
         }
-    }
-
-    private static EngineCamera? PickCamera(Scene scene)
-    {
-        EngineCamera? best = null;
-        var comps = scene.AllComponents;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is EngineCamera c && c.IsLive && (best == null || c.Priority > best.Priority)) best = c;
-        }
-        return best;
     }
 
     private Vector3 ShakeOffset(Vector3 right, Vector3 up)

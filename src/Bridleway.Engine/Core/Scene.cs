@@ -204,7 +204,7 @@ public sealed class Scene
     }
 
     /// <summary>The scene's components of a kind, in the order of <see cref="AllComponents"/>; kept up as components come.</summary>
-    private List<Component> OfType(Type type)
+    internal List<Component> OfType(Type type)
     {
         if (_ofType.TryGetValue(type, out var list)) return list;
         list = new List<Component>();

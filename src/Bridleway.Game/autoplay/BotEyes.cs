@@ -28,18 +28,6 @@ internal static class BotEyes
         return null;
     }
 
-    /// <summary>The camera the screen shows: the live one of highest priority.</summary>
-    public static Camera? View(Scene scene)
-    {
-        Camera? best = null;
-        var all = scene.AllComponents;
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (all[i] is Camera c && c.IsLive && (best == null || c.Priority > best.Priority)) best = c;
-        }
-        return best;
-    }
-
     /// <summary>Where a world point shows on the screen; false when it is behind or near the edge of the view.</summary>
     public static bool Project(GameHost host, Camera camera, Vector3 world, out Vector2 screen)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bridleway.Engine.Rendering;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.Autoplay;
@@ -29,7 +30,7 @@ internal sealed class BotMarksman
     {
         Loosed = false;
         Track(c, mark);
-        var camera = BotEyes.View(c.Scene);
+        var camera = Camera.Showing(c.Scene);
         if (camera == null) return;
         var camPos = camera.Owner.Position;
         var distance = Vector3.Distance(camPos, point);

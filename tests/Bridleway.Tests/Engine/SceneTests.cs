@@ -1,10 +1,32 @@
 using System.Numerics;
+using Bridleway.Engine.Rendering;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Engine;
 
 public class SceneTests
 {
+    /// <summary>The screen shows the live camera of highest priority: one switched on later takes over, and gives back.</summary>
+    [Fact]
+    public void The_camera_shown_is_the_live_one_of_highest_priority()
+    {
+        Camera follow = null!, cart = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            follow = s.Create("follow").AddComponent<Camera>();
+            s.Create("tied").AddComponent<Camera>();
+            cart = s.Create("cart view").AddComponent<Camera>();
+            cart.Priority = 5;
+            cart.Owner.SetActive(false);
+        });
+        h.Frames(1);
+        Assert.Same(follow, Camera.Showing(h.Scene));
+        cart.Owner.SetActive(true);
+        Assert.Same(cart, Camera.Showing(h.Scene));
+        cart.Owner.SetActive(false);
+        Assert.Same(follow, Camera.Showing(h.Scene));
+    }
+
     [Fact]
     public void Kept_objects_survive_a_load_and_the_rest_is_replaced()
     {

@@ -19,7 +19,6 @@ internal sealed class ObjectiveMarker : Component
 
     private Sprite[] _pointers = Array.Empty<Sprite>();
     private int _shownMetres = -1;
-    private Camera? _camera;
 
     public ObjectiveFinder Finder { get; set; } = null!;
 
@@ -43,8 +42,8 @@ internal sealed class ObjectiveMarker : Component
     {
         var objective = Finder.Next();
         // The view camera is looked for again only when it went away: a scan of the scene every frame costs.
-        if (_camera is not { IsLive: true }) _camera = ScreenPoint.View(Scene);
-        var camera = _camera;
+        // Asked every frame: another camera may take over the screen (the follow cameras switch).
+        var camera = Camera.Showing(Scene);
         // Nothing to point at, a panel in front, or already there.
         if (objective.Place is not { } place || camera == null || Host.ScreenHeight <= 0 || Host.Ui.ModalRoot != null
             || MathUtil.HorizontalDistance(From.Position, place) < CloseEnough)

@@ -6,18 +6,6 @@ namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
 /// <summary>Where world points show on the screen, through the camera the screen shows.</summary>
 internal static class ScreenPoint
 {
-    /// <summary>The live camera of highest priority, as the renderer picks it.</summary>
-    public static Camera? View(Scene scene)
-    {
-        Camera? best = null;
-        var all = scene.AllComponents;
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (all[i] is Camera c && c.IsLive && (best == null || c.Priority > best.Priority)) best = c;
-        }
-        return best;
-    }
-
     /// <summary>
     /// The point in normalised view coordinates (-1..1 across, -1..1 up, beyond that off screen) and whether it
     /// lies in front of the camera. A point behind is mirrored, so its direction from the centre still holds.

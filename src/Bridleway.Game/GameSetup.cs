@@ -1,8 +1,8 @@
-using Bridleway.Game.Ads;
+using Bridleway.Game.Scripts.Ads;
 using Bridleway.Game.Standins.Analytics;
 using Bridleway.Game.Standins.HouseAds;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Platform;
 using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Game;

@@ -13,20 +13,20 @@ public static class Launch
     /// </summary>
     public static void StartLevel(GameHost host, int level, int gameType)
     {
-        new Menu.PlaySelection(level, gameType, Level.LevelCatalogue.ModeOf(level)).Apply();
+        new Scripts.Menu.PlaySelection(level, gameType, Scripts.Level.LevelCatalogue.ModeOf(level)).Apply();
         host.LoadSceneNow(World.Scenes.SceneNames.Gameplay);
     }
 
     /// <summary>Clears every process-wide field of the game (a fresh launch, each test).</summary>
     public static void ResetProcessState()
     {
-        Menu.startmenu.ResetProcessState();
-        Menu.music.ResetProcessState();
-        Outcome.gameplay.ResetProcessState();
-        Level.GameManager.ResetProcessState();
-        Props.levelfailgroundtouch.ResetProcessState();
-        Props.Targetcount.ResetProcessState();
-        Props.barrierenable.ResetProcessState();
-        Ads.AdsManager.ResetProcessState();
+        Scripts.Menu.startmenu.ResetProcessState();
+        Scripts.Menu.music.ResetProcessState();
+        Scripts.Outcome.gameplay.ResetProcessState();
+        Scripts.Level.GameManager.ResetProcessState();
+        Scripts.Props.levelfailgroundtouch.ResetProcessState();
+        Scripts.Props.Targetcount.ResetProcessState();
+        Scripts.Props.barrierenable.ResetProcessState();
+        Scripts.Ads.AdsManager.ResetProcessState();
     }
 }

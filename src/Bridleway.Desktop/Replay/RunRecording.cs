@@ -55,7 +55,7 @@ public sealed class RunRecording
     {
         var here = _start() with { Random = _host!.Random.State, Clock = _host.Clock.Reading, Held = InputRecorder.HeldNow(_host.Input) };
         var level = scene == SceneNames.Gameplay
-            ? here with { Level = Game.Menu.startmenu.levelnumber, GameType = Game.Menu.startmenu.gametype, SceneName = scene }
+            ? here with { Level = Game.Scripts.Menu.startmenu.levelnumber, GameType = Game.Scripts.Menu.startmenu.gametype, SceneName = scene }
             : here with { SceneName = scene };
         if (Run is { Header: null }) Run.Restart(level);
         if (scene == SceneNames.Gameplay) Level.Restart(level);

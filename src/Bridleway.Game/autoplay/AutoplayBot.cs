@@ -1,4 +1,4 @@
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Levels;
 

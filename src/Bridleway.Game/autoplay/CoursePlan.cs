@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
-using Bridleway.Game.Level;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.Autoplay;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Bridleway.Game.Animals;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Animals;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.Autoplay;

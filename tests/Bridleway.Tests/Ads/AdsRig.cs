@@ -1,10 +1,10 @@
 using Bridleway.Engine.Device;
 using Bridleway.Engine.Storage;
 using Bridleway.Game;
-using Bridleway.Game.Ads;
+using Bridleway.Game.Scripts.Ads;
 using Bridleway.Game.Standins.Analytics;
 using Bridleway.Game.Standins.HouseAds;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Platform;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;

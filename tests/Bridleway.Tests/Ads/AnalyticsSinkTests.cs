@@ -2,7 +2,7 @@ using System.Text.Json;
 using Bridleway.Engine.Device;
 using Bridleway.Game;
 using Bridleway.Game.Standins.Analytics;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Platform;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;

@@ -1,8 +1,8 @@
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Standins.HouseAds;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Outcome;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Ads;

@@ -1,7 +1,7 @@
-using Bridleway.Game.Ads;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Outcome;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Ads;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Outcome;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Tests.Ads;
 

@@ -1,6 +1,6 @@
-using Bridleway.Game.Ads;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Ads;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Tests.Ads;
 

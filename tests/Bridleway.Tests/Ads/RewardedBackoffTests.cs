@@ -1,4 +1,4 @@
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Tests.Ads;
 

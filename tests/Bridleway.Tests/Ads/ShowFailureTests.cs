@@ -1,8 +1,8 @@
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Ads;
-using Bridleway.Game.Level;
-using Bridleway.Game.Outcome;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Ads;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Outcome;
+using Bridleway.Game.Scripts.Platform;
 using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Ads;
@@ -46,7 +46,7 @@ public class ShowFailureTests
             Assert.True(gameplay.claimcheck);
             run.Host.Ui.FindClickable(run.Scene, nameof(gameplay.loadnextlevel))!.Click();
             run.H.Frames(3);
-            Assert.Equal(10, Bridleway.Game.Menu.startmenu.levelnumber);
+            Assert.Equal(10, Bridleway.Game.Scripts.Menu.startmenu.levelnumber);
         }
         finally
         {

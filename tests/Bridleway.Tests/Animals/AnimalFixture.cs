@@ -3,8 +3,8 @@ using Bridleway.Engine.Animation;
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
-using Bridleway.Game.Animals;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Animals;
+using Bridleway.Game.Scripts.Menu;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Animals;

@@ -4,9 +4,9 @@ using Bridleway.Engine.Audio;
 using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
-using Bridleway.Game.Animals;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Animals;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
-using Bridleway.Game.Animals;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Animals;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Tests.Props;
 
 namespace Bridleway.Tests.Animals;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bridleway.Game.Animals;
+using Bridleway.Game.Scripts.Animals;
 
 namespace Bridleway.Tests.Animals;
 

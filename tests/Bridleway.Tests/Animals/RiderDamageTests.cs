@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
-using Bridleway.Game.Animals;
+using Bridleway.Game.Scripts.Animals;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 

@@ -1,11 +1,11 @@
 using Bridleway.Engine.Audio;
-using Bridleway.Game.Animals;
+using Bridleway.Game.Scripts.Animals;
 using Bridleway.Game.Autoplay;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
 using Xunit.Abstractions;
-using MusicObject = Bridleway.Game.Menu.music;
+using MusicObject = Bridleway.Game.Scripts.Menu.music;
 
 namespace Bridleway.Tests.Audio;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Bridleway.Game.Cameras;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Cameras;
+using Bridleway.Game.Scripts.Platform;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Cameras;

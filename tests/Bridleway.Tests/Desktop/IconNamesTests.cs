@@ -1,7 +1,7 @@
 using Bridleway.Desktop.Ui;
 using Bridleway.Engine.Ui;
 using Bridleway.Game;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Game.World.Scenes.Gameplay.Guidance;
 using Bridleway.Tests.Harness;

@@ -1,6 +1,6 @@
 using Bridleway.Desktop;
 using Bridleway.Game.Autoplay;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Tests.EndToEnd;
 

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Storage;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Harness;
 using Bridleway.Tests.Level;

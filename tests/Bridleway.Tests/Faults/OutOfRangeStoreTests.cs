@@ -1,6 +1,6 @@
 using Bridleway.Desktop;
 using Bridleway.Engine.Storage;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 using Bridleway.Tests.Storage;
 using Microsoft.Data.Sqlite;
 

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Storage;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 using Bridleway.Tests.Desktop;
 using Bridleway.Tests.Storage;
 using Microsoft.Data.Sqlite;

@@ -1,7 +1,7 @@
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 using Bridleway.Game;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Harness;

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Level;

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Level;
-using Bridleway.Game.Outcome;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 

@@ -1,7 +1,7 @@
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Tests.Level;

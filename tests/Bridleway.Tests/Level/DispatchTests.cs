@@ -1,4 +1,4 @@
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Tests.Level;
 

@@ -1,5 +1,5 @@
 using Bridleway.Game;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 

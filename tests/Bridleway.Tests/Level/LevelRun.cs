@@ -1,7 +1,7 @@
 using Bridleway.Engine.Ui;
 using Bridleway.Game;
-using Bridleway.Game.Level;
-using Bridleway.Game.Outcome;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;

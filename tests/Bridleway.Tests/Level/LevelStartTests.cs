@@ -1,10 +1,10 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Game;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Platform;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Platform;
+using Bridleway.Game.Scripts.Props;
 
 namespace Bridleway.Tests.Level;
 

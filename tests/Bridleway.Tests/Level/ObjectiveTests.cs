@@ -1,7 +1,7 @@
 using Bridleway.Game;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Tests.Level;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
-using Bridleway.Game.Animals;
-using Bridleway.Game.Level;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Animals;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Game.World.Scenes.Levels;

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Outcome;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Tests.Menu;

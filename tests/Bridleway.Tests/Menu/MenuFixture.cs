@@ -1,7 +1,7 @@
 using Bridleway.Engine.Ui;
 using Bridleway.Game;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Platform;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Harness;
 

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Input;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 
 namespace Bridleway.Tests.Menu;
 

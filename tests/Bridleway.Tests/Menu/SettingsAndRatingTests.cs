@@ -1,7 +1,7 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Game;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Tests.Menu;

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Tests.Menu;

@@ -1,10 +1,10 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Input;
 using Bridleway.Game.Standins.Analytics;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Outcome;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Outcome;
+using Bridleway.Game.Scripts.Platform;
 using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Outcome;
@@ -118,7 +118,7 @@ public class GameplayFlowTests
     public void Without_an_ad_orchestrator_the_outcome_panel_still_follows_the_loading_screen()
     {
         var run = LevelRun.Start(6, 1);
-        run.Scene.Destroy(Game.Ads.AdsManager.Instance!.Owner);
+        run.Scene.Destroy(Game.Scripts.Ads.AdsManager.Instance!.Owner);
         run.H.Frames(1);
         run.Gm.Restart();
         run.H.Run(1.1f);

@@ -1,5 +1,5 @@
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 using Bridleway.Tests.Level;

@@ -1,5 +1,5 @@
-using Bridleway.Game.Level;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
 

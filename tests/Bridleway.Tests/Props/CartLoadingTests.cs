@@ -2,8 +2,8 @@ using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;

@@ -1,9 +1,9 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Harness;
 

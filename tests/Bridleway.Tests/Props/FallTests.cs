@@ -1,8 +1,8 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Animals;
-using Bridleway.Game.Cameras;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Animals;
+using Bridleway.Game.Scripts.Cameras;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
 using Bridleway.Tests.Props;

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Bridleway.Game;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Harness;
@@ -15,8 +15,8 @@ public class ScenePlacementTests
 {
     private static readonly string[] ScriptNamespaces =
     {
-        "Bridleway.Game.Level", "Bridleway.Game.Menu", "Bridleway.Game.Outcome", "Bridleway.Game.Animals",
-        "Bridleway.Game.Props", "Bridleway.Game.Cameras", "Bridleway.Game.Ads",
+        "Bridleway.Game.Scripts.Level", "Bridleway.Game.Scripts.Menu", "Bridleway.Game.Scripts.Outcome", "Bridleway.Game.Scripts.Animals",
+        "Bridleway.Game.Scripts.Props", "Bridleway.Game.Scripts.Cameras", "Bridleway.Game.Scripts.Ads",
     };
 
     [Fact]

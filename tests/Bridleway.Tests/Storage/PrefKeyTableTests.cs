@@ -1,5 +1,5 @@
 using Bridleway.Engine.Storage;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 
 namespace Bridleway.Tests.Storage;
 

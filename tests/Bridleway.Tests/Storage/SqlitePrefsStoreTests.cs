@@ -1,5 +1,5 @@
 using Bridleway.Engine.Storage;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 using Microsoft.Data.Sqlite;
 
 namespace Bridleway.Tests.Storage;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Standins.Riding;
 

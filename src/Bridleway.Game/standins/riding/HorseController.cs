@@ -2,7 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Animation;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Physics;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Standins.Riding;
 

@@ -3,7 +3,7 @@ using Bridleway.Engine.Animation;
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.Platform;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Standins.Riding;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Ads;
+using Bridleway.Game.Scripts.Ads;
 using Bridleway.Game.World.Content;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Scenes.Menu;
 
 namespace Bridleway.Game.World.Scenes;

@@ -3,7 +3,7 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.World.Content;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Game.World.Scenes.Range;

@@ -1,4 +1,4 @@
-using Bridleway.Game.Animals;
+using Bridleway.Game.Scripts.Animals;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Input;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Level;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Settings;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;

@@ -1,7 +1,7 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.World.Content;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;

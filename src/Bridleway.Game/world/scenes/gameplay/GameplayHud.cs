@@ -2,7 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Outcome;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Outcome;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.Animals;
-using Bridleway.Game.Cameras;
+using Bridleway.Game.Scripts.Animals;
+using Bridleway.Game.Scripts.Cameras;
 using Bridleway.Game.World.Content;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Input;
-using Bridleway.Game.Outcome;
+using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.Standins.Settings;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;

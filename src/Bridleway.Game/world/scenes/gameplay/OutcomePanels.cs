@@ -4,7 +4,7 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Outcome;
+using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes.Gameplay.Guidance;
 

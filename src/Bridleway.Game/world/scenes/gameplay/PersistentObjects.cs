@@ -1,5 +1,5 @@
 using Bridleway.Engine.Audio;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

@@ -1,4 +1,4 @@
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

@@ -1,6 +1,6 @@
 using Bridleway.Engine.Storage;
 using System.Text.Json;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game.World.Content;
-using Bridleway.Game.Level;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.World.Scenes.Gameplay;
 
 namespace Bridleway.Game.World.Scenes.Levels;

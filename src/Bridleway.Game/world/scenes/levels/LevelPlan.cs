@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.World.Scenes.Levels;
 

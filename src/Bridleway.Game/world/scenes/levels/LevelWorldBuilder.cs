@@ -1,4 +1,4 @@
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.World.Scenes.Gameplay;
 
 namespace Bridleway.Game.World.Scenes.Levels;

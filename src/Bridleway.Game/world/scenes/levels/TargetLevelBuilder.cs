@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.World.Content;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.World.Content;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 
 namespace Bridleway.Game.World.Scenes.Menu;
 
@@ -52,7 +52,7 @@ internal static class MenuBackdrop
         var horse = HorseBuilder.Build(s, "menu horse", set, On(-1.2f, 1.2f), HorseVariant.Riding, skins.HorseBody[0], skins.HorseHair[0]);
         horse.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.9f);
         // The camera keeps the horse framed where it stands; nobody rides in the menu, so no gait is held.
-        cam.AddComponent<Cameras.cam>().player = horse.Root;
+        cam.AddComponent<Scripts.Cameras.cam>().player = horse.Root;
         horse.Animator.SetBool(HorsePoseDriver.GrazeFlag, true);
         var rider = RiderBuilder.Build(s, "menu rider", set, On(-3.4f, 1.9f), skins.RiderMaterials);
         rider.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.6f);

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 
 namespace Bridleway.Game.World.Scenes.Menu;
 

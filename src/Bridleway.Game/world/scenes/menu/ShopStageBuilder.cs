@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.World.Content;
-using Bridleway.Game.Menu;
+using Bridleway.Game.Scripts.Menu;
 
 namespace Bridleway.Game.World.Scenes.Menu;
 

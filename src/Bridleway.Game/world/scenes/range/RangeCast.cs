@@ -3,9 +3,9 @@ using Bridleway.Engine.Audio;
 using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.Animals;
+using Bridleway.Game.Scripts.Animals;
 using Bridleway.Game.World.Content;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
 

@@ -3,7 +3,7 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.World.Content;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Props;
 
 namespace Bridleway.Game.World.Scenes.Range;
 

@@ -4,7 +4,7 @@ using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Audio;
 using Bridleway.Game.World.Content;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
 

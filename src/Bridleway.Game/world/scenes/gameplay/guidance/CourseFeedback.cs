@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Audio;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;

@@ -1,6 +1,6 @@
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Props;
 
 namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
 

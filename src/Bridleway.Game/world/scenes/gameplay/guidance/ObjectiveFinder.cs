@@ -1,8 +1,8 @@
 using System.Numerics;
-using Bridleway.Game.Animals;
-using Bridleway.Game.Level;
-using Bridleway.Game.Menu;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Animals;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.Level;
-using Bridleway.Game.Props;
+using Bridleway.Game.Scripts.Level;
+using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.Standins.Settings;
 

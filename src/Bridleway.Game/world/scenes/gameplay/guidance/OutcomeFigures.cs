@@ -1,5 +1,5 @@
 using System.Globalization;
-using Bridleway.Game.Level;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
 

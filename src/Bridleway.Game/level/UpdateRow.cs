@@ -1,4 +1,0 @@
-namespace Bridleway.Game.Level;
-
-/// <summary>A level's update routine, run on every physics step.</summary>
-public sealed record UpdateRow(string Name, Action<GameManager> Run);

@@ -1,7 +1,0 @@
-namespace Bridleway.Game.Platform;
-
-/// <summary>The analytics SDK: events by name alone.</summary>
-public interface IAnalyticsSdk
-{
-    void LogEvent(string name);
-}

@@ -1,9 +1,0 @@
-namespace Bridleway.Game.Platform;
-
-/// <summary>Hears how a placement load went.</summary>
-public interface ISecondNetworkLoadListener
-{
-    void PlacementLoaded(string placementId);
-
-    void PlacementFailedToLoad(string placementId, SecondNetworkLoadError error, string message);
-}

@@ -1,9 +1,0 @@
-namespace Bridleway.Game.Platform;
-
-/// <summary>Why the second network did not start.</summary>
-public enum SecondNetworkInitError
-{
-    InternalError,
-    InvalidArgument,
-    AdBlockerDetected,
-}

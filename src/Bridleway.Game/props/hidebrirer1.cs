@@ -1,6 +1,0 @@
-namespace Bridleway.Game.Props;
-
-/// <summary>Marker on a barrier; no behaviour of its own.</summary>
-public sealed class hidebrirer1 : Component
-{
-}

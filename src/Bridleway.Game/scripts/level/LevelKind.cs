@@ -1,0 +1,10 @@
+namespace Bridleway.Game.Scripts.Level;
+
+public enum LevelKind
+{
+    None,
+    Target,
+    Cart,
+    Jumping,
+    Hunting,
+}

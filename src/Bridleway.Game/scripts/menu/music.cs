@@ -1,0 +1,23 @@
+namespace Bridleway.Game.Scripts.Menu;
+
+/// <summary>The background-music object: the first one stays across every scene load, later copies remove themselves.</summary>
+public sealed class music : Component
+{
+    public const string ObjectName = "music";
+
+    /// <summary>The music object that is alive, or null.</summary>
+    public static GameObject? musiccheck;
+
+    public static void ResetProcessState() => musiccheck = null;
+
+    protected override void OnWake()
+    {
+        if (musiccheck != null && !musiccheck.IsDestroyed)
+        {
+            Scene.Destroy(Owner);
+            return;
+        }
+        musiccheck = Owner;
+        Scene.KeepAcrossLoads(Owner);
+    }
+}

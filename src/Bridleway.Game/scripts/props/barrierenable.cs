@@ -1,0 +1,22 @@
+namespace Bridleway.Game.Scripts.Props;
+
+/// <summary>Removes a fence whose switch was shot, unless barrier removal is locked.</summary>
+public sealed class barrierenable : Component
+{
+    /// <summary>Lock on barrier removal. Process-wide: it outlives the level that set it.</summary>
+    public static bool checkuitext;
+
+    public GameObject uitext = null!;
+
+    public static void ResetProcessState() => checkuitext = false;
+
+    public void hidebarrir(GameObject target)
+    {
+        if (checkuitext) return;
+        target.SetActive(false);
+        uitext.SetActive(true);
+        CallLater(nameof(textdisable), 1f);
+    }
+
+    public void textdisable() => uitext.SetActive(false);
+}

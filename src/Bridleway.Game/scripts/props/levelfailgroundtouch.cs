@@ -1,0 +1,36 @@
+using Bridleway.Engine.Physics;
+using Bridleway.Game.Scripts.Menu;
+
+namespace Bridleway.Game.Scripts.Props;
+
+/// <summary>On a cart load: counts a load that touches the ground, and loses the level at the limit.</summary>
+public sealed partial class levelfailgroundtouch : Component
+{
+    public static bool levelfail;
+    public static int fallcount;
+
+    public GameObject? levelailpanel;
+    public bool check;
+
+    public static void ResetProcessState()
+    {
+        levelfail = false;
+        fallcount = 0;
+    }
+
+    protected override void OnCollisionBegan(Collision collision)
+    {
+        if (collision.Other.Tag != "Ground") return;
+        if (!check)
+        {
+            fallcount++;
+            check = true;
+        }
+        // Equality on purpose: the level is lost on the fall that reaches the limit.
+        var gameType = startmenu.gametype;
+        if ((fallcount == 3 && gameType == 1) || (fallcount == 2 && gameType == 2) || (fallcount == 1 && gameType == 3))
+        {
+            levelfail = true;
+        }
+    }
+}

@@ -18,6 +18,9 @@ public sealed class LaunchOptions
     public int? Level { get; set; }
     public int? GameType { get; set; }
     public string? ScriptFile { get; set; }
+
+    /// <summary>--jitter: a person's timing for the script, seconds, or null for the script's own.</summary>
+    public float? Jitter { get; set; }
     public string Ads { get; set; } = "house";
     public string? Autoplay { get; set; }
     public float? MonkeySeconds { get; set; }
@@ -41,6 +44,9 @@ public sealed class LaunchOptions
 
     /// <summary>Where to write the game's icon as a PNG (the release script), or null.</summary>
     public string? IconFile { get; set; }
+
+    /// <summary>"playtest" and what it asked for, or null.</summary>
+    public Playtest.PlaytestOptions? Playtest { get; set; }
 
     /// <summary>"bench" with its arguments, or null.</summary>
     public string[]? Bench { get; set; }

@@ -1,6 +1,7 @@
 using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Bench;
 using Bridleway.Desktop.Monkey;
+using Bridleway.Desktop.Playtest;
 using Bridleway.Desktop.Ui;
 using Bridleway.Desktop.Replay;
 using Bridleway.Desktop.Window;
@@ -39,11 +40,14 @@ public static class Program
                 return 0;
             }
             if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
+            if (options.Playtest != null) return PlaytestCommand.Run(options.Playtest, stdout, stderr);
             if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout, stderr);
             if (options.IconFile != null) return AppIcon.WritePng(options.IconFile, stderr) ? 0 : 1;
             replay = LoadReplay(options);
             Check(options);
             script = LoadScript(options.ScriptFile);
+            // Seeded with the run, so a run with the same seed keeps the same timing.
+            if (script != null && options.Jitter is { } jitter) script.UseJitter(jitter, unchecked((int)options.Seed));
             if (!options.Headless && DisplayCheck.MissingLibrary() is { } missing)
             {
                 stderr.WriteLine("bridleway: " + DisplayCheck.MissingLibraryMessage(missing));

@@ -20,6 +20,7 @@ public static class GameSetup
         InstallAds(host, options);
         host.SetBuildOrder(SceneList.BuildOrder());
         host.SceneLoaded += scene => SaveNotice.Place(scene);
+        host.AddService(World.Scenes.Gameplay.Guidance.GuidanceNames.EdgeArrows());
         // The sound bank takes a few hundred milliseconds to synthesise: start it now, off the main thread,
         // so the first level does not wait for it (pure computation; the bank is made once per process).
         _ = Task.Run(() => World.Content.SoundBank.Shared);

@@ -25,10 +25,10 @@ internal static class GuidanceHud
         var layer = UiKit.Fill(scene, "guidance", hud.Cf2);
         var finder = new ObjectiveFinder(scene, world.Rider, world.HorseController);
 
-        var marker = UiKit.Node(scene, "objective_marker", layer, TopLeft, Vector2.Zero, new Vector2(46, 46), Centre);
+        var marker = UiKit.Node(scene, GuidanceNames.Marker, layer, TopLeft, Vector2.Zero, new Vector2(46, 46), Centre);
         UiKit.Image(marker, Amber, ImageShape.Circle).Sprite = new Sprite("marker", tint: Rgba.White) { Icon = MarkerIcons.Marker };
         var distance = UiKit.Label(scene, "objective_distance", marker, new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(120, 28), "", 22);
-        var arrow = UiKit.Node(scene, "objective_arrow", layer, TopLeft, Vector2.Zero, new Vector2(54, 54), Centre);
+        var arrow = UiKit.Node(scene, GuidanceNames.Arrow, layer, TopLeft, Vector2.Zero, new Vector2(54, 54), Centre);
         UiKit.Image(arrow, Amber, ImageShape.Circle);
         var markers = layer.AddComponent<ObjectiveMarker>();
         markers.Finder = finder;

@@ -42,6 +42,8 @@ public class CommandLineTests
         new[] { "--quality", "ultra" },
         new[] { "--quality" },
         new[] { "--audio-out", "/no/such/folder/out.wav" },
+        new[] { "--headless", "--jitter", "0.3" },
+        new[] { "--jitter", "-1", "--script", "play.txt" },
     };
 
     [Theory]

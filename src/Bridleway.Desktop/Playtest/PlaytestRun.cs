@@ -16,6 +16,12 @@ public static class PlaytestRun
     /// <summary>Wall time a run may take at most, for a process that hangs.</summary>
     private static readonly TimeSpan WallCap = TimeSpan.FromMinutes(5);
 
+    /// <summary>Wall time the lost-level panel gets to say why, after the outcome line.</summary>
+    private static readonly TimeSpan ReasonWait = TimeSpan.FromSeconds(3);
+
+    /// <summary>The game's log line for a lost level's reason.</summary>
+    private const string ReasonMark = "game over: ";
+
     public static async Task<PlaytestResult> PlayAsync(string script, int level, int gameType, int seed, float jitter, string dataDir)
     {
         var info = HostBench.SelfStart();
@@ -31,7 +37,9 @@ public static class PlaytestRun
         using var p = Process.Start(info) ?? throw new IOException("cannot start the game");
         string? outcome = null;
         string? scriptFailure = null;
+        string? reason = null;
         var decided = new TaskCompletionSource();
+        var explained = new TaskCompletionSource();
         p.OutputDataReceived += (_, e) =>
         {
             if (e.Data is not { } line || !line.StartsWith("outcome: ", StringComparison.Ordinal)) return;
@@ -40,16 +48,26 @@ public static class PlaytestRun
         };
         p.ErrorDataReceived += (_, e) =>
         {
-            if (e.Data is { } line && line.Contains("script: line ", StringComparison.Ordinal)) scriptFailure ??= line[line.IndexOf("script: line ", StringComparison.Ordinal)..];
+            if (e.Data is not { } line) return;
+            // A script that fails once the level is over (on its panel) did not lose it.
+            if (outcome == null && line.Contains("script: line ", StringComparison.Ordinal)) scriptFailure ??= line[line.IndexOf("script: line ", StringComparison.Ordinal)..];
+            if (line.Contains(ReasonMark, StringComparison.Ordinal))
+            {
+                reason ??= line[(line.IndexOf(ReasonMark, StringComparison.Ordinal) + ReasonMark.Length)..];
+                explained.TrySetResult();
+            }
         };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         var exited = p.WaitForExitAsync();
         await Task.WhenAny(decided.Task, exited, Task.Delay(WallCap)).ConfigureAwait(false);
+        // A lost level says why on its panel a moment later.
+        if (outcome is { } o && o.StartsWith("outcome: lost", StringComparison.Ordinal))
+            await Task.WhenAny(explained.Task, exited, Task.Delay(ReasonWait)).ConfigureAwait(false);
         // Once the outcome is out the rest of the run (the outcome panel) tells nothing more.
         if (!p.HasExited) p.Kill(entireProcessTree: true);
         await p.WaitForExitAsync().ConfigureAwait(false);
-        return PlaytestResult.From(seed, outcome, scriptFailure, p.HasExited && outcome == null ? p.ExitCode : 0);
+        return PlaytestResult.From(seed, outcome, scriptFailure, p.HasExited && outcome == null ? p.ExitCode : 0, reason);
     }
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -29,13 +29,25 @@ internal static class ScriptSight
         foreach (var child in obj.Children) Collect(child, name, into);
     }
 
-    /// <summary>The texts of the active objects of this name (a label on the object or below it).</summary>
+    /// <summary>
+    /// The text each active object of this name shows: its active labels, its own and those below it, in order,
+    /// one space apart (a counter's caption and value read as "Hunts 2").
+    /// </summary>
     public static IEnumerable<string> Texts(GameHost host, string name)
     {
         foreach (var obj in Active(host, name))
         {
-            if ((obj.GetComponent<TextLabel>() ?? obj.GetComponentInChildren<TextLabel>()) is { } label) yield return label.Text;
+            var parts = new List<string>();
+            Labels(obj, parts);
+            if (parts.Count > 0) yield return string.Join(" ", parts);
         }
+    }
+
+    private static void Labels(GameObject obj, List<string> into)
+    {
+        if (obj.IsDestroyed || !obj.ActiveSelf) return;
+        if (obj.GetComponent<TextLabel>() is { } label && label.Text.Length > 0) into.Add(label.Text);
+        foreach (var child in obj.Children) Labels(child, into);
     }
 
     /// <summary>The first number in a text; "m:ss" (a clock) reads as seconds.</summary>

@@ -36,6 +36,13 @@ public sealed class PlaytestCommandTests
     }
 
     [Fact]
+    public void A_lost_level_names_the_reason_its_panel_gave()
+    {
+        var r = PlaytestResult.From(2, "outcome: lost level=3 gametype=1 coins=0 time_left=185.6", null, 0, "A load fell off the cart");
+        Assert.Equal("lost with 185.6 s left: \"A load fell off the cart\"", r.Note);
+    }
+
+    [Fact]
     public void A_level_line_gives_the_wins_and_the_least_and_median_time_left_of_the_wins()
     {
         var runs = new[] { 40f, 10f, 25f, -1f, 30f }.Select((t, i) => new PlaytestResult(i + 1, t >= 0, Math.Max(0, t), "")).ToList();

@@ -231,6 +231,12 @@ public sealed class ScreenScriptTests
         h.Scene.Find("banner")!.GetComponent<TextLabel>()!.Text = "Nearest animal 39 m";
         Assert.Equal(0, Run(h, "wait-until-less banner 40 0.1").Code);
         Assert.Equal(InputScript.Failed, Run(h, "wait-until-less banner 39 0.1").Code);
+        // A counter reads as its caption and its value together.
+        var counter = h.Scene.Create("HuntsUi", h.Scene.Find("Canvas"));
+        h.Scene.Create("caption", counter).AddComponent<TextLabel>().Text = "Hunts";
+        h.Scene.Create("value", counter).AddComponent<TextLabel>().Text = "2";
+        Assert.Equal(0, Run(h, "wait-until-less HuntsUi 3 0.1\nwait-until-text HuntsUi Hunts 2 0.1").Code);
+        Assert.Equal(InputScript.Failed, Run(h, "wait-until-less HuntsUi 2 0.1").Code);
         // 01:05 is 65 s, more than 64 and less than 66.
         Assert.Equal(InputScript.Failed, Run(Scene(), "wait-until-less clock 64 0.1").Code);
         Assert.Equal(0, Run(Scene(), "wait-until-less clock 66 0.1").Code);

@@ -4,7 +4,7 @@ namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
 
 /// <summary>
 /// Keeps the level's counters as they stood when its outcome was decided: the clock and the health bar go on
-/// moving through the delays before an outcome panel shows.
+/// moving through the delays before an outcome panel shows. A loss's reason goes to the log at once.
 /// </summary>
 internal sealed class EndOfLevelFacts : Component
 {
@@ -18,5 +18,7 @@ internal sealed class EndOfLevelFacts : Component
     {
         if (IsDestroyed) return;
         Facts = LevelFacts.Now(Scene.FindFirst<GameManager>()) with { TimeLeft = outcome.TimeLeft };
+        // The log says why a level was lost, so a run nobody watched (a playtest) can tell it.
+        if (!outcome.Won && Facts is { } facts) Host.Log.Info($"game over: {LossReason.Of(facts)}");
     }
 }

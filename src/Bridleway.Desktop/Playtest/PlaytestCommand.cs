@@ -25,30 +25,34 @@ public static class PlaytestCommand
         stdout.WriteLine($"playtest: game type {o.GameType}, jitter {o.Jitter.ToString(CultureInfo.InvariantCulture)} s, {o.Runs} runs a level, {jobs} at once");
         try
         {
+            // Runs are taken in level order by a few workers, so each level's line comes as soon as its runs are done.
+            var jobsToRun = new System.Collections.Concurrent.ConcurrentQueue<(int Level, int Seed, TaskCompletionSource<PlaytestResult> Done)>();
             var plays = new List<(int Level, Task<PlaytestResult> Run)>();
-            using var gate = new SemaphoreSlim(jobs);
             foreach (var level in levels)
             {
-                var script = ScriptOf(folder, level);
-                if (!File.Exists(script)) continue;
+                if (!File.Exists(ScriptOf(folder, level))) continue;
                 for (var seed = 1; seed <= o.Runs; seed++)
                 {
-                    var data = Path.Combine(scratch, $"level-{level:00}-seed-{seed}");
-                    var s = seed;
-                    plays.Add((level, Task.Run(async () =>
-                    {
-                        await gate.WaitAsync().ConfigureAwait(false);
-                        try
-                        {
-                            return await PlaytestRun.PlayAsync(script, level, o.GameType, s, o.Jitter, data).ConfigureAwait(false);
-                        }
-                        finally
-                        {
-                            gate.Release();
-                        }
-                    })));
+                    var done = new TaskCompletionSource<PlaytestResult>();
+                    jobsToRun.Enqueue((level, seed, done));
+                    plays.Add((level, done.Task));
                 }
             }
+            var workers = Enumerable.Range(0, jobs).Select(_ => Task.Run(async () =>
+            {
+                while (jobsToRun.TryDequeue(out var job))
+                {
+                    var data = Path.Combine(scratch, $"level-{job.Level:00}-seed-{job.Seed}");
+                    try
+                    {
+                        job.Done.SetResult(await PlaytestRun.PlayAsync(ScriptOf(folder, job.Level), job.Level, o.GameType, job.Seed, o.Jitter, data).ConfigureAwait(false));
+                    }
+                    catch (Exception ex) when (ex is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
+                    {
+                        job.Done.SetResult(new PlaytestResult(job.Seed, false, 0, $"could not run: {ex.Message}"));
+                    }
+                }
+            })).ToArray();
             foreach (var level in levels)
             {
                 var runs = plays.Where(p => p.Level == level).Select(p => p.Run.GetAwaiter().GetResult()).ToList();
@@ -56,6 +60,7 @@ public static class PlaytestCommand
                 foreach (var loss in runs.Where(r => !r.Won)) stdout.WriteLine($"    seed {loss.Seed}: {loss.Note}");
                 stdout.Flush();
             }
+            Task.WaitAll(workers);
         }
         finally
         {

@@ -36,6 +36,8 @@ public static class GameplaySceneBuilder
         world.Connect(hud.Movement.GetComponent<OnScreenJoystick>()!, hud.CameraLook.GetComponent<OnScreenJoystick>()!,
             hud.Bow.GetComponent<OnScreenJoystick>()!);
         BindCartButtons(scene, hud);
+        // The guide texts go in first, so the objective marker is drawn over them.
+        CourseGuideTexts.Build(scene, hud, world, level);
         Guidance.GuidanceHud.Build(scene, hud, world);
         var health = hud.Health.AddComponent<StatSlider>();
         health.Stats = world.Stats;
@@ -43,7 +45,6 @@ public static class GameplaySceneBuilder
         flow.healthtext = hud.Health.FindChild("healthtext");
         GameSounds.Horse(world.HorseController);
         GameSounds.Weapons(world.Weapons);
-        CourseGuideTexts.Build(scene, hud, world, level);
         ControlsOverlayBuilder.Build(scene, hud.Canvas, level);
         ScriptAdditions.Install(scene, assets.Coins);
     }

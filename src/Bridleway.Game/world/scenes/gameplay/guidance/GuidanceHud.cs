@@ -66,25 +66,42 @@ internal static class GuidanceHud
         readout.Gait = gait;
         readout.Speed = speed;
 
-        // Under the timer and the level guides' top edge; above the aiming dot.
-        var toastBox = UiKit.Node(scene, "hud_message", layer, TopCentre, new Vector2(0, 204), new Vector2(480, 52));
+        // Under the guide band, above the rider's head.
+        var toastBox = UiKit.Node(scene, "hud_message", layer, TopCentre, new Vector2(0, 276), new Vector2(480, 52));
         UiKit.Image(toastBox, HudToast.Good);
         var toastLabel = UiKit.Label(scene, "text", toastBox, Centre, Vector2.Zero, new Vector2(460, 48), "", 30);
         var toast = layer.AddComponent<HudToast>();
         toast.Box = toastBox;
         toast.Label = toastLabel;
 
-        // Under the messages, clear of the horse and the aiming dot.
-        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 268), new Vector2(300, 60));
+        // Under the messages, clear of the rider's head.
+        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 336), new Vector2(300, 60));
         UiKit.Image(cue, Amber);
         var cueText = UiKit.Label(scene, "text", cue, Centre, Vector2.Zero, new Vector2(290, 56), "", 32);
         BoundText.Attach(cueText, h => $"Jump! ({Prompts.Badge(h, ControlActions.Jump)})");
+        // The strides to go, in the cue's place and quieter, so the eye is already there when the cue comes.
+        var approach = UiKit.Node(scene, "approach_cue", layer, TopCentre, new Vector2(0, 342), new Vector2(220, 48));
+        UiKit.Image(approach, new Rgba(20, 28, 40, 200));
+        var approachText = UiKit.Label(scene, "text", approach, Centre, Vector2.Zero, new Vector2(210, 44), "", 28);
+        approachText.Colour = new Rgba(255, 225, 140);
         var feedback = layer.AddComponent<CourseFeedback>();
         feedback.Finder = finder;
         feedback.Rider = world.Rider;
         feedback.Toast = toast;
         feedback.TakeOffCue = cue;
+        feedback.ApproachCue = approach;
+        feedback.ApproachText = approachText;
         feedback.Creak = SoundBank.Shared.CartCreak;
+
+        // Under the cue, above the rider's head: what the use key does here.
+        var usePrompt = UiKit.Node(scene, "use_prompt", layer, TopCentre, new Vector2(0, 404), new Vector2(300, 46));
+        UiKit.Image(usePrompt, new Rgba(20, 28, 40, 210));
+        var useText = UiKit.Label(scene, "text", usePrompt, Centre, Vector2.Zero, new Vector2(290, 42), "", 26);
+        var use = layer.AddComponent<UsePrompt>();
+        use.Rider = world.Rider;
+        use.Toast = toast;
+        use.Prompt = usePrompt;
+        use.Text = useText;
 
         var compact = layer.AddComponent<CompactControls>();
         compact.Kind = () => finder.Kind;

@@ -15,13 +15,20 @@ internal sealed class CourseFeedback : Component
     public const string Cleared = "Clear!";
     public const string RailDown = "Rail down";
     public const string LoadsSlipping = "Easy! The loads are slipping";
-    public const string LoadFell = "A load fell off the cart";
 
     /// <summary>Widest the horse may be off the hurdle's middle for the cue to show, metres.</summary>
     private const float CueReach = 2.2f;
 
     private int _cleared;
     private int _knocked;
+    private int _fell;
+    private float _warnLeft;
+
+    /// <summary>Seconds the slipping warning stays after the strain eases, so it does not flicker.</summary>
+    private const float WarnHold = 0.6f;
+
+    /// <summary>The slipping warning, in the cart read-out's column: never over what the driver must make for.</summary>
+    public GameObject? SlipWarning { get; set; }
     private readonly List<CartHitch> _carts = new();
 
     public ObjectiveFinder Finder { get; set; } = null!;
@@ -52,6 +59,7 @@ internal sealed class CourseFeedback : Component
     {
         TakeOffCue.SetActive(false);
         ApproachCue.SetActive(false);
+        SlipWarning?.SetActive(false);
         _cleared = GameManager.crossbarier;
         _knocked = GameManager.fallbarier;
         _carts.AddRange(Scene.FindAll<CartHitch>(includeInactive: true));
@@ -71,16 +79,23 @@ internal sealed class CourseFeedback : Component
         }
     }
 
-    private void OnStrain()
-    {
-        EffectPlayer.Play(Scene, Creak);
-        Toast.Show(LoadsSlipping, HudToast.Warning, 2f);
-    }
+    private void OnStrain() => EffectPlayer.Play(Scene, Creak);
 
-    private void OnLoadFell(GameObject load) => Toast.Show(LoadFell, HudToast.Bad, 2f);
+    private void OnLoadFell(GameObject load) => Toast.Show(LossReason.LoadsFell(++_fell), HudToast.Bad, 2f);
+
+    // Up while a load is close to slipping, and a moment after.
+    private void ShowSlipping()
+    {
+        if (SlipWarning == null) return;
+        var straining = false;
+        foreach (var cart in _carts) straining |= cart.IsLive && cart.Straining;
+        _warnLeft = straining ? WarnHold : MathF.Max(0, _warnLeft - Time.DeltaTime);
+        SlipWarning.SetActive(_warnLeft > 0);
+    }
 
     protected override void OnFrame()
     {
+        ShowSlipping();
         if (Finder.Kind != LevelKind.Jumping) return;
         if (GameManager.crossbarier > _cleared) Toast.Show(Cleared, HudToast.Good);
         else if (GameManager.fallbarier > _knocked) Toast.Show(RailDown, HudToast.Bad);

@@ -47,6 +47,9 @@ internal static class GuidanceHud
         UiKit.Image(stepBox, new Rgba(20, 28, 40, 200));
         var step = UiKit.Label(scene, "objective_step", stepBox, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(420, 44), "", 24, TextAlign.Left);
         step.Colour = new Rgba(255, 225, 140);
+        var slipping = UiKit.Node(scene, "loads_slipping", cart, TopLeft, new Vector2(0, 124), new Vector2(440, 44));
+        UiKit.Image(slipping, HudToast.Warning);
+        UiKit.Label(scene, "text", slipping, Centre, Vector2.Zero, new Vector2(430, 40), CourseFeedback.LoadsSlipping, 24);
         cart.SetActive(false);
 
         // Left of the gait buttons, where the ride button sits while on foot.
@@ -89,6 +92,7 @@ internal static class GuidanceHud
         feedback.Rider = world.Rider;
         feedback.Toast = toast;
         feedback.TakeOffCue = cue;
+        feedback.SlipWarning = slipping;
         feedback.ApproachCue = approach;
         feedback.ApproachText = approachText;
         feedback.Creak = SoundBank.Shared.CartCreak;
@@ -102,6 +106,21 @@ internal static class GuidanceHud
         use.Toast = toast;
         use.Prompt = usePrompt;
         use.Text = useText;
+
+        // The hunt's distance box: its caption says what it measures, its figure the unit.
+        if (hud.DistanceUi.FindChild("caption")?.GetComponent<TextLabel>() is { } caption)
+        {
+            caption.Text = NearestAnimalReadout.Caption;
+            caption.FontSize = 24;
+        }
+        var figure = hud.Distance.Owner.GetComponent<UiRect>()!;
+        figure.Hidden = true;
+        var shown = UiKit.Label(scene, "distance_shown", hud.DistanceUi, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(100, 50), "", 32, TextAlign.Right);
+        var nearest = hud.DistanceUi.AddComponent<NearestAnimalReadout>();
+        nearest.Finder = finder;
+        nearest.LevelFigure = hud.Distance;
+        nearest.Shown = shown;
+        nearest.From = world.Player;
 
         var compact = layer.AddComponent<CompactControls>();
         compact.Kind = () => finder.Kind;

@@ -77,13 +77,13 @@ internal static class GuidanceHud
         toast.Box = toastBox;
         toast.Label = toastLabel;
 
-        // Under the messages, clear of the rider's head.
-        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 336), new Vector2(300, 60));
+        // Under the timer, where the eye goes between fences: over neither the fence nor its marker.
+        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 150), new Vector2(300, 60));
         UiKit.Image(cue, Amber);
         var cueText = UiKit.Label(scene, "text", cue, Centre, Vector2.Zero, new Vector2(290, 56), "", 32);
         BoundText.Attach(cueText, h => $"Jump! ({Prompts.Badge(h, ControlActions.Jump)})");
         // The strides to go, in the cue's place and quieter, so the eye is already there when the cue comes.
-        var approach = UiKit.Node(scene, "approach_cue", layer, TopCentre, new Vector2(0, 342), new Vector2(220, 48));
+        var approach = UiKit.Node(scene, "approach_cue", layer, TopCentre, new Vector2(0, 156), new Vector2(220, 48));
         UiKit.Image(approach, new Rgba(20, 28, 40, 200));
         var approachText = UiKit.Label(scene, "text", approach, Centre, Vector2.Zero, new Vector2(210, 44), "", 28);
         approachText.Colour = new Rgba(255, 225, 140);

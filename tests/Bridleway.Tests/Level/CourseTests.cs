@@ -22,6 +22,8 @@ public class CourseTests
         var horse = run.Gm.horse.GetComponent<HorseController>()!;
         var group = run.Gm.hurdles[0];
         var fence = group.GetChild(0);
+        var rails = new List<Bridleway.Game.Scripts.Props.fallbarrier>();
+        fence.GetComponentsInChildren(rails);
         // Canter, as a rider picks it with the gait key, then straight at the fence.
         foreach (var _ in new[] { 1, 2 })
         {
@@ -42,6 +44,10 @@ public class CourseTests
         Assert.True(horse.Owner.Position.Z > fence.Position.Z + 4, $"the horse stopped at z={horse.Owner.Position.Z}, the fence is at z={fence.Position.Z}");
         Assert.Equal(jump ? (1, 1, 0) : (1, 1, JumpingLevelBuilder.RailsPerHurdle), (GameManager.crossbarier, GameManager.hurdleremain, GameManager.fallbarier));
         Assert.True(group.GetChild(1).ActiveSelf);
+        // A knocked rail falls where it can be seen lying, instead of standing on in its cups.
+        run.H.Run(1.5f);
+        var ground = fence.Position.Y;
+        Assert.All(rails.Where(r => r.check), r => Assert.True(r.IsDestroyed || r.Owner.Position.Y < ground + 0.4f, $"a knocked rail still stands at {r.Owner.Position.Y - ground:F2} m"));
         run.Detach();
     }
 

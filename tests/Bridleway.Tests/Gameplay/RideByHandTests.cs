@@ -211,6 +211,35 @@ public sealed class RideByHandTests
     }
 
     [Fact]
+    public void The_fire_button_clicked_with_the_mouse_shoots_where_the_pointer_last_aimed_not_at_the_button()
+    {
+        Using(31, run =>
+        {
+            var weapons = run.Scene.FindFirst<WeaponManager>()!;
+            var input = run.Host.Input;
+            input.SetMouse(new Vector2(700, 300));
+            // The mouse used on the view: the round controls settle into their compact corner first.
+            input.SetMouse(new Vector2(690, 310));
+            run.H.Run(2f);
+            var rider = Rider(run).Owner;
+            var aimed = weapons.AimPoint(rider) - rider.Position;
+            var fire = run.Object("Mobile B Fire").GetComponent<UiRect>()!.ComputeRect();
+            input.SetMouse(new Vector2(fire.X + fire.Width / 2, fire.Y + fire.Height / 2));
+            run.H.Frames(2);
+            Assert.Equal("Mobile B Fire", run.Host.Ui.HoveredObject?.Name);
+            input.SetMouseButton(MouseButton.Left, true);
+            run.H.Frames(1);
+            input.SetMouseButton(MouseButton.Left, false);
+            run.H.Frames(1);
+            Assert.NotNull(weapons.LastArrow);
+            var flew = weapons.LastArrow!.GetComponent<Arrow>()!.Velocity;
+            var a = Vector2.Normalize(new Vector2(aimed.X, aimed.Z));
+            var b = Vector2.Normalize(new Vector2(flew.X, flew.Z));
+            Assert.True(Vector2.Dot(a, b) > 0.98f, $"aimed {a}, the arrow flew {b}");
+        });
+    }
+
+    [Fact]
     public void The_stream_banks_by_the_bridges_are_ground()
     {
         Using(4, run =>

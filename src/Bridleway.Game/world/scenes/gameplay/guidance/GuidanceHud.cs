@@ -113,9 +113,12 @@ internal static class GuidanceHud
             caption.Text = NearestAnimalReadout.Caption;
             caption.FontSize = 24;
         }
+        // Wide enough for the caption beside the figure and its unit.
+        var box = hud.DistanceUi.GetComponent<UiRect>()!;
+        box.Size = new Vector2(330, box.Size.Y);
         var figure = hud.Distance.Owner.GetComponent<UiRect>()!;
         figure.Hidden = true;
-        var shown = UiKit.Label(scene, "distance_shown", hud.DistanceUi, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(100, 50), "", 32, TextAlign.Right);
+        var shown = UiKit.Label(scene, "distance_shown", hud.DistanceUi, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(120, 50), "", 32, TextAlign.Right);
         var nearest = hud.DistanceUi.AddComponent<NearestAnimalReadout>();
         nearest.Finder = finder;
         nearest.LevelFigure = hud.Distance;

@@ -66,9 +66,9 @@ internal static class CourseGuideTexts
         band.Add(hud.LevelOneUi2, () => !rider.IsMounted);
         band.Add(hud.LevelTwoUi);
         band.Add(hud.LevelTwoUi2);
-        band.Add(hud.BarrierRemoveUi);
-        band.Add(hud.FenceOpened);
-        foreach (var guide in courseGuides) band.Add(guide);
+        band.Add(hud.BarrierRemoveUi, hint: true);
+        band.Add(hud.FenceOpened, hint: true);
+        foreach (var guide in courseGuides) band.Add(guide, hint: true);
     }
 
     private static bool IsUnder(GameObject obj, GameObject root)

@@ -50,7 +50,9 @@ internal sealed class ObjectiveMarker : Component
             Arrow.SetActive(false);
             return;
         }
-        var top = place + new Vector3(0, objective.MarkerHeight, 0);
+        // Close by, the marker comes down towards the place, so it stays over it instead of high over the view.
+        var near = MathUtil.HorizontalDistance(From.Position, place);
+        var top = place + new Vector3(0, objective.MarkerHeight * Math.Clamp(near / NearMarker, 0.5f, 1f), 0);
         var v = ScreenPoint.Normalised(Host, camera, top, out var inFront);
         var scale = Host.UiScale;
         var half = new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f / scale;
@@ -88,6 +90,9 @@ internal sealed class ObjectiveMarker : Component
     /// <summary>Highest and lowest (from the bottom) a marker is drawn, reference pixels: clear of the HUD's boxes.</summary>
     private const float MarkerTop = 170f;
     private const float MarkerBottom = 250f;
+
+    /// <summary>Metres within which the marker is drawn lower over its place.</summary>
+    private const float NearMarker = 10f;
 
     /// <summary>Height of the edge arrow as a share of half the screen height from the top.</summary>
     private const float ArrowHeight = 0.95f;

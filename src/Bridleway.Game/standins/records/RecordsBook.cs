@@ -13,9 +13,14 @@ public sealed class RecordsBook
 
     private readonly Dictionary<(int Level, int GameType), LevelRecord> _records = new();
     private readonly RecordsFile? _file;
+    private readonly GameClock _clock;
     private double _nextRetry;
 
-    private RecordsBook(RecordsFile? file) => _file = file;
+    private RecordsBook(RecordsFile? file, GameClock clock)
+    {
+        _file = file;
+        _clock = clock;
+    }
 
     /// <summary>Goes up with every change, so a screen showing records knows to fill itself again.</summary>
     public int Changes { get; private set; }
@@ -31,7 +36,7 @@ public sealed class RecordsBook
     public static RecordsBook Install(GameHost host, string? dataDir)
     {
         var file = dataDir == null ? null : new RecordsFile(Path.Combine(dataDir, RecordsFile.FileName), host.Log);
-        var book = new RecordsBook(file);
+        var book = new RecordsBook(file, host.Clock);
         foreach (var r in file?.Load() ?? new List<LevelRecord>()) book._records[(r.Level, r.GameType)] = r;
         host.AddService(book);
         return book;
@@ -82,7 +87,6 @@ public sealed class RecordsBook
     public void RetryDue(double unscaledTime)
     {
         if (!SavePending || unscaledTime < _nextRetry) return;
-        _nextRetry = unscaledTime + RetrySeconds;
         Save();
     }
 
@@ -90,5 +94,6 @@ public sealed class RecordsBook
     {
         if (_file == null) return;
         SavePending = !_file.Save(_records.Values);
+        if (SavePending) _nextRetry = _clock.UnscaledTime + RetrySeconds;
     }
 }

@@ -19,6 +19,8 @@ internal static class RecordsMenu
 
     public static string MedalName(int k) => $"levelmedal[{k}]";
 
+    public static string ModeMedalsName(int mode) => $"modemedals({mode})";
+
     private static readonly string[] TypeNames = { "EASY", "MEDIUM", "HARD" };
 
     public static void Build(MenuContext ui)
@@ -28,7 +30,7 @@ internal static class RecordsMenu
         for (var mode = 0; mode < RecordsPage.ModeNames.Length; mode++)
         {
             if (s.FindIncludingInactive($"gamemodetype({mode})") is not { } card) continue;
-            var tally = Text(s, "medals", card, "", 22, new Vector2(0.5f, 1), new Vector2(320, 34), new Vector2(0, 14), colour: MenuArt.Gold,
+            var tally = Text(s, ModeMedalsName(mode), card, "", 22, new Vector2(0.5f, 1), new Vector2(320, 34), new Vector2(0, 14), colour: MenuArt.Gold,
                 pivot: new Vector2(0.5f, 0));
             tally.Owner.AddComponent<ModeMedals>().Mode = mode;
         }

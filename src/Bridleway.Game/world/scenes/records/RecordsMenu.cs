@@ -62,7 +62,8 @@ internal static class RecordsMenu
     {
         var s = ui.Scene;
         var page = Fill(s, PageName, ui.Canvas, modal: true);
-        Image(page, MenuArt.Overlay with { A = 245 }, ImageShape.Rectangle);
+        // Opaque: the level page beneath would show through its rows.
+        Image(page, MenuArt.Overlay with { A = 255 }, ImageShape.Rectangle);
         Title(s, page, "RECORDS", 40);
         Back(s, CloseName, page, () =>
         {

@@ -3,6 +3,7 @@ using Bridleway.Engine.Physics;
 using Bridleway.Game.Autoplay;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Records;
+using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes.Records;
 using Bridleway.Tests.Level;
 
@@ -43,6 +44,31 @@ public sealed class GhostRideTests
             Assert.Equal(0, GameManager.crossbarier);
             Assert.Equal(0, GameManager.fallbarier);
             Assert.Empty(run.Outcomes);
+        }
+        finally
+        {
+            run.Detach();
+        }
+    }
+
+    [Theory]
+    [InlineData(9, true, true)]
+    [InlineData(9, false, false)] // the setting turns it off
+    [InlineData(2, true, true)]
+    [InlineData(31, true, false)] // no ghost rides in a hunt
+    public void A_ghost_rides_in_jumping_and_cart_levels_with_a_best_unless_the_setting_is_off(int level, bool setting, bool rides)
+    {
+        var path = new GhostPath();
+        path.Add(new GhostPose(Vector3.Zero, 0, true));
+        path.Add(new GhostPose(Vector3.UnitZ, 0, true));
+        var run = LevelRun.Start(level, 1, host =>
+        {
+            SettingsService.Of(host).Change(v => v.GhostRide = setting);
+            RecordsBook.Of(host).Offer(new FinishedRun(level, 1, 10, 0, 0, DateTime.UnixEpoch, path));
+        });
+        try
+        {
+            Assert.Equal(rides, run.Scene.FindFirst<GhostRide>() != null);
         }
         finally
         {

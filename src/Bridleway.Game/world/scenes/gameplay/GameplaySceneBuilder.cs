@@ -30,6 +30,7 @@ public static class GameplaySceneBuilder
         var flow = scene.Create("gameplay").AddComponent<gameplay>();
         WireLevelManager(gm, world, hud, assets);
         OutcomePanels.Build(scene, hud, flow);
+        Records.RecordsGameplay.Build(scene, world, flow.levelcomplete, selection);
         BindEvents(scene, gm, world, hud);
         HudControls.Attach(hud);
         SoundCaptions.Build(scene, hud.Canvas);

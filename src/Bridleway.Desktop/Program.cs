@@ -40,7 +40,7 @@ public static class Program
             }
             if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
             if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout, stderr);
-            if (options.IconFile != null) return AppIcon.WritePng(options.IconFile, stderr) ? 0 : 1;
+            if (options.IconFile != null) return IconFiles.Write(options.IconFile, stderr) ? 0 : 1;
             replay = LoadReplay(options);
             Check(options);
             script = LoadScript(options.ScriptFile);

@@ -128,7 +128,7 @@ for rid in "$@"; do
     if grep -q 'NU1301' "$log"; then
       say "$rid: no package could be restored: the NuGet sources configured here cannot be reached; no release for $rid (details: $log)"
     elif grep -qE 'NU110[12].*Microsoft\.NETCore\.App\.(Runtime|Host|Crossgen2)|NETSDK1084|NETSDK1094' "$log"; then
-      say "$rid: the .NET runtime pack for $rid could not be restored from the NuGet sources configured here; no release for $rid (details: $log)"
+      say "$rid: the .NET runtime packs for $rid (the runtime, its host or the ahead-of-time compiler) could not be restored from the NuGet sources configured here; no release for $rid (details: $log)"
     elif grep -qE 'NU110[12]' "$log"; then
       say "$rid: packages the game needs could not be restored from the NuGet sources configured here; no release for $rid (details: $log)"
       grep -E 'NU110[12]' "$log" | sort -u | head -n 5 >&2

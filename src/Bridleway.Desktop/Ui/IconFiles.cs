@@ -31,31 +31,26 @@ public static class IconFiles
     /// <summary>Every file of Assets/Icon, by name, painted afresh (each size once).</summary>
     public static IReadOnlyList<(string Name, byte[] Bytes)> Make()
     {
-        var png = new Dictionary<int, byte[]>();
-        byte[] Png(int size)
-        {
-            if (!png.TryGetValue(size, out var bytes)) png[size] = bytes = PngEncoder.Encode(AppIcon.Pixels(size), size, size);
-            return bytes;
-        }
-        var files = WindowSizes.Select(s => (PngName(s), Png(s))).ToList();
-        files.Add((IcoName, Ico(Png)));
-        files.Add((IcnsName, Icns(Png)));
+        var png = Painter();
+        var files = WindowSizes.Select(s => (PngName(s), png(s))).ToList();
+        files.Add((IcoName, Ico(png)));
+        files.Add((IcnsName, Icns(png)));
         return files;
     }
 
     /// <summary>Writes the icon file the name's extension asks for (.png at the desktop size, .ico, .icns); false, with the reason on stderr, when it cannot.</summary>
     public static bool Write(string file, TextWriter stderr)
     {
-        var ext = Path.GetExtension(file).ToLowerInvariant();
-        var name = ext switch
+        var png = Painter();
+        var bytes = Path.GetExtension(file).ToLowerInvariant() switch
         {
-            ".ico" => IcoName,
-            ".icns" => IcnsName,
-            _ => PngName(WindowSizes[^1]),
+            ".ico" => Ico(png),
+            ".icns" => Icns(png),
+            _ => png(WindowSizes[^1]),
         };
         try
         {
-            File.WriteAllBytes(file, Make().First(f => f.Name == name).Bytes);
+            File.WriteAllBytes(file, bytes);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -63,6 +58,17 @@ public static class IconFiles
             stderr.WriteLine($"bridleway: cannot write the icon to '{file}': {ex.Message}");
             return false;
         }
+    }
+
+    /// <summary>PNGs by size, each painted once however often it is asked for.</summary>
+    private static Func<int, byte[]> Painter()
+    {
+        var made = new Dictionary<int, byte[]>();
+        return size =>
+        {
+            if (!made.TryGetValue(size, out var bytes)) made[size] = bytes = PngEncoder.Encode(AppIcon.Pixels(size), size, size);
+            return bytes;
+        };
     }
 
     private static byte[] Ico(Func<int, byte[]> png)

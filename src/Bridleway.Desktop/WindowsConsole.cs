@@ -11,15 +11,17 @@ internal static partial class WindowsConsole
     private const int ParentProcess = -1;
     private const int StdOutput = -11;
     private const int StdError = -12;
+    private const uint GenericWrite = 0x40000000;
+    private const uint FileShareWrite = 0x2;
+    private const uint OpenExisting = 3;
 
     /// <summary>Before anything is written: output already sent to a file or a pipe is left where it goes.</summary>
     public static void AttachToParent()
     {
         if (!OperatingSystem.IsWindows()) return;
-        if (HasHandle(StdOutput) && HasHandle(StdError)) return;
         var missingOut = !HasHandle(StdOutput);
         var missingErr = !HasHandle(StdError);
-        if (!AttachConsole(ParentProcess)) return;
+        if ((!missingOut && !missingErr) || !AttachConsole(ParentProcess)) return;
         // Attaching fills in missing handles on current Windows; where it did not, the console's own output is opened.
         if ((missingOut && !HasHandle(StdOutput)) || (missingErr && !HasHandle(StdError)))
         {
@@ -35,10 +37,6 @@ internal static partial class WindowsConsole
         var h = GetStdHandle(which);
         return h != 0 && h != -1;
     }
-
-    private const uint GenericWrite = 0x40000000;
-    private const uint FileShareWrite = 0x2;
-    private const uint OpenExisting = 3;
 
     [LibraryImport("kernel32.dll", SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]

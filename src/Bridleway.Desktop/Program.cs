@@ -35,7 +35,7 @@ public static class Program
             {
                 stdout.WriteLine(AppVersion.Line);
                 stdout.WriteLine(CommandLine.Usage);
-                stdout.WriteLine($"data folder (store, settings, logs, replays): {DataFolder.Resolve(options.DataDir)}");
+                stdout.WriteLine($"data folder (progress, settings, records, logs, replays): {DataFolder.Resolve(options.DataDir)}");
                 return 0;
             }
             if (options.ShowVersion)

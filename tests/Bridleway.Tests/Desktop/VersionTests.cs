@@ -32,7 +32,7 @@ public class VersionTests
         Assert.EndsWith($"data folder: {dir.Path}", log[1]);
         var withFolder = new StringWriter();
         Program.Run(new[] { "--help", "--data-dir", dir.Path }, withFolder, new StringWriter());
-        Assert.Contains($"data folder (store, settings, logs, replays): {dir.Path}" + Environment.NewLine, withFolder.ToString());
+        Assert.Contains($"data folder (progress, settings, records, logs, replays): {dir.Path}" + Environment.NewLine, withFolder.ToString());
     }
 
     [Theory]

@@ -102,6 +102,7 @@ public sealed class GameSession : IDisposable
         log.AddSink(logFile.Write);
         // Each run's lines start with the version, so a log sent in with a bug report says what it came from.
         log.Info(AppVersion.LogLine);
+        log.Info($"data folder: {dataDir}");
         try
         {
             return new GameSession(options, dataDir, logFile, store ?? SqlitePrefsStore.Open(dataDir, log), log, stdout);

@@ -17,14 +17,17 @@ public static class GameplaySceneBuilder
     public static void Build(Scene scene) => Build(scene, PlaySelection.Current);
 
     /// <summary>Builds the scene for a selection; the scripts read the process-wide one again when the level starts.</summary>
-    public static void Build(Scene scene, PlaySelection selection)
+    public static void Build(Scene scene, PlaySelection selection) => Build(scene, selection, null);
+
+    /// <summary>Builds the scene round a player's course in place of the selection's level, when one is given.</summary>
+    internal static (GameManager Gm, GameplayWorld World) Build(Scene scene, PlaySelection selection, Levels.LevelPlan? course)
     {
         var level = selection.Level;
         scene.Create(nameof(PlayedLevel)).AddComponent<PlayedLevel>().Selection = selection;
         PersistentObjects.Ensure(scene);
         GameSounds.AddPlayer(scene);
         var assets = new GameplayAssets();
-        var world = GameplayWorld.Build(scene, assets, level);
+        var world = GameplayWorld.Build(scene, assets, level, course);
         var hud = GameplayHud.Build(scene, world);
         var gm = scene.Create("GameManager").AddComponent<GameManager>();
         var flow = scene.Create("gameplay").AddComponent<gameplay>();
@@ -46,6 +49,7 @@ public static class GameplaySceneBuilder
         CourseGuideTexts.Build(scene, hud, world, level);
         ControlsOverlayBuilder.Build(scene, hud.Canvas, level);
         ScriptAdditions.Install(scene, assets.Coins);
+        return (gm, world);
     }
 
     private static void WireLevelManager(GameManager gm, GameplayWorld world, GameplayHud hud, GameplayAssets assets)

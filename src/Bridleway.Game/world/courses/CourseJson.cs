@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
@@ -45,44 +46,30 @@ public static class CourseJson
         }
     }
 
+    /// <summary>The course as its file: one line a value, one line a hurdle, so it reads and compares easily.</summary>
     public static string Write(CourseFile c)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var b = new StringBuilder();
+        b.Append("{\n");
+        b.Append("  \"version\": ").Append(Version).Append(",\n");
+        b.Append("  \"name\": ").Append(JsonSerializer.Serialize(c.Name)).Append(",\n");
+        b.Append("  \"timeLimit\": ").Append(N(c.TimeLimit)).Append(",\n");
+        b.Append("  \"knockLimit\": ").Append(c.KnockLimit.ToString(CultureInfo.InvariantCulture)).Append(",\n");
+        b.Append($"  \"start\": {{ \"x\": {N(c.Start.X)}, \"z\": {N(c.Start.Y)}, \"heading\": {N(c.StartHeading)} }},\n");
+        b.Append($"  \"finish\": {{ \"x\": {N(c.Finish.X)}, \"z\": {N(c.Finish.Y)} }},\n");
+        b.Append("  \"hurdles\": [\n");
+        for (var i = 0; i < c.Hurdles.Count; i++)
         {
-            w.WriteStartObject();
-            w.WriteNumber("version", Version);
-            w.WriteString("name", c.Name);
-            w.WriteNumber("timeLimit", Round(c.TimeLimit));
-            w.WriteNumber("knockLimit", c.KnockLimit);
-            w.WriteStartObject("start");
-            w.WriteNumber("x", Round(c.Start.X));
-            w.WriteNumber("z", Round(c.Start.Y));
-            w.WriteNumber("heading", Round(c.StartHeading));
-            w.WriteEndObject();
-            w.WriteStartObject("finish");
-            w.WriteNumber("x", Round(c.Finish.X));
-            w.WriteNumber("z", Round(c.Finish.Y));
-            w.WriteEndObject();
-            w.WriteStartArray("hurdles");
-            foreach (var h in c.Hurdles)
-            {
-                w.WriteStartObject();
-                w.WriteNumber("x", Round(h.At.X));
-                w.WriteNumber("z", Round(h.At.Y));
-                w.WriteNumber("heading", Round(h.Heading));
-                w.WriteNumber("height", Round(h.Height));
-                w.WriteNumber("style", h.Style);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-            w.WriteEndObject();
+            var h = c.Hurdles[i];
+            b.Append($"    {{ \"x\": {N(h.At.X)}, \"z\": {N(h.At.Y)}, \"heading\": {N(h.Heading)}, \"height\": {N(h.Height)}, \"style\": {h.Style.ToString(CultureInfo.InvariantCulture)} }}");
+            b.Append(i + 1 < c.Hurdles.Count ? ",\n" : "\n");
         }
-        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+        b.Append("  ]\n}\n");
+        return b.ToString();
     }
 
     // Centimetres and hundredths of a degree are all a course needs; the file stays short and reads back the same.
-    private static decimal Round(float v) => Math.Round((decimal)v, 2);
+    private static string N(float v) => Math.Round((decimal)v, 2).ToString(CultureInfo.InvariantCulture);
 
     private static CourseFile Read(JsonElement root)
     {

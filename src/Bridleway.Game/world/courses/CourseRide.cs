@@ -21,7 +21,6 @@ public sealed class CourseRide : Component
     private const float WinNeedsMoreThan = 1f;
 
     private bool _over;
-    private int _traceN;
 
     public CourseFile Course { get; set; } = null!;
 
@@ -75,8 +74,6 @@ public sealed class CourseRide : Component
 
     protected override void OnPhysicsStep()
     {
-        if (Environment.GetEnvironmentVariable("I29_TRACE") == "1" && ++_traceN % 6 == 0)
-            Console.Error.WriteLine($"TRACE t={Course.TimeLimit - Manager.leveltime:0.00} p={Rider.Horse?.Owner.Position} v={Rider.Horse?.GroundSpeed:0.0} g={Rider.Horse?.IsGrounded} c={GameManager.crossbarier} k={GameManager.fallbarier} m={Rider.IsMounted}");
         if (_over) return;
         var gm = Manager;
         if (gm.leveltime > 0)

@@ -82,6 +82,34 @@ public sealed class CourseDesignerEndToEndTests
     }
 
     [Fact]
+    public void The_pad_alone_places_turns_raises_deletes_undoes_and_redoes()
+    {
+        using var dir = new TempFolder();
+        // The cursor goes up and right, then down; (A) puts a hurdle under it each time.
+        Play(dir, OpenDesigner + """
+            stick L 0.5 0.5
+            wait 0.6
+            stick L 0 0
+            pad-tap south
+            pad-tap right-shoulder
+            pad-tap right-shoulder
+            pad-tap right-trigger
+            stick L 0 -0.5
+            wait 0.8
+            stick L 0 0
+            pad-tap south
+            pad-tap west
+            pad-tap north
+            pad-tap right-stick
+            pad-tap north
+            tap S
+            wait 0.2
+            """, "--skip-boot");
+        var hurdles = CourseJson.Parse(Saved(dir)).Course!.Hurdles;
+        Assert.Equal(new[] { new CourseHurdle(new(9, 9), 30, 1.2f, 0), new CourseHurdle(new(9, -3), 30, 1.1f, 1) }, hurdles);
+    }
+
+    [Fact]
     public void A_refused_course_file_ends_the_start_with_one_line_and_status_2()
     {
         using var dir = new TempFolder();

@@ -74,7 +74,6 @@ internal sealed partial class CourseDesigner
 
     private void Pad(InputState input)
     {
-        if (!input.HasGamepad) return;
         var stick = input.LeftStick;
         if (stick.LengthSquared() > 0.04f)
         {
@@ -97,6 +96,8 @@ internal sealed partial class CourseDesigner
         if (input.WasPressed(PadButton.North)) Undo();
         if (input.WasPressed(PadButton.RightStick)) Redo();
         if (input.WasPressed(PadButton.LeftStick)) Tool = (DesignerTool)(((int)Tool + 1) % 3);
+        // Saving and the rest of the panel are reached with the D-pad and (A), as in every menu.
+        if (input.WasPressed(PadButton.Start)) TestRide();
         // The right stick nudges the selected hurdle a grid step at a time, repeating while held.
         _stickWait -= Time.UnscaledDeltaTime;
         var r = input.RightStick;

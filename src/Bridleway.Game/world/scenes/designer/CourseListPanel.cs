@@ -13,7 +13,7 @@ namespace Bridleway.Game.World.Scenes.Designer;
 /// </summary>
 internal sealed class CourseListPanel : Component
 {
-    public const int PerPage = 6;
+    public const int PerPage = 5;
     private const float RowHeight = 96f;
 
     private IReadOnlyList<CourseEntry> _entries = Array.Empty<CourseEntry>();
@@ -76,7 +76,7 @@ internal sealed class CourseListPanel : Component
         var best = bests.TryGetValue(CourseBests.KeyOf(e), out var b) ? " - best " + Gameplay.Guidance.OutcomeFigures.Tenths(b) : "";
         line.Text = e.Course.Hurdles.Count.ToString(CultureInfo.InvariantCulture) + " hurdles" + best;
         var entry = e;
-        UiKit.Button(s, "course_edit_" + e.Stem, row, new Vector2(0, 1), new Vector2(68, -36), new Vector2(100, 30), "Edit", () => Designer.Edit(entry));
-        UiKit.Button(s, "course_ride_" + e.Stem, row, new Vector2(0, 1), new Vector2(176, -36), new Vector2(100, 30), "Ride", () => Designer.Ride(entry));
+        UiKit.Button(s, "course_edit_" + e.Stem, row, new Vector2(0, 1), new Vector2(68, -6), new Vector2(100, 30), "Edit", () => Designer.Edit(entry));
+        UiKit.Button(s, "course_ride_" + e.Stem, row, new Vector2(0, 1), new Vector2(176, -6), new Vector2(100, 30), "Ride", () => Designer.Ride(entry));
     }
 }

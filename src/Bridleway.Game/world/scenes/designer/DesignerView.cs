@@ -58,8 +58,10 @@ internal sealed class DesignerView : Component
             node.GetComponent<UiRect>()!.Offset = ScreenOf(at) / Host.UiScale;
             node.GetComponent<UiImage>()!.Colour = i == Designer.Selected ? new Rgba(150, 110, 10, 235) : new Rgba(20, 28, 40, 215);
         }
-        CursorMark.SetActive(Host.Input.HasGamepad);
-        if (Host.Input.HasGamepad) CursorMark.GetComponent<UiRect>()!.Offset = ScreenOf(Designer.Cursor) / Host.UiScale;
+        // The pad's cursor shows while the pad is the device in use.
+        var pad = Host.Input.DeviceInUse == Engine.Input.InputDevice.Gamepad;
+        CursorMark.SetActive(pad);
+        if (pad) CursorMark.GetComponent<UiRect>()!.Offset = ScreenOf(Designer.Cursor) / Host.UiScale;
     }
 
     private void Rebuild()

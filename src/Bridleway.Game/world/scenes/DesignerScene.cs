@@ -20,6 +20,8 @@ public static class DesignerScene
     {
         // Back from a ride: the Play selection it put aside comes back.
         CourseInPlay.Leave();
+        // The ride's "Levels" button leads here; the menu after it opens on its main panel, not the level pages.
+        Scripts.Outcome.gameplay.nextlevelcheck = false;
         scene.Lighting.SkyTop = new Rgba(70, 120, 190);
         scene.Lighting.SkyHorizon = new Rgba(200, 215, 230);
         scene.Lighting.SunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f));

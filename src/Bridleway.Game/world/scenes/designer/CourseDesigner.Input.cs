@@ -17,6 +17,9 @@ internal sealed partial class CourseDesigner
     private enum Grab { None, Hurdle, Start, Finish }
 
     private Grab _grab;
+
+    // Whether the pad's (A) holds the grab, rather than the mouse's button.
+    private bool _padGrab;
     private int _grabbed = -1;
     private CourseFile? _before;
     private float _stickWait;
@@ -49,7 +52,11 @@ internal sealed partial class CourseDesigner
     {
         var overPanel = Host.Ui.HitTest(input.MousePosition) != null;
         var ground = View.GroundAt(input.MousePosition);
-        if (input.WasPressed(MouseButton.Left) && !overPanel && ground is { } at) Press(at);
+        if (input.WasPressed(MouseButton.Left) && !overPanel && ground is { } at)
+        {
+            Press(at);
+            _padGrab = false;
+        }
         else if (_grab != Grab.None && input.IsHeld(MouseButton.Left) && ground is { } to) DragTo(to);
         if (input.WasReleased(MouseButton.Left)) Release();
         if (!overPanel && ground is { } p && input.WasPressed(MouseButton.Right) && Pick(p) is >= 0 and var i)
@@ -79,14 +86,18 @@ internal sealed partial class CourseDesigner
         {
             var h = CourseRules.ArenaHalfSize;
             Cursor = Vector2.Clamp(Cursor + stick * CursorSpeed * Time.UnscaledDeltaTime, -h, h);
-            if (_grab != Grab.None) DragTo(Cursor);
+            if (_grab != Grab.None && _padGrab) DragTo(Cursor);
             Version++;
         }
         // (A) on the arena is a click at the cursor, unless the panel has a button in focus.
         if (Host.Ui.Focused == null)
         {
-            if (input.WasPressed(PadButton.South)) Press(Cursor);
-            if (!input.IsHeld(PadButton.South) && _grab != Grab.None) Release();
+            if (input.WasPressed(PadButton.South))
+            {
+                Press(Cursor);
+                _padGrab = true;
+            }
+            if (!input.IsHeld(PadButton.South) && _grab != Grab.None && _padGrab) Release();
         }
         if (input.WasPressed(PadButton.LeftShoulder)) Turn(-TurnStep);
         if (input.WasPressed(PadButton.RightShoulder)) Turn(TurnStep);

@@ -110,6 +110,15 @@ public sealed class CourseDesignerEndToEndTests
     }
 
     [Fact]
+    public void While_a_name_is_typed_the_buttons_keys_only_write()
+    {
+        using var dir = new TempFolder();
+        // S would save, were the name not being typed; Enter keeps the name.
+        Play(dir, OpenDesigner + "click designer_rename\ntap BACKSPACE\ntap BACKSPACE\ntap S\ntap ENTER\nwait 0.2\nexpect-text course_name Course\n", "--skip-boot");
+        Assert.False(Directory.Exists(CourseFolder.PlayerFolder(dir.File("data"))));
+    }
+
+    [Fact]
     public void A_refused_course_file_ends_the_start_with_one_line_and_status_2()
     {
         using var dir = new TempFolder();

@@ -119,6 +119,7 @@ public sealed class GameSession : IDisposable
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         if (Options.Level is { } level) Launch.StartLevel(Host, level, Options.GameType ?? 1);
+        else if (Options.Course is { } course) Launch.StartCourse(Host, course, Options.CourseFile!);
         else if (Options.SceneName != null) Host.LoadSceneNow(Options.SceneName);
         else if (Options.SkipBoot) Host.LoadSceneNow(SceneNames.Menu);
         else Host.LoadSceneNow(0);

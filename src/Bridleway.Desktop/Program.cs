@@ -48,6 +48,7 @@ public static class Program
             if (options.IconFile != null) return IconFiles.Write(options.IconFile, stderr) ? 0 : 1;
             replay = LoadReplay(options);
             Check(options);
+            options.Course = LoadCourse(options.CourseFile);
             script = LoadScript(options.ScriptFile);
             if (!options.Headless && DisplayCheck.MissingLibrary() is { } missing)
             {
@@ -234,6 +235,14 @@ public static class Program
             if (bot.Failure != null && code != null) stderr.WriteLine(bot.Failure);
             return code;
         };
+    }
+
+    /// <summary>The course of --course, read and checked before anything is written; a refused file is a usage error naming its fault.</summary>
+    private static Bridleway.Game.World.Courses.CourseFile? LoadCourse(string? file)
+    {
+        if (file == null) return null;
+        var read = Bridleway.Game.World.Courses.CourseFolder.Read(file);
+        return read.Course ?? throw new UsageException($"--course: {file}: {read.Fault}");
     }
 
     /// <summary>The script of --script, read whole and parsed before anything is written; any trouble is a usage error.</summary>

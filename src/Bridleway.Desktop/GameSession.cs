@@ -129,6 +129,7 @@ public sealed class GameSession : IDisposable
         Launch.OutcomeDecided -= PrintOutcome;
         // Values the disk refused during the run get one last try.
         if (!Host.Prefs.Flush()) Log.Warn($"{Host.Prefs.PendingCount} progress value(s) could not be saved before quitting");
+        Host.Shutdown();
         _store.Dispose();
         _logFile.Dispose();
     }

@@ -244,6 +244,25 @@ public sealed class GameHost
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Ends the host for good: its scene is unloaded, so every object is destroyed and hears its own OnDestroyed.
+    /// A host simply dropped keeps its objects subscribed wherever they subscribed, process-wide events too, and
+    /// a process that opens host after host (the monkey's restarts) would keep every one of them alive.
+    /// </summary>
+    public void Shutdown()
+    {
+        _pendingLoad = -1;
+        _asyncLoad = null;
+        _scene?.Unload();
+        _scene = null;
+        Scheduler.DropDestroyed();
+        while (_posted.TryDequeue(out _))
+        {
+        }
+        SceneLoaded = null;
+        SceneBuilding = null;
+    }
+
     // ---- script errors ----
 
     internal void Invoke(Component c, Action<Component> hook, string hookName)

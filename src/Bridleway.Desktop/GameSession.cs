@@ -2,6 +2,7 @@ using Bridleway.Desktop.Replay;
 using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Storage;
 using Bridleway.Game;
+using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Desktop;
@@ -129,6 +130,8 @@ public sealed class GameSession : IDisposable
         Launch.OutcomeDecided -= PrintOutcome;
         // Values the disk refused during the run get one last try.
         if (!Host.Prefs.Flush()) Log.Warn($"{Host.Prefs.PendingCount} progress value(s) could not be saved before quitting");
+        if (Host.GetService<SettingsService>() is { } settings && !settings.Flush())
+            Log.Warn($"{settings.PendingCount} settings change(s) could not be saved before quitting");
         Host.Shutdown();
         _store.Dispose();
         _logFile.Dispose();

@@ -15,7 +15,7 @@ public static class GameSetup
         options ??= new GameOptions();
         host.AddService(options);
         PrefKeys.Register(host.Prefs);
-        Standins.Settings.SettingsService.Install(host, options.DataDir);
+        Standins.Settings.SettingsService.Install(host, options.DataDir, options.RecordedSettings);
         InstallAnalytics(host, options);
         InstallAds(host, options);
         host.SetBuildOrder(SceneList.BuildOrder());

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Bridleway.Engine.Storage;
 
 /// <summary>
@@ -19,7 +17,7 @@ public static class BoundedFile
         {
             var info = new FileInfo(path);
             if (!info.Exists) return Directory.Exists(path) ? Refused(BoundedReadStatus.NotRegular, "it is a folder, not a file") : new BoundedRead(BoundedReadStatus.Missing, null, null);
-            if (KindOf(path) is { } kind) return Refused(BoundedReadStatus.NotRegular, $"it is {kind}, not a regular file");
+            if (FileKind.Of(path, followLinks: true) is { } kind) return Refused(BoundedReadStatus.NotRegular, $"it is {kind}, not a regular file");
             if (info.Length > maxBytes) return TooLarge(info.Length, maxBytes);
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
             // The length may have changed since: read one byte past the cap to see that it is really within it.
@@ -65,39 +63,4 @@ public static class BoundedFile
 
     private static BoundedRead TooLarge(long length, int maxBytes) =>
         Refused(BoundedReadStatus.TooLarge, $"{length} bytes is more than the {maxBytes} a file of this kind may have");
-
-    /// <summary>What a non-regular file is ("a FIFO", "a device"...), or null for a regular file or when it cannot be told.</summary>
-    public static string? KindOf(string path)
-    {
-        if (OperatingSystem.IsWindows()) return (File.GetAttributes(path) & FileAttributes.Device) != 0 ? "a device" : null;
-        try
-        {
-            if (NativeStat(path, out var status) != 0) return null;
-            return (status.Mode & 0xF000) switch
-            {
-                0x8000 => null,
-                0x1000 => "a FIFO",
-                0x2000 or 0x6000 => "a device",
-                0xC000 => "a socket",
-                0x4000 => "a folder",
-                _ => "not a regular file",
-            };
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Without the runtime's own stat the size cap still holds.
-            return null;
-        }
-    }
-
-    /// <summary>The runtime's own stat (it follows links); its status begins with flags and the file mode on every Unix.</summary>
-    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
-    private static extern int NativeStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out NativeFileStatus status);
-
-    [StructLayout(LayoutKind.Sequential, Size = 512)]
-    private struct NativeFileStatus
-    {
-        public int Flags;
-        public int Mode;
-    }
 }

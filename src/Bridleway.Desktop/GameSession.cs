@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Bridleway.Desktop.Replay;
 using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Storage;
@@ -31,6 +32,8 @@ public sealed class GameSession : IDisposable
             Offline = options.Offline,
             MemoryMb = Device.SystemMemoryMb,
             FirstRunHelp = help,
+            // Bindings, look and camera change what the same input does: the recording carries them.
+            Settings = SettingsService.Of(Host!).Snapshot().ToJsonString(),
         }, wholeRun: options.RecordFile != null);
         Host = new GameHost(new HostOptions
         {
@@ -44,9 +47,18 @@ public sealed class GameSession : IDisposable
         });
         Recording.Attach(Host);
         // A replay keeps nothing of its own: it is the reproduction.
-        if (options.ReplayFile == null) Host.AddService<IReplayKeeper>(new ReplayKeeper(Recording.Level, dataDir, log));
+        Host.AddService<IReplayKeeper>(options.ReplayFile == null ? new ReplayKeeper(Recording.Level, dataDir, log) : new ReplayKeepsNone(log));
         Launch.ResetProcessState();
-        GameSetup.Install(Host, new GameOptions { AdsMode = options.Ads, DataDir = dataDir, ShowFirstRunHelp = help });
+        // A replay is read-only toward the data folder: its settings come from the recording, and nothing of its
+        // run (settings, analytics, seen controls, replays) is written there; only its log goes to the folder.
+        var replayed = options.RecordedSettings is { } json ? JsonNode.Parse(json) as JsonObject ?? new JsonObject() : null;
+        GameSetup.Install(Host, new GameOptions
+        {
+            AdsMode = options.Ads,
+            DataDir = replayed == null ? dataDir : null,
+            RecordedSettings = replayed,
+            ShowFirstRunHelp = help,
+        });
         Launch.OutcomeDecided += PrintOutcome;
         LoadCollector.Attach(Host);
     }
@@ -93,7 +105,8 @@ public sealed class GameSession : IDisposable
         Directory.CreateDirectory(dataDir);
         var logFile = LogFile.Open(dataDir, stderr);
         var log = new DebugLog();
-        log.AddSink(stderr.WriteLine);
+        // stderr is for what needs looking at; the log file keeps every line.
+        log.AddSink(stderr.WriteLine, warningsOnly: true);
         log.AddSink(logFile.Write);
         // Each run's lines start with the version, so a log sent in with a bug report says what it came from.
         log.Info(AppVersion.LogLine);

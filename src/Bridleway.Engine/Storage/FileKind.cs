@@ -5,6 +5,10 @@ namespace Bridleway.Engine.Storage;
 /// <summary>What stands at a path, asked of the system without opening it (opening a FIFO would wait for its other end).</summary>
 public static class FileKind
 {
+    public const string Folder = "a folder";
+
+    public const string Link = "a symbolic link";
+
     /// <summary>
     /// Null for a regular file, a missing one, or when it cannot be told; else what it is ("a FIFO", "a device",
     /// "a folder", "a socket", and without <paramref name="followLinks"/> "a symbolic link").
@@ -22,8 +26,8 @@ public static class FileKind
                 0x1000 => "a FIFO",
                 0x2000 or 0x6000 => "a device",
                 0xC000 => "a socket",
-                0x4000 => "a folder",
-                0xA000 => "a symbolic link",
+                0x4000 => Folder,
+                0xA000 => Link,
                 _ => "not a regular file",
             };
         }
@@ -39,8 +43,8 @@ public static class FileKind
         try
         {
             var attributes = File.GetAttributes(path);
-            if (!followLinks && (attributes & FileAttributes.ReparsePoint) != 0) return "a symbolic link";
-            if ((attributes & FileAttributes.Directory) != 0) return "a folder";
+            if (!followLinks && (attributes & FileAttributes.ReparsePoint) != 0) return Link;
+            if ((attributes & FileAttributes.Directory) != 0) return Folder;
             return (attributes & FileAttributes.Device) != 0 ? "a device" : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

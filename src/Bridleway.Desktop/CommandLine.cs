@@ -165,6 +165,7 @@ public static class CommandLine
     private static readonly string[] OwnFiles =
     {
         SqlitePrefsStore.FileName, GameSettings.FileName, LogFile.FileName, AnalyticsSink.FileName, Window.WindowPlacement.FileName, SeenControls.FileName,
+        Game.Standins.Records.RecordsFile.FileName,
     };
 
     /// <summary>

@@ -58,6 +58,7 @@ public sealed class GameSession : IDisposable
             DataDir = replayed == null ? dataDir : null,
             RecordedSettings = replayed,
             ShowFirstRunHelp = help,
+            WritesRecords = replayed == null,
         });
         Launch.OutcomeDecided += PrintOutcome;
         LoadCollector.Attach(Host);

@@ -12,6 +12,9 @@ public sealed record GameOptions
     /// <summary>The settings a replay plays with, from its recording: then no settings file is read or written.</summary>
     public System.Text.Json.Nodes.JsonObject? RecordedSettings { get; init; }
 
+    /// <summary>Personal bests are written to records.json in the data folder; a replay keeps them in memory.</summary>
+    public bool WritesRecords { get; init; } = true;
+
     /// <summary>Test identifiers for the ad networks.</summary>
     public bool UseTestAds { get; init; }
 

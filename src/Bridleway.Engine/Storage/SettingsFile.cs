@@ -22,10 +22,13 @@ public sealed class SettingsFile
 
     private readonly DebugLog _log;
 
-    public SettingsFile(string path, DebugLog log)
+    private readonly int _maxBytes;
+
+    public SettingsFile(string path, DebugLog log, int maxBytes = MaxBytes)
     {
         Path = path;
         _log = log;
+        _maxBytes = maxBytes;
     }
 
     public string Path { get; }
@@ -36,7 +39,7 @@ public sealed class SettingsFile
         string? why;
         try
         {
-            var text = ReadCapped(Path, out why);
+            var text = ReadCapped(Path, _maxBytes, out why);
             if (text == null && why == null) return new JsonObject();
             if (text != null)
             {
@@ -52,7 +55,7 @@ public sealed class SettingsFile
         {
             why = ex.Message;
         }
-        SetAside(nowUtc ?? DateTime.UtcNow, why!);
+        SetAside(why!, nowUtc);
         return new JsonObject();
     }
 
@@ -64,7 +67,7 @@ public sealed class SettingsFile
     {
         try
         {
-            return ReadCapped(Path, out _) is { } text ? Parse(text) : null;
+            return ReadCapped(Path, _maxBytes, out _) is { } text ? Parse(text) : null;
         }
         catch (Exception ex) when (ex is JsonException or DecoderFallbackException)
         {
@@ -75,9 +78,9 @@ public sealed class SettingsFile
     private static JsonObject? Parse(string text) => JsonNode.Parse(text, null, Strict) as JsonObject;
 
     /// <summary>The file's text, or null with no reason when there is none, or null with the reason it cannot be used.</summary>
-    private static string? ReadCapped(string path, out string? why)
+    private static string? ReadCapped(string path, int maxBytes, out string? why)
     {
-        var read = BoundedFile.Read(path, MaxBytes);
+        var read = BoundedFile.Read(path, maxBytes);
         why = read.Status switch
         {
             BoundedReadStatus.Ok when read.Bytes!.Length == 0 => "empty",
@@ -92,9 +95,10 @@ public sealed class SettingsFile
         return new UTF8Encoding(false, true).GetString(bytes);
     }
 
-    private void SetAside(DateTime nowUtc, string why)
+    /// <summary>Moves a file its reader cannot use out of the way, with one log line saying why.</summary>
+    public void SetAside(string why, DateTime? nowUtc = null)
     {
-        var stamp = nowUtc.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = (nowUtc ?? DateTime.UtcNow).ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = Path + ".corrupt-" + stamp;
         for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = Path + ".corrupt-" + stamp + "-" + n;
         try

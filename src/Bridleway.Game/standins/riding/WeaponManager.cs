@@ -101,6 +101,7 @@ public sealed class WeaponManager : Component, IWeaponManager
         var firePointer = input.WasPressed(MouseButton.Left) && PointerIsFree();
         // A modal panel (an ad, a help panel) takes the keys and the clicks.
         if ((firePointer || Settings.Controls.PadOf(Host, Settings.ControlActions.Shoot) is { } pad && input.WasPressed(pad)) && Host.Ui.ModalRoot == null) Fire();
+        if (input.HasMouse && PointerOverView()) _viewPointer = input.MousePosition;
         _animator?.SetBool("aim", Mode == WeaponMode.Bow && (BowJoystick is { IsPressed: true } || Time.GameTime < _aimUntil));
     }
 
@@ -159,13 +160,28 @@ public sealed class WeaponManager : Component, IWeaponManager
         Vector2 ndc;
         if (BowJoystick is { IsPressed: true }) ndc = BowJoystick.Axis * BowStickReach;
         else if (input.HasMouse && Host.ScreenWidth > 0 && Host.ScreenHeight > 0)
-            ndc = new Vector2(input.MousePosition.X / Host.ScreenWidth * 2 - 1, 1 - input.MousePosition.Y / Host.ScreenHeight * 2);
+        {
+            // Over a control (the fire button itself, clicked with the mouse) the pointer is not aiming: the shot
+            // goes where it last pointed into the view.
+            if (PointerOverView()) _viewPointer = input.MousePosition;
+            var p = _viewPointer ?? new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f;
+            ndc = new Vector2(p.X / Host.ScreenWidth * 2 - 1, 1 - p.Y / Host.ScreenHeight * 2);
+        }
         else ndc = Vector2.Zero;
         var cam = AimCamera.Owner;
         var tan = MathF.Tan(AimCamera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var aspect = Host.ScreenHeight > 0 ? (float)Host.ScreenWidth / Host.ScreenHeight : 16f / 9f;
         var dir = cam.Forward + cam.Right * (ndc.X * tan * aspect) + cam.Up * (ndc.Y * tan);
         return (cam.Position, Vector3.Normalize(dir));
+    }
+
+    private Vector2? _viewPointer;
+
+    /// <summary>The pointer is over the 3D view or the look area, not over a control.</summary>
+    private bool PointerOverView()
+    {
+        var over = Host.Ui.HoveredObject;
+        return over == null || over.GetComponent<OnScreenJoystick>() is { IsDragArea: true };
     }
 
     /// <summary>The live camera the renderer would show: the highest priority.</summary>

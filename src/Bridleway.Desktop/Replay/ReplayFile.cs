@@ -39,20 +39,28 @@ public sealed class ReplayFile
     /// </summary>
     public static ReplayFile Open(string path, string version)
     {
-        if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
-        if (FileKind.Of(path, followLinks: true) is { } kind) throw new IOException($"it is {kind}, not a regular file");
-        var info = new FileInfo(path);
-        if (!info.Exists) throw new IOException("no such file");
-        if (info.Length > MaxBytes) throw new FormatException("too large to be a replay file");
-        var (length, written) = (info.Length, info.LastWriteTimeUtc);
+        FileStream? first = BoundedFile.OpenRead(path, MaxBytes, out var refusal) ?? throw Refusal(refusal);
+        var (length, written) = (first.Length, File.GetLastWriteTimeUtc(path));
         return Read(() =>
         {
+            if (first is { } opened)
+            {
+                first = null;
+                return opened;
+            }
             // Played from the file it was checked in: one changed meanwhile is not that file.
-            var again = new FileInfo(path);
-            if (again.Length != length || again.LastWriteTimeUtc != written) throw new IOException("the file changed while it was played");
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            var again = BoundedFile.OpenRead(path, MaxBytes, out var why) ?? throw new IOException(why.Problem);
+            if (again.Length != length || File.GetLastWriteTimeUtc(path) != written)
+            {
+                again.Dispose();
+                throw new IOException("the file changed while it was played");
+            }
+            return again;
         }, version);
     }
+
+    private static Exception Refusal(BoundedRead r) =>
+        r.Status == BoundedReadStatus.TooLarge ? new FormatException("too large to be a replay file") : new IOException(r.Problem);
 
     /// <summary>Reads a replay from its text (tests, and the player's own recordings).</summary>
     public static ReplayFile Parse(string text, string version)
@@ -66,7 +74,7 @@ public sealed class ReplayFile
     {
         var stream = _open();
         stream.Seek(_eventsOffset, SeekOrigin.Begin);
-        return new ReplayEvents(new ReplayLines(stream), _eventsLine, Frames);
+        return new ReplayEvents(new ReplayLines(stream, MaxBytes), _eventsLine, Frames);
     }
 
     /// <summary>
@@ -75,7 +83,7 @@ public sealed class ReplayFile
     /// </summary>
     private static ReplayFile Read(Func<Stream> open, string version)
     {
-        using var lines = new ReplayLines(open());
+        using var lines = new ReplayLines(open(), MaxBytes);
         var first = lines.Next(out _);
         if (first != ReplayFormat.Magic)
         {

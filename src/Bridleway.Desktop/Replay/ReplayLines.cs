@@ -17,9 +17,15 @@ public sealed class ReplayLines : IDisposable
     private readonly byte[] _buffer = new byte[64 * 1024];
     private readonly byte[] _line = new byte[MaxLineBytes];
     private int _at, _filled;
+    private readonly long _maxBytes;
     private ulong _hash = ReplayFormat.HashStart;
 
-    public ReplayLines(Stream stream) => _stream = stream;
+    /// <param name="maxBytes">Past this the file is no replay, however it grew since it was looked at.</param>
+    public ReplayLines(Stream stream, long maxBytes)
+    {
+        _stream = stream;
+        _maxBytes = maxBytes;
+    }
 
     /// <summary>Lines read so far (the number of the line last read, from 1).</summary>
     public long Number { get; private set; }
@@ -46,7 +52,7 @@ public sealed class ReplayLines : IDisposable
             }
             var b = _buffer[_at++];
             _hash = ReplayFormat.HashByte(_hash, b);
-            Offset++;
+            if (++Offset > _maxBytes) throw new FormatException("too large to be a replay file");
             if (b == '\n')
             {
                 closed = true;

@@ -127,11 +127,11 @@ public sealed class RecordsFileTests
     public void A_refused_write_keeps_the_best_in_memory_and_is_tried_again_when_its_retry_is_due()
     {
         using var dir = new TempFolder();
-        // A folder where the temporary file goes: every write fails, as on a full or read-only disk.
-        var blocker = FilePath(dir) + ".tmp";
-        Directory.CreateDirectory(blocker);
         var h = new HeadlessHarness();
         var book = Open(dir, h);
+        // A folder in the file's place: every write is refused, as on a full or read-only disk.
+        var blocker = FilePath(dir);
+        Directory.CreateDirectory(blocker);
 
         book.Offer(Run(9, 40f));
         Assert.True(book.SavePending);

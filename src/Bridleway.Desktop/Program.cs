@@ -7,7 +7,6 @@ using Bridleway.Desktop.Window;
 using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Storage;
 using Bridleway.Game.Autoplay;
-using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Desktop;
 

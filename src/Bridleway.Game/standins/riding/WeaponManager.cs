@@ -146,6 +146,9 @@ public sealed class WeaponManager : Component, IWeaponManager
     public Vector3 AimPoint(GameObject? ignore)
     {
         var (origin, dir) = AimRay();
+        // From the bow's depth along the ray on: a trunk or crown between the camera and the rider is behind the
+        // bow, and takes no arrow.
+        origin += dir * MathF.Max(0f, Vector3.Dot(Owner.Position - origin, dir));
         var end = origin + dir * AimRange;
         var t = RidingQueries.SegmentCast(Scene, origin, end, ignore, null, out _);
         return t >= 0 ? Vector3.Lerp(origin, end, t) : end;
@@ -161,10 +164,11 @@ public sealed class WeaponManager : Component, IWeaponManager
         if (BowJoystick is { IsPressed: true }) ndc = BowJoystick.Axis * BowStickReach;
         else if (input.HasMouse && Host.ScreenWidth > 0 && Host.ScreenHeight > 0)
         {
-            // Over a control (the fire button itself, clicked with the mouse) the pointer is not aiming: the shot
-            // goes where it last pointed into the view.
+            // Clicking a control (the fire button itself) the pointer is not aiming: that shot goes where it last
+            // pointed into the view. A key or the pad's trigger shoots where the pointer is.
+            var clicking = input.IsHeld(MouseButton.Left) || input.WasReleased(MouseButton.Left);
             if (PointerOverView()) _viewPointer = input.MousePosition;
-            var p = _viewPointer ?? new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f;
+            var p = clicking && !PointerOverView() ? _viewPointer ?? new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f : input.MousePosition;
             ndc = new Vector2(p.X / Host.ScreenWidth * 2 - 1, 1 - p.Y / Host.ScreenHeight * 2);
         }
         else ndc = Vector2.Zero;

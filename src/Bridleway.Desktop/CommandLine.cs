@@ -1,4 +1,9 @@
 using Bridleway.Engine.Rendering;
+using Bridleway.Engine.Storage;
+using Bridleway.Game.Standins.Analytics;
+using Bridleway.Game.Standins.Settings;
+using Bridleway.Game.World.Scenes;
+using Bridleway.Game.World.Scenes.Gameplay;
 using System.Globalization;
 
 namespace Bridleway.Desktop;
@@ -129,6 +134,77 @@ public static class CommandLine
             if (clash.Item1) throw new UsageException($"--replay takes what to play from its file; drop {clash.Item2}");
         }
         return o;
+    }
+
+    /// <summary>
+    /// The checks that look past the words: names of scenes, folders that must exist, and the files the run will
+    /// write, which are tried before the run starts (as the data folder is) rather than found out after it.
+    /// Throws <see cref="UsageException"/> with one line.
+    /// </summary>
+    public static void Check(LaunchOptions o)
+    {
+        if (o.MonkeySeconds != null && !o.Headless) throw new UsageException("--monkey runs without a window; add --headless");
+        if (o.SceneName != null && SceneList.BuildOrder().All(s => s.Name != o.SceneName))
+        {
+            var names = string.Join(", ", SceneList.BuildOrder().Select(s => s.Name));
+            throw new UsageException($"--scene takes one of {names}, not '{o.SceneName}'");
+        }
+        if (o.SceneName != null && o.Level != null) throw new UsageException("--scene and --level cannot be used together");
+        if (o.ScreenshotFile != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
+        if (o.ScreenshotFile != null && Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotFile)) is { } dir && !Directory.Exists(dir))
+            throw new UsageException($"--screenshot: folder '{dir}' does not exist");
+        if (o.DataDir != null && (File.Exists(o.DataDir) || FileKind.Of(o.DataDir, followLinks: true) is { } kind && kind != FileKind.Folder))
+            throw new UsageException($"--data-dir: '{o.DataDir}' is a file, not a folder");
+        var data = DataFolder.Resolve(o.DataDir);
+        if (o.AudioOut != null)
+        {
+            CheckOutput("--audio-out", o.AudioOut, data);
+            CheckOutput("--audio-out", Audio.AudioRecorder.CuesPath(o.AudioOut), data);
+        }
+        if (o.RecordFile != null) CheckOutput("--record", o.RecordFile, data);
+    }
+
+    /// <summary>The data folder's own files: a named output must be none of these, nor anything in replays/.</summary>
+    private static readonly string[] OwnFiles =
+    {
+        SqlitePrefsStore.FileName, GameSettings.FileName, LogFile.FileName, AnalyticsSink.FileName, Window.WindowPlacement.FileName, SeenControls.FileName,
+        Game.Standins.Records.RecordsFile.FileName,
+    };
+
+    /// <summary>
+    /// An output the player names: a regular file (or none yet) in a folder that exists and takes a write, and not one
+    /// of the data folder's own files, however it is named (links resolved).
+    /// </summary>
+    private static void CheckOutput(string option, string path, string dataDir)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) throw new UsageException($"{option}: folder '{folder}' does not exist");
+        if (Directory.Exists(path)) throw new UsageException($"{option}: '{path}' is a folder, not a file");
+        if (AtomicFile.Obstacle(path) is { } why) throw new UsageException($"{option}: {why}");
+        var real = RealPath.Of(path);
+        var data = RealPath.Of(dataDir);
+        if (Path.GetDirectoryName(real) is { } realFolder && Path.GetRelativePath(data, realFolder) is var rel &&
+            (rel == "." && OwnFiles.Any(f => Path.GetFileName(real).StartsWith(f, StringComparison.Ordinal)) ||
+             rel == Replay.ReplayKeeper.FolderName || rel.StartsWith(Replay.ReplayKeeper.FolderName + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
+            throw new UsageException($"{option}: '{path}' is one of the data folder's own files");
+        if (ProbeWrite(folder) is { } problem) throw new UsageException($"{option}: cannot write in '{folder}' ({problem})");
+    }
+
+    /// <summary>Why a small file cannot be written in the folder (read-only, full), or null: tried with a file of its own, removed at once.</summary>
+    private static string? ProbeWrite(string folder)
+    {
+        var probe = Path.Combine(folder, ".bridleway-probe-" + Guid.NewGuid().ToString("N")[..8] + AtomicFile.TempSuffix);
+        try
+        {
+            using var f = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            f.Write(new byte[4096]);
+            f.Flush(flushToDisk: true);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
     }
 
     private static (int Width, int Height) Size(string option, string value)

@@ -7,15 +7,11 @@ using Bridleway.Desktop.Window;
 using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Storage;
 using Bridleway.Game.Autoplay;
-using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Desktop;
 
 public static class Program
 {
-    /// <summary>A script is a few hundred lines; a file far larger is not one.</summary>
-    private const int MaxScriptBytes = 1 << 20;
-
     public static int Main(string[] args)
     {
         WindowsConsole.AttachToParent();
@@ -46,10 +42,11 @@ public static class Program
             if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
             if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout, stderr);
             if (options.IconFile != null) return IconFiles.Write(options.IconFile, stderr) ? 0 : 1;
-            replay = LoadReplay(options);
-            Check(options);
-            options.Course = LoadCourse(options.CourseFile);
-            script = LoadScript(options.ScriptFile);
+            replay = null;
+            if (options.ReplayFile != null) (options, replay) = ReplayLaunch.Load(options);
+            CommandLine.Check(options);
+            options = options with { Course = LoadCourse(options.CourseFile) };
+            script = ScriptLaunch.Load(options.ScriptFile, stderr);
             if (!options.Headless && DisplayCheck.MissingLibrary() is { } missing)
             {
                 stderr.WriteLine("bridleway: " + DisplayCheck.MissingLibraryMessage(missing));
@@ -72,7 +69,7 @@ public static class Program
         if (replay != null && options.DataDir == null)
         {
             scratch = Path.Combine(Path.GetTempPath(), "bridleway-replay-" + Guid.NewGuid().ToString("N"));
-            options.DataDir = scratch;
+            options = options with { DataDir = scratch };
         }
         try
         {
@@ -98,14 +95,30 @@ public static class Program
         }
         using var _ = session;
         if (script != null) session.Recording.Follow(script);
-        var player = replay == null ? null : new ReplayPlayer(replay);
+        using var player = replay == null ? null : new ReplayPlayer(replay);
         player?.Begin(session.Host);
-        using var recorder = options.AudioOut != null ? new AudioRecorder(session.Host, options.AudioOut) : null;
+        AudioRecorder? recorder;
+        try
+        {
+            recorder = options.AudioOut != null ? new AudioRecorder(session.Host, options.AudioOut) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"bridleway: --audio-out: cannot write '{options.AudioOut}': {ex.Message}");
+            return 1;
+        }
+        using var __ = recorder;
         session.StartFirstScene();
         var bot = player != null ? () => player.Tick(session.Host) : Autoplay(options, session.Host, stderr);
         var code = options.Headless
             ? HeadlessLoop.Run(session.Host, script, options.Frames, bot, session.Recording.Capture, recorder)
             : WindowLoop.Run(session, script, bot, recorder);
+        if (player?.Divergence is { } divergence) stderr.WriteLine($"bridleway: --replay: {divergence}");
+        if (recorder != null && !recorder.Finish(out var audioError))
+        {
+            stderr.WriteLine($"bridleway: --audio-out: cannot write '{options.AudioOut}': {audioError}");
+            if (code == 0) code = 1;
+        }
         if (options.RecordFile != null && !WriteRecording(session, options.RecordFile, stderr)) return 1;
         return code;
     }
@@ -122,60 +135,14 @@ public static class Program
     {
         var run = session.Recording.Run!;
         if (run.Header == null) return true;
-        try
+        var bytes = System.Text.Encoding.UTF8.GetBytes(run.ToText());
+        if (!AtomicFile.TryWrite(file, stream => stream.Write(bytes), out var error))
         {
-            var part = file + ".part";
-            File.WriteAllText(part, run.ToText());
-            File.Move(part, file, overwrite: true);
-            if (run.Full) session.Log.Warn($"--record: the recording reached its size cap; {file} ends after {run.Frames} frames");
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            stderr.WriteLine($"bridleway: --record: cannot write '{file}': {ex.Message}");
+            stderr.WriteLine($"bridleway: --record: cannot write '{file}': {error}");
             return false;
         }
-    }
-
-    private const long MaxReplayBytes = 4L * RunRecording.RunCapChars;
-
-    /// <summary>Reads and checks --replay's file and takes what to play from it; a damaged or foreign file is a usage error.</summary>
-    private static ReplayFile? LoadReplay(LaunchOptions o)
-    {
-        if (o.ReplayFile == null) return null;
-        string text;
-        try
-        {
-            // Far past what a recording can grow to: not read into memory at all.
-            if (new FileInfo(o.ReplayFile).Length > MaxReplayBytes) throw new UsageException($"--replay: {o.ReplayFile}: too large to be a replay file");
-            text = File.ReadAllText(o.ReplayFile);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"--replay: cannot read '{o.ReplayFile}' ({ex.Message})");
-        }
-        ReplayFile file;
-        try
-        {
-            file = ReplayFile.Parse(text, BuildVersion.Current);
-        }
-        catch (FormatException ex)
-        {
-            throw new UsageException($"--replay: {o.ReplayFile}: {ex.Message}");
-        }
-        var h = file.Header;
-        o.Seed = h.Seed;
-        if (h.Level is { } level)
-        {
-            o.Level = level;
-            o.GameType = h.GameType;
-        }
-        else o.SceneName = h.SceneName;
-        o.Ads = h.Ads;
-        o.Offline = h.Offline;
-        o.MemoryMb = h.MemoryMb;
-        o.FirstRunHelp = h.FirstRunHelp;
-        return file;
+        if (run.Full) session.Log.Warn($"--record: the recording reached its size cap; {file} ends after {run.Frames} frames");
+        return true;
     }
 
     private static void DeleteQuietly(string folder)
@@ -202,25 +169,6 @@ public static class Program
         }
     }
 
-    private static void Check(LaunchOptions o)
-    {
-        if (o.MonkeySeconds != null && !o.Headless) throw new UsageException("--monkey runs without a window; add --headless");
-        if (o.SceneName != null && SceneList.BuildOrder().All(s => s.Name != o.SceneName))
-        {
-            var names = string.Join(", ", SceneList.BuildOrder().Select(s => s.Name));
-            throw new UsageException($"--scene takes one of {names}, not '{o.SceneName}'");
-        }
-        if (o.SceneName != null && o.Level != null) throw new UsageException("--scene and --level cannot be used together");
-        if (o.ScreenshotFile != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
-        if (o.ScreenshotFile != null && Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotFile)) is { } dir && !Directory.Exists(dir))
-            throw new UsageException($"--screenshot: folder '{dir}' does not exist");
-        if (o.AudioOut != null && Path.GetDirectoryName(Path.GetFullPath(o.AudioOut)) is { } audioDir && !Directory.Exists(audioDir))
-            throw new UsageException($"--audio-out: folder '{audioDir}' does not exist");
-        if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageException($"--data-dir: '{o.DataDir}' is a file, not a folder");
-        if (o.RecordFile != null && Path.GetDirectoryName(Path.GetFullPath(o.RecordFile)) is { } recordDir && !Directory.Exists(recordDir))
-            throw new UsageException($"--record: folder '{recordDir}' does not exist");
-    }
-
     /// <summary>The bot's step before each frame for --autoplay, or null.</summary>
     private static Func<int?>? Autoplay(LaunchOptions o, GameHost host, TextWriter stderr)
     {
@@ -243,18 +191,5 @@ public static class Program
         if (file == null) return null;
         var read = Bridleway.Game.World.Courses.CourseFolder.Read(file);
         return read.Course ?? throw new UsageException($"--course: {file}: {read.Fault}");
-    }
-
-    /// <summary>The script of --script, read whole and parsed before anything is written; any trouble is a usage error.</summary>
-    private static InputScript? LoadScript(string? file)
-    {
-        if (file == null) return null;
-        var read = BoundedFile.Read(file, MaxScriptBytes);
-        if (read.Text is not { } text) throw new UsageException($"--script: cannot read '{file}' ({read.Problem ?? "no such file"})");
-        var script = InputScript.Parse(text);
-        if (script.ParseError != null) throw new UsageException(script.ParseError);
-        // Its failures reach stderr through the log.
-        script.ErrorOutput = TextWriter.Null;
-        return script;
     }
 }

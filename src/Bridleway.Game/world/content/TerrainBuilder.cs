@@ -42,6 +42,9 @@ public static class TerrainBuilder
         return m;
     });
 
+    /// <summary>The ground's surface, shared with the country round it.</summary>
+    public static Material Ground => GroundMaterial.Value;
+
     /// <summary>The heights alone (for physics or placing props before the mesh is wanted).</summary>
     public static HeightGrid Heights(TerrainPlan plan)
     {

@@ -54,7 +54,7 @@ internal static class LevelScenery
                 var scale = 0.8f + 0.5f * rng.Random01();
                 var yaw = rng.Random01() * 360f;
                 var near = Polyline.DistanceTo(line, p);
-                if (near < CourseClearance || site.IsKeptClear(p) || InArena(site.Plan, p)) continue;
+                if (near < CourseClearance || site.IsKeptClear(p) || InArena(site.Plan, p) || LevelBoundary.OnHedge(p, 3.5f)) continue;
                 var density = DensityAt(site.Plan, style, p);
                 var at = site.On(p);
                 if (roll < density)

@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Draw> _solo = new();
     private readonly MeshBatcher _batcher = new();
     private readonly ContactShadows _shadows = new();
+    private EdgeSmoothing? _edges;
     private float _farCopyFactor = 1f;
     private bool _groundBlend;
     private readonly Random _shakeRandom = new(7);
@@ -99,7 +100,6 @@ public sealed class SceneRenderer : IDisposable
         FarCopyDistance = FarCopies.DistanceFor(quality);
         // Distances are compared squared: a copy that takes over twice as far is one at a quarter of the square.
         _farCopyFactor = 1f / (preset.FarCopyScale * preset.FarCopyScale);
-        GlRenderer.SetMultisample(preset.Antialiasing);
         _groundBlend = preset.GroundBlend;
         var sunShadows = preset.SunShadows && SunShadowsReady();
         _shader = sunShadows ? _shadowShader! : _plainShader;
@@ -125,6 +125,7 @@ public sealed class SceneRenderer : IDisposable
         var view = ViewMatrix(eye, right, up, forward);
         var proj = Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far * preset.DrawDistanceScale);
         var viewProj = view * proj;
+        if (preset.Antialiasing && EdgesReady()) _edges!.Begin(width, height, ToColor(lighting.FogColour));
         _capturing = CaptureNext;
         CaptureNext = null;
         if (_capturing != null)
@@ -171,6 +172,7 @@ public sealed class SceneRenderer : IDisposable
         if (sunShadows)
         {
             DrawSunMap(eye, forward, lighting);
+            _edges?.Resume();
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
             Rlgl.SetCullFace(0);
@@ -192,7 +194,17 @@ public sealed class SceneRenderer : IDisposable
         _capturing = null;
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        _edges?.End();
         _meshes.EndFrame();
+    }
+
+    /// <summary>The edge-smoothing pass, made the first time a quality asks for it.</summary>
+    private bool EdgesReady()
+    {
+        if (_edges != null) return _edges.Valid;
+        _edges = new EdgeSmoothing();
+        if (!_edges.Valid) _log.Warn("edge smoothing is not available on this driver; edges are drawn as they are");
+        return _edges.Valid;
     }
 
     /// <summary>A large mesh comes in pieces: each is culled and ordered on its own.</summary>
@@ -407,6 +419,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadows.Dispose();
+        _edges?.Dispose();
         _sunMap?.Dispose();
         _shadowShader?.Dispose();
         _batcher.Dispose();

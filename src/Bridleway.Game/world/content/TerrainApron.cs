@@ -6,7 +6,7 @@ namespace Bridleway.Game.World.Content;
 /// <summary>
 /// Coarse country round a level's ground, out past where the fog is whole from anywhere a rider can reach, so
 /// the land runs on to the horizon in every direction. It rises into low hills away from the ground and is only
-/// seen, never ridden: it has no collider. Under the ground's rim it lies a little lower, so where the two meet
+/// seen, never ridden: it has no collider. Under the ground's rim it lies well lower, so where the two meet
 /// the finer ground always wins the depth test and no slit shows between them.
 /// </summary>
 public static class TerrainApron
@@ -15,15 +15,15 @@ public static class TerrainApron
     public const float Reach = 440f;
 
     /// <summary>Side of one apron cell, metres.</summary>
-    public const float Cell = 20f;
+    public const float Cell = 40f;
 
     /// <summary>How far inside the ground's rim the apron starts, hidden under it.</summary>
-    private const float Overlap = 20f;
+    private const float Overlap = Cell;
 
-    private const float Tuck = 0.8f;
+    private const float Tuck = 6f;
 
     /// <summary>Cells along a chunk's side: each chunk is culled on its own.</summary>
-    private const int ChunkCells = 11;
+    private const int ChunkCells = 6;
 
     private static readonly Rgba Near = new(112, 146, 66);
     private static readonly Rgba Far = new(96, 128, 70);
@@ -69,7 +69,7 @@ public static class TerrainApron
         var rim = grid.HeightAt(clamped.X, clamped.Y);
         var beyond = MathF.Max(MathF.Abs(rel.X), MathF.Abs(rel.Y)) - half;
         // Meets the ground's rim exactly at its edge and sinks under it inwards.
-        if (beyond <= 0) return rim - Tuck * TextureKit.SmoothStep(0, Overlap * 0.5f, -beyond);
+        if (beyond <= 0) return rim - Tuck * TextureKit.SmoothStep(0, Cell * 0.5f, -beyond);
         var rise = TextureKit.SmoothStep(0, 80f, beyond);
         return rim + beyond * 0.04f + rise * Hills(p, seed) * 34f;
     }

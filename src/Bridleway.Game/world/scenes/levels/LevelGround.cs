@@ -19,6 +19,7 @@ internal static class LevelGround
         // Coins and hit volumes stand in the ground; nothing listens for the ground entering a volume.
         TerrainBuilder.AddCollider(model).TouchesTriggers = false;
         site.Ground = model.Grid;
+        site.Terrain = model;
         TerrainApron.Build(site.Scene, site.Root, model.Grid, plan.Seed);
         Light(site.Scene.Lighting, plan.Theme);
     }

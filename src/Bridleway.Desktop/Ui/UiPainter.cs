@@ -58,6 +58,7 @@ public sealed class UiPainter : IDisposable
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         // A clear image (a touch area) only takes the pointer: nothing to draw, texture, icon or shape.
         if (fill <= 0 || c.A == 0) return;
+        if (image.DimsBehind) DrawRectangle(0, 0, GetScreenWidth(), GetScreenHeight(), new Color((byte)0, (byte)0, (byte)0, (byte)128));
         if (sprite?.Texture != null)
         {
             DrawSpriteTexture(_textures.Get(sprite.Texture), r, image.FillMethod, fill, c);

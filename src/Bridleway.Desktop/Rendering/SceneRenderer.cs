@@ -30,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshBatcher _batcher = new();
     private readonly ContactShadows _shadows = new();
     private EdgeSmoothing? _edges;
+    private readonly SkyClouds _clouds = new();
     private float _farCopyFactor = 1f;
     private bool _groundBlend;
     private readonly Random _shakeRandom = new(7);
@@ -182,7 +183,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var b in _batcher.Active) DrawBatch(b, _batchPages[batchIndex++]);
         _solo.Sort(NearToFar);
         foreach (var d in _solo) DrawOne(d.Renderer, d.World, d.Piece, d.Far);
-        DrawSky(lighting, view, proj, eye, forward, height);
+        DrawSky(lighting, view, proj, eye, forward, height, _clouds);
         _shadows.Draw(scene, eye, lighting);
         if (_transparent.Count > 0)
         {
@@ -360,10 +361,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Sky gradient down to the horizon line, the horizon colour below it, drawn after the opaque meshes as a quad
-    /// on the far plane: only the pixels nothing else covered are shaded.
+    /// Sky gradient down to the horizon line, the horizon colour below it, and the clouds, drawn after the opaque
+    /// meshes on the far plane: only the pixels nothing else covered are shaded.
     /// </summary>
-    private static void DrawSky(SceneLighting l, Matrix4x4 view, Matrix4x4 proj, Vector3 eye, Vector3 forward, int height)
+    private static void DrawSky(SceneLighting l, Matrix4x4 view, Matrix4x4 proj, Vector3 eye, Vector3 forward, int height, SkyClouds clouds)
     {
         var top = ToColor(l.SkyTop);
         var horizon = ToColor(l.SkyHorizon);
@@ -374,11 +375,16 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
-        // Depth 1 is what the clear left; the default depth test passes equal depths.
-        Quad(1f, top, h, horizon);
+        // Depth 1 is what the clear left; the default depth test passes equal depths. The blue deepens overhead
+        // and pales towards the horizon, over the lower third of the sky.
+        var haze = h + (1f - h) * 0.35f;
+        var pale = Rgba.Lerp(l.SkyTop, l.SkyHorizon, 0.62f);
+        Quad(1f, top, haze, ToColor(pale));
+        Quad(haze, ToColor(pale), h, horizon);
         Quad(h, horizon, -1f, horizon);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        clouds.Draw(l, view * proj, proj, eye);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
@@ -419,6 +425,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadows.Dispose();
+        _clouds.Dispose();
         _edges?.Dispose();
         _sunMap?.Dispose();
         _shadowShader?.Dispose();

@@ -6,8 +6,8 @@ namespace Bridleway.Game.World.Content;
 /// <summary>
 /// Coarse country round a level's ground, out past where the fog is whole from anywhere a rider can reach, so
 /// the land runs on to the horizon in every direction. It rises into low hills away from the ground and is only
-/// seen, never ridden: it has no collider. Under the ground's rim it lies well lower, so where the two meet
-/// the finer ground always wins the depth test and no slit shows between them.
+/// seen, never ridden: it has no collider. It starts at the ground's edge, on the ground's own heights there, so
+/// the two meet without a slit.
 /// </summary>
 public static class TerrainApron
 {
@@ -16,11 +16,6 @@ public static class TerrainApron
 
     /// <summary>Side of one apron cell, metres.</summary>
     public const float Cell = 40f;
-
-    /// <summary>How far inside the ground's rim the apron starts, hidden under it.</summary>
-    private const float Overlap = Cell;
-
-    private const float Tuck = 6f;
 
     /// <summary>Cells along a chunk's side: each chunk is culled on its own.</summary>
     private const int ChunkCells = 6;
@@ -33,7 +28,7 @@ public static class TerrainApron
         var root = scene.Create("far country", parent);
         var half = MathF.Min(grid.Width, grid.Depth) / 2f;
         var centre = new Vector2(grid.Origin.X + grid.Width / 2f, grid.Origin.Z + grid.Depth / 2f);
-        var inner = half - Overlap;
+        var inner = half;
         var cells = (int)(2 * Reach / Cell);
         var b = new MeshBuilder();
         for (var k0 = 0; k0 < cells; k0 += ChunkCells)
@@ -47,7 +42,7 @@ public static class TerrainApron
                     {
                         var lo = centre + new Vector2(-Reach + i * Cell, -Reach + k * Cell);
                         var hi = lo + new Vector2(Cell);
-                        // Cells wholly inside the ground's overlap are never seen.
+                        // Cells the ground covers are left out.
                         if (lo.X >= centre.X - inner && hi.X <= centre.X + inner && lo.Y >= centre.Y - inner && hi.Y <= centre.Y + inner) continue;
                         Quad(b, grid, centre, half, seed, lo, hi);
                     }
@@ -61,15 +56,14 @@ public static class TerrainApron
         return root;
     }
 
-    /// <summary>The apron's height at a point: the ground's own under the ground, rolling hills beyond it.</summary>
+    /// <summary>The apron's height at a point: the ground's own at its edge, rising into rolling hills beyond it.</summary>
     public static float HeightAt(HeightGrid grid, Vector2 centre, float half, int seed, Vector2 p)
     {
         var rel = p - centre;
         var clamped = centre + Vector2.Clamp(rel, new Vector2(-half), new Vector2(half));
         var rim = grid.HeightAt(clamped.X, clamped.Y);
         var beyond = MathF.Max(MathF.Abs(rel.X), MathF.Abs(rel.Y)) - half;
-        // Meets the ground's rim exactly at its edge and sinks under it inwards.
-        if (beyond <= 0) return rim - Tuck * TextureKit.SmoothStep(0, Cell * 0.5f, -beyond);
+        if (beyond <= 0) return rim;
         var rise = TextureKit.SmoothStep(0, 80f, beyond);
         return rim + beyond * 0.04f + rise * Hills(p, seed) * 34f;
     }

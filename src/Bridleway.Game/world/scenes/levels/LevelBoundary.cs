@@ -51,7 +51,7 @@ internal static class LevelBoundary
                 {
                     var a = from + along * (s * Step);
                     var bEnd = a + along * Step;
-                    Segment(near, site, a, bEnd, 2.2f + rng.Random01() * 0.9f, 1.6f + rng.Random01() * 0.6f, Leaf.Scale(0.85f + 0.3f * rng.Random01()), 4);
+                    Segment(near, site, a, bEnd, 2.2f + rng.Random01() * 0.9f, 1.6f + rng.Random01() * 0.6f, Leaf.Scale(0.85f + 0.3f * rng.Random01()), 3);
                     if (s % 2 == 0) Segment(far, site, a, a + along * (2 * Step), 2.5f, 1.8f, Leaf, 3);
                 }
                 var obj = ModelKit.Part(site.Scene, ObjectName + " " + part++, root, Vector3.Zero, near.Build(ObjectName), WorldMaterials.Foliage);

@@ -116,7 +116,9 @@ internal sealed class BotRider
             return;
         }
         _asked = 0;
-        c.Hands.Move(c.Input, Vector2.Zero);
+        // Let go, a horse runs on for a few strides: rein back until it has all but stopped.
+        var rein = horse is { IsGrounded: true, GroundSpeed: > 0.8f } ? -1f : 0f;
+        c.Hands.Move(c.Input, new Vector2(0, rein));
         _checkAt = c.Now + StuckCheck;
     }
 

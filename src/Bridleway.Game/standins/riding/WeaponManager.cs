@@ -101,6 +101,7 @@ public sealed class WeaponManager : Component, IWeaponManager
         var firePointer = input.WasPressed(MouseButton.Left) && PointerIsFree();
         // A modal panel (an ad, a help panel) takes the keys and the clicks.
         if ((firePointer || Settings.Controls.PadOf(Host, Settings.ControlActions.Shoot) is { } pad && input.WasPressed(pad)) && Host.Ui.ModalRoot == null) Fire();
+        if (input.HasMouse && PointerOverView()) _viewPointer = input.MousePosition;
         _animator?.SetBool("aim", Mode == WeaponMode.Bow && (BowJoystick is { IsPressed: true } || Time.GameTime < _aimUntil));
     }
 
@@ -171,13 +172,25 @@ public sealed class WeaponManager : Component, IWeaponManager
     {
         var input = Host.Input;
         if (BowJoystick is { IsPressed: true }) return BowJoystick.Axis * BowStickReach;
-        if (input.HasMouse && Host.ScreenWidth > 0 && Host.ScreenHeight > 0)
-            return new Vector2(input.MousePosition.X / Host.ScreenWidth * 2 - 1, 1 - input.MousePosition.Y / Host.ScreenHeight * 2);
-        return Vector2.Zero;
+        if (!input.HasMouse || Host.ScreenWidth <= 0 || Host.ScreenHeight <= 0) return Vector2.Zero;
+        // Over a control (the fire button itself, clicked with the mouse) the pointer is not aiming: the shot
+        // goes where it last pointed into the view.
+        if (PointerOverView()) _viewPointer = input.MousePosition;
+        var p = _viewPointer ?? new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f;
+        return new Vector2(p.X / Host.ScreenWidth * 2 - 1, 1 - p.Y / Host.ScreenHeight * 2);
     }
 
     /// <summary>The bow is in hand and the game offers shooting here: what an aim mark should show for.</summary>
     public bool CanAim => Mode == WeaponMode.Bow && CanUse && (_fireControl == null || _fireControl.ActiveInHierarchy);
+
+    private Vector2? _viewPointer;
+
+    /// <summary>The pointer is over the 3D view or the look area, not over a control.</summary>
+    private bool PointerOverView()
+    {
+        var over = Host.Ui.HoveredObject;
+        return over == null || over.GetComponent<OnScreenJoystick>() is { IsDragArea: true };
+    }
 
     /// <summary>The live camera the renderer would show: the highest priority.</summary>
     private Camera? ViewCamera()

@@ -29,7 +29,8 @@ internal static class UiKit
         var panel = Node(scene, name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         panel.GetComponent<UiRect>()!.BlocksPointer = true;
         Image(panel, PanelColour).DimsBehind = true;
-        Label(scene, "title", panel, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(size.X - 40, 60), title, 44);
+        // Titles in the one style of the menus' titles.
+        Label(scene, "title", panel, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(size.X - 40, 60), title, 44).Colour = Menu.MenuArt.Gold;
         panel.SetActive(active);
         return panel;
     }

@@ -203,7 +203,8 @@ public sealed class UiPainter : IDisposable
         var f = Math.Clamp(s.Fraction, 0f, 1f);
         if (f <= 0) return;
         var inset = MathF.Min(3 * scale, r.Height / 4);
-        var inner = new ScreenRect(r.X + inset, r.Y + inset, (r.Width - 2 * inset) * f, r.Height - 2 * inset);
+        var height = (r.Height - 2 * inset) * Math.Clamp(s.FillShare, 0.05f, 1f);
+        var inner = new ScreenRect(r.X + inset, r.Y + r.Height - inset - height, (r.Width - 2 * inset) * f, height);
         DrawRectangleRounded(ToRect(inner), Roundness(inner, scale), 8, SceneRenderer.ToColor(s.FillColour));
     }
 

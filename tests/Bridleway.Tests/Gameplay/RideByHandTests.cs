@@ -72,7 +72,7 @@ public sealed class RideByHandTests
             run.H.Run(1f);
             Assert.True(horse.GroundSpeed > 5f, $"slowed to {horse.GroundSpeed} m/s in a second");
             run.H.RunUntil(() => horse.GroundSpeed < 0.05f, 6f);
-            Assert.InRange(MathUtil.HorizontalDistance(from, horse.Owner.Position), 12f, 25f);
+            Assert.InRange(MathUtil.HorizontalDistance(from, horse.Owner.Position), 10f, 25f);
         });
     }
 

@@ -28,8 +28,8 @@ public sealed class HorseController : Component, IMainAnimal
     /// <summary>A harnessed horse eases off: a hard stop would slide the loads off the cart bed (their grip is ~8 m/s²).</summary>
     public const float CartBraking = 5f;
 
-    /// <summary>Slowing with the stick let go: a gallop runs out in about 3 s and 18 m, a trot in 1 s.</summary>
-    public const float EaseOff = 4f;
+    /// <summary>Slowing with the stick let go: a gallop runs out in 2 s and 12 m, a trot in under a second.</summary>
+    public const float EaseOff = 6f;
     public const float BackUpSpeed = 1.2f;
 
     /// <summary>Degrees a second squared: a turn builds up over a quarter second instead of snapping.</summary>
@@ -234,8 +234,9 @@ public sealed class HorseController : Component, IMainAnimal
         else if (stick.Y < -0.5f) target = -BackUpSpeed;
         else target = 0;
         var speeding = MathF.Abs(target) > MathF.Abs(_speed) && (target >= 0) == (_speed >= 0);
-        // Reined back (the stick pulled back) the horse pulls up hard; eased off it runs on and slows by itself.
-        var reined = stick.Y < -0.5f;
+        // Let go, the horse runs on and slows by itself; held back a little (a lower pace asked) or reined back
+        // (the stick pulled back), it comes down to that pace promptly.
+        var reined = stick.Y > 0.15f || stick.Y < -0.5f;
         var rate = (speeding ? Acceleration : Cart != null ? CartBraking : reined ? Braking : EaseOff) * dt;
         _speed = _speed < target ? MathF.Min(_speed + rate, target) : MathF.Max(_speed - rate, target);
         var turn = stick.X * TurnRate(_speed);

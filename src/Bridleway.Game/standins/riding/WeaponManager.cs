@@ -146,6 +146,9 @@ public sealed class WeaponManager : Component, IWeaponManager
     public Vector3 AimPoint(GameObject? ignore)
     {
         var (origin, dir) = AimRay();
+        // From the bow's depth along the ray on: a trunk or crown between the camera and the rider is behind the
+        // bow, and takes no arrow.
+        origin += dir * MathF.Max(0f, Vector3.Dot(Owner.Position - origin, dir));
         var end = origin + dir * AimRange;
         var t = RidingQueries.SegmentCast(Scene, origin, end, ignore, null, out _);
         return t >= 0 ? Vector3.Lerp(origin, end, t) : end;
@@ -173,10 +176,11 @@ public sealed class WeaponManager : Component, IWeaponManager
         var input = Host.Input;
         if (BowJoystick is { IsPressed: true }) return BowJoystick.Axis * BowStickReach;
         if (!input.HasMouse || Host.ScreenWidth <= 0 || Host.ScreenHeight <= 0) return Vector2.Zero;
-        // Over a control (the fire button itself, clicked with the mouse) the pointer is not aiming: the shot
-        // goes where it last pointed into the view.
+        // Clicking a control (the fire button itself) the pointer is not aiming: that shot goes where it last
+        // pointed into the view. A key or the pad's trigger shoots where the pointer is.
+        var clicking = input.IsHeld(MouseButton.Left) || input.WasReleased(MouseButton.Left);
         if (PointerOverView()) _viewPointer = input.MousePosition;
-        var p = _viewPointer ?? new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f;
+        var p = clicking && !PointerOverView() ? _viewPointer ?? new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f : input.MousePosition;
         return new Vector2(p.X / Host.ScreenWidth * 2 - 1, 1 - p.Y / Host.ScreenHeight * 2);
     }
 

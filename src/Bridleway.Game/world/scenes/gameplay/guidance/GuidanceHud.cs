@@ -69,21 +69,22 @@ internal static class GuidanceHud
         readout.Gait = gait;
         readout.Speed = speed;
 
-        // Under the guide band, above the rider's head.
-        var toastBox = UiKit.Node(scene, "hud_message", layer, TopCentre, new Vector2(0, 276), new Vector2(480, 52));
+        // Under the timer, or under the guide band while a guide is up: over neither the rider nor what lies ahead.
+        var toastBox = UiKit.Node(scene, "hud_message", layer, TopCentre, new Vector2(0, HudToast.Row), new Vector2(480, 52));
         UiKit.Image(toastBox, HudToast.Good);
         var toastLabel = UiKit.Label(scene, "text", toastBox, Centre, Vector2.Zero, new Vector2(460, 48), "", 30);
         var toast = layer.AddComponent<HudToast>();
+        if (hud.Cf2.GetComponent<GuideBand>() is { } band) toast.BandBusy = () => band.Showing != null;
         toast.Box = toastBox;
         toast.Label = toastLabel;
 
-        // Under the timer, where the eye goes between fences: over neither the fence nor its marker.
-        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 150), new Vector2(300, 60));
+        // Under the messages' row, above the fence ahead: where the eye goes on the run-in.
+        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 212), new Vector2(300, 60));
         UiKit.Image(cue, Amber);
         var cueText = UiKit.Label(scene, "text", cue, Centre, Vector2.Zero, new Vector2(290, 56), "", 32);
         BoundText.Attach(cueText, h => $"Jump! ({Prompts.Badge(h, ControlActions.Jump)})");
         // The strides to go, in the cue's place and quieter, so the eye is already there when the cue comes.
-        var approach = UiKit.Node(scene, "approach_cue", layer, TopCentre, new Vector2(0, 156), new Vector2(220, 48));
+        var approach = UiKit.Node(scene, "approach_cue", layer, TopCentre, new Vector2(0, 218), new Vector2(220, 48));
         UiKit.Image(approach, new Rgba(20, 28, 40, 200));
         var approachText = UiKit.Label(scene, "text", approach, Centre, Vector2.Zero, new Vector2(210, 44), "", 28);
         approachText.Colour = new Rgba(255, 225, 140);

@@ -15,6 +15,7 @@ public static class CommandLine
           --skip-boot           start at the menu without the boot pause
           --level N             play level N (1-45) directly
           --gametype T          with --level: game type 1, 2 or 3
+          --course FILE         ride a course file (made in the course designer)
           --quality Q           graphics quality: low, medium or high (default: what suits the renderer)
           --version             print the version and exit
           --help                this text
@@ -27,7 +28,7 @@ public static class CommandLine
           --after S             ... after S seconds of game time, then quit (default 1)
           --offline             the internet counts as unreachable
           --memory-mb N         report N MB of system memory
-          --scene NAME          start in a named scene (boot, menu, gameplay, range)
+          --scene NAME          start in a named scene (boot, menu, gameplay, range, designer, course)
           --script FILE         feed input from a script file
           --ads MODE            house (default), none or fail
           --autoplay [lose]     let the bot play the level (to win, or to lose)
@@ -80,6 +81,7 @@ public static class CommandLine
                 case "--scene": o.SceneName = Next(); break;
                 case "--level": o.Level = (int)Long(a, Next(), 1, 45); break;
                 case "--gametype": o.GameType = (int)Long(a, Next(), 1, 3); break;
+                case "--course": o.CourseFile = Next(); break;
                 case "--script": o.ScriptFile = Next(); break;
                 case "--ads":
                     o.Ads = Next();
@@ -115,12 +117,13 @@ public static class CommandLine
             }
         }
         if (o.GameType != null && o.Level == null) throw new UsageException("--gametype needs --level");
+        if (o.CourseFile != null && (o.Level != null || o.SceneName != null)) throw new UsageException("--course cannot go with --level or --scene");
         if (o.Autoplay != null && o.Level == null) throw new UsageException("--autoplay needs --level");
         if (o.RecordFile != null && o.MonkeySeconds != null) throw new UsageException("--record does not go with --monkey");
         if (o.ReplayFile != null)
         {
             // The recording says what to play and how; anything else would make it a different run.
-            var clash = new[] { (o.Level != null, "--level"), (o.SceneName != null, "--scene"), (seedGiven, "--seed"), (o.ScriptFile != null, "--script"),
+            var clash = new[] { (o.Level != null, "--level"), (o.CourseFile != null, "--course"), (o.SceneName != null, "--scene"), (seedGiven, "--seed"), (o.ScriptFile != null, "--script"),
                 (o.Autoplay != null, "--autoplay"), (o.MonkeySeconds != null, "--monkey"), (o.RecordFile != null, "--record"), (o.Ads != "house", "--ads"),
                 (o.Offline, "--offline"), (o.MemoryMb != null, "--memory-mb"), (o.SkipBoot, "--skip-boot") }.FirstOrDefault(c => c.Item1);
             if (clash.Item1) throw new UsageException($"--replay takes what to play from its file; drop {clash.Item2}");

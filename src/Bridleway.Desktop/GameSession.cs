@@ -102,6 +102,7 @@ public sealed class GameSession : IDisposable
         log.AddSink(logFile.Write);
         // Each run's lines start with the version, so a log sent in with a bug report says what it came from.
         log.Info(AppVersion.LogLine);
+        log.Info($"data folder: {dataDir}");
         try
         {
             return new GameSession(options, dataDir, logFile, store ?? SqlitePrefsStore.Open(dataDir, log), log, stdout);
@@ -118,6 +119,7 @@ public sealed class GameSession : IDisposable
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         if (Options.Level is { } level) Launch.StartLevel(Host, level, Options.GameType ?? 1);
+        else if (Options.Course is { } course) Launch.StartCourse(Host, course, Options.CourseFile!);
         else if (Options.SceneName != null) Host.LoadSceneNow(Options.SceneName);
         else if (Options.SkipBoot) Host.LoadSceneNow(SceneNames.Menu);
         else Host.LoadSceneNow(0);

@@ -17,6 +17,10 @@ public sealed class LaunchOptions
     public string? SceneName { get; set; }
     public int? Level { get; set; }
     public int? GameType { get; set; }
+
+    /// <summary>The course file of --course, and the course read from it once checked.</summary>
+    public string? CourseFile { get; set; }
+    public Bridleway.Game.World.Courses.CourseFile? Course { get; set; }
     public string? ScriptFile { get; set; }
     public string Ads { get; set; } = "house";
     public string? Autoplay { get; set; }

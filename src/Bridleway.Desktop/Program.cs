@@ -16,7 +16,11 @@ public static class Program
     /// <summary>A script is a few hundred lines; a file far larger is not one.</summary>
     private const int MaxScriptBytes = 1 << 20;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>The whole program; a usage mistake is one line on stderr and status 2, before anything is written.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -31,6 +35,7 @@ public static class Program
             {
                 stdout.WriteLine(AppVersion.Line);
                 stdout.WriteLine(CommandLine.Usage);
+                stdout.WriteLine($"data folder (progress, settings, records, logs, replays): {DataFolder.Resolve(options.DataDir)}");
                 return 0;
             }
             if (options.ShowVersion)
@@ -40,9 +45,10 @@ public static class Program
             }
             if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
             if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout, stderr);
-            if (options.IconFile != null) return AppIcon.WritePng(options.IconFile, stderr) ? 0 : 1;
+            if (options.IconFile != null) return IconFiles.Write(options.IconFile, stderr) ? 0 : 1;
             replay = LoadReplay(options);
             Check(options);
+            options.Course = LoadCourse(options.CourseFile);
             script = LoadScript(options.ScriptFile);
             if (!options.Headless && DisplayCheck.MissingLibrary() is { } missing)
             {
@@ -229,6 +235,14 @@ public static class Program
             if (bot.Failure != null && code != null) stderr.WriteLine(bot.Failure);
             return code;
         };
+    }
+
+    /// <summary>The course of --course, read and checked before anything is written; a refused file is a usage error naming its fault.</summary>
+    private static Bridleway.Game.World.Courses.CourseFile? LoadCourse(string? file)
+    {
+        if (file == null) return null;
+        var read = Bridleway.Game.World.Courses.CourseFolder.Read(file);
+        return read.Course ?? throw new UsageException($"--course: {file}: {read.Fault}");
     }
 
     /// <summary>The script of --script, read whole and parsed before anything is written; any trouble is a usage error.</summary>

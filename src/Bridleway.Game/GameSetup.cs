@@ -15,7 +15,7 @@ public static class GameSetup
         options ??= new GameOptions();
         host.AddService(options);
         PrefKeys.Register(host.Prefs);
-        Standins.Settings.SettingsService.Install(host, options.DataDir);
+        Standins.Settings.SettingsService.Install(host, options.DataDir, options.RecordedSettings);
         Standins.Records.RecordsBook.Install(host, options.WritesRecords ? options.DataDir : null);
         host.SceneLoaded += scene => scene.Create("records retry").AddComponent<World.Scenes.Records.RecordsRetry>();
         InstallAnalytics(host, options);

@@ -70,13 +70,13 @@ internal sealed class GameplayHud
         h.Canvas.AddComponent<UiRect>().Stretch = true;
         h.Cf2 = UiKit.Fill(scene, "Cf2", h.Canvas);
         h.BuildJoysticks(scene);
-        h.BuildDisplays(scene);
+        h.BuildDisplays(scene, world);
         h.BuildButtons(scene, world);
         h.BuildGuides(scene);
         return h;
     }
 
-    private void BuildDisplays(Scene scene)
+    private void BuildDisplays(Scene scene, GameplayWorld world)
     {
         // Below the top banner.
         var timer = UiKit.Node(scene, "timer", Cf2, TopCentre, new Vector2(0, 62), new Vector2(190, 60));
@@ -105,8 +105,7 @@ internal sealed class GameplayHud
         Health1.Value = 100;
         Health.SetActive(false);
 
-        Hitmark = UiKit.Node(scene, "hitmark", Canvas, Centre, Vector2.Zero, new Vector2(14, 14));
-        UiKit.Image(Hitmark, new Rgba(255, 255, 255, 200), ImageShape.Circle);
+        Hitmark = Guidance.AimReticle.Add(scene, Canvas, "hitmark", world.Weapons);
 
         CoinLabel = UiKit.Node(scene, "coinuitext", Cf2, TopRight, new Vector2(-16, 84), new Vector2(190, 40));
         UiKit.Label(scene, "coins", CoinLabel, Centre, Vector2.Zero, new Vector2(190, 40), "", 32).Colour = new Rgba(250, 210, 60);

@@ -8,7 +8,7 @@ namespace Bridleway.Game.World.Scenes.Gameplay;
 /// <summary>Small helpers for laying out the gameplay UI in 720-high reference pixels.</summary>
 internal static class UiKit
 {
-    public static readonly Rgba PanelColour = new(20, 28, 40, 225);
+    public static readonly Rgba PanelColour = new(20, 28, 40);
     public static readonly Rgba ButtonColour = new(60, 120, 70);
     public static readonly Rgba DangerColour = new(170, 60, 45);
     public static readonly Rgba ControlColour = new(255, 255, 255, 70);
@@ -23,13 +23,14 @@ internal static class UiKit
 
     public static UiImage Image(GameObject obj, Rgba colour, ImageShape shape = ImageShape.Rounded) => UiNodes.Paint(obj, colour, shape);
 
-    /// <summary>A centred panel that blocks clicks to the level beneath, inactive until shown.</summary>
+    /// <summary>A centred, solid panel that dims the level behind it and blocks clicks to it, inactive until shown.</summary>
     public static GameObject Panel(Scene scene, string name, GameObject parent, Vector2 size, string title, bool active = false)
     {
         var panel = Node(scene, name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         panel.GetComponent<UiRect>()!.BlocksPointer = true;
-        Image(panel, PanelColour);
-        Label(scene, "title", panel, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(size.X - 40, 60), title, 44);
+        Image(panel, PanelColour).DimsBehind = true;
+        // Titles in the one style of the menus' titles.
+        Label(scene, "title", panel, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(size.X - 40, 60), title, 44).Colour = Menu.MenuArt.Gold;
         panel.SetActive(active);
         return panel;
     }

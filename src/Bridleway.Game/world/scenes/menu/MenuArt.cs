@@ -8,7 +8,7 @@ internal static class MenuArt
 {
     public static readonly Rgba Cream = new(250, 243, 224);
     public static readonly Rgba Gold = new(247, 196, 64);
-    public static readonly Rgba CardColour = new(22, 38, 30, 215);
+    public static readonly Rgba CardColour = new(22, 38, 30);
     public static readonly Rgba Overlay = new(12, 22, 16, 210);
     public static readonly Rgba Green = new(72, 158, 78);
     public static readonly Rgba Orange = new(226, 132, 42);

@@ -25,7 +25,7 @@ internal readonly record struct LevelFacts(
     {
         var level = startmenu.levelnumber;
         return new LevelFacts(
-            LevelCatalogue.KindOf(level),
+            Courses.CourseInPlay.KindOf(level),
             LevelCatalogue.IsNamedHunt(level),
             gm?.leveltime ?? 0,
             levelfailgroundtouch.fallcount,

@@ -22,7 +22,7 @@ public static class GameSetup
         host.SceneLoaded += scene => SaveNotice.Place(scene);
         // The sound bank takes a few hundred milliseconds to synthesise: start it now, off the main thread,
         // so the first level does not wait for it (pure computation; the bank is made once per process).
-        _ = Task.Run(() => World.Content.SoundBank.Shared);
+        _ = Task.Run(() => World.Content.Sound.SoundBank.Shared);
     }
 
     private static void InstallAnalytics(GameHost host, GameOptions options)

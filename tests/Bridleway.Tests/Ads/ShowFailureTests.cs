@@ -4,6 +4,7 @@ using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.Scripts.Platform;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Game.Scripts.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Animals;
 

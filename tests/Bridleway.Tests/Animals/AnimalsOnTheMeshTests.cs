@@ -23,7 +23,7 @@ public class AnimalsOnTheMeshTests
         startmenu.gametype = 1;
         var h = HeadlessHarness.WithScene(s =>
         {
-            Physics.Build.Ground(s, 40f);
+            Build.Ground(s, 40f);
             var nav = s.Create("Navigation").AddComponent<NavMeshSurface>();
             nav.BoundsMin = new Vector3(-20, -5, -20);
             nav.BoundsMax = new Vector3(20, 10, 20);

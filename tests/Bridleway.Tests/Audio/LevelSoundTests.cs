@@ -6,6 +6,7 @@ using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
 using Xunit.Abstractions;
 using MusicObject = Bridleway.Game.Scripts.Menu.music;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Audio;
 
@@ -122,7 +123,7 @@ public class LevelSoundTests
         {
             var mix = new MixRecording();
             var bot = new AutoplayBot(run.Host, AutoplayGoal.Win);
-            var bank = Bridleway.Game.World.Content.SoundBank.Shared;
+            var bank = Bridleway.Game.World.Content.Sound.SoundBank.Shared;
             var effects = run.Scene.FindFirst<EffectPlayer>()!;
             var animals = run.Scene.AllComponents.OfType<AudioSource>().Where(a => a.Clip == bank.AnimalHit).ToList();
             Assert.NotEmpty(animals);

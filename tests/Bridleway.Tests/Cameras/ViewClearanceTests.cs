@@ -1,7 +1,8 @@
 using System.Numerics;
 using Bridleway.Game.Standins.Riding;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Cameras;
 

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Content;
 

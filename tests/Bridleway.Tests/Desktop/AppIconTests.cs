@@ -1,6 +1,7 @@
 using Bridleway.Desktop.Ui;
 using Bridleway.Tests.Storage;
 using Raylib_cs;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Bridleway.Tests.Desktop;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.EndToEnd;
 

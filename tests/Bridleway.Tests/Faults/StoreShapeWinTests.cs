@@ -3,6 +3,7 @@ using Bridleway.Game.Scripts.Menu;
 using Bridleway.Tests.Desktop;
 using Bridleway.Tests.Storage;
 using Microsoft.Data.Sqlite;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Faults;
 

@@ -2,6 +2,7 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.World.Scenes.Gameplay.Guidance;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 

@@ -5,6 +5,7 @@ using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Level;
 using Bridleway.Tests.Props;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 

@@ -1,11 +1,12 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Input;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Sound;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Level;
 using Bridleway.Tests.Props;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 

@@ -6,6 +6,7 @@ using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes.Gameplay.Guidance;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 

@@ -3,6 +3,7 @@ using Bridleway.Game.Autoplay;
 using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 

@@ -2,6 +2,7 @@ using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 

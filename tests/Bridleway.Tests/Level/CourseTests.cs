@@ -3,6 +3,7 @@ using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 

@@ -5,6 +5,7 @@ using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Platform;
 using Bridleway.Game.Scripts.Props;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 

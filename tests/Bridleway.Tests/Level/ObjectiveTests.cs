@@ -3,6 +3,7 @@ using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 

@@ -2,6 +2,7 @@ using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.World.Scenes;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 

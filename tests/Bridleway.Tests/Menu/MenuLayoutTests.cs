@@ -1,4 +1,5 @@
 using Bridleway.Engine.Ui;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 

@@ -1,5 +1,6 @@
 using Bridleway.Engine.Scripting;
 using Bridleway.Game.Scripts.Menu;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 

@@ -3,6 +3,7 @@ using Bridleway.Game;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Scenes;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 

@@ -3,6 +3,7 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Standins.Settings;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 

@@ -2,6 +2,7 @@ using Bridleway.Engine.Rendering;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Scenes;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 

@@ -2,6 +2,7 @@ using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Outcome;
 

@@ -163,7 +163,7 @@ public class CartLoadingTests
         var cart = Obj(h, "cart");
         cart.Position = new Vector3(0, 0.5f, 0);
         cart.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1, 2.5f);
-        cart.AddComponent<Physics.Build.Mover>().Velocity = new Vector3(5, 0, 0);
+        cart.AddComponent<Build.Mover>().Velocity = new Vector3(5, 0, 0);
 
         h.RunUntil(() => cart.Position.X > 9);
         Assert.True(Obj(h, "pickupbutton").ActiveSelf);

@@ -64,7 +64,7 @@ public class FallTests
         startmenu.gametype = 3;
         var h = HeadlessHarness.WithScene(s =>
         {
-            Physics.Build.Ground(s);
+            Build.Ground(s);
             var load = s.Create("load", null, new Vector3(0, 2, 0));
             load.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
             load.AddComponent<RigidBody>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bridleway.Engine;
 using Bridleway.Engine.Input;
 using Bridleway.Game.Standins.Riding;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 

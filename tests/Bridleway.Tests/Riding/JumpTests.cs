@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Game.World.Scenes.Range;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 

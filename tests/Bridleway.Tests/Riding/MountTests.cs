@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bridleway.Game.Standins.Riding;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

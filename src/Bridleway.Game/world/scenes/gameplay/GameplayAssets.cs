@@ -1,7 +1,8 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Sound;
+using Bridleway.Game.World.Content.Textures;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

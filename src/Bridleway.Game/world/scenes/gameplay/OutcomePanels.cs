@@ -31,7 +31,7 @@ internal static class OutcomePanels
 
         var audio = scene.Create("audio", canvas);
         var click = audio.AddComponent<AudioSource>();
-        click.Clip = Content.SoundBank.Shared.Click;
+        click.Clip = Content.Sound.SoundBank.Shared.Click;
         click.PlayOnStart = true;
         // Panel sounds play through the pause their panels bring.
         click.IsMusic = true;
@@ -83,7 +83,7 @@ internal static class OutcomePanels
         var overReadout = over.AddComponent<OutcomeReadout>();
         overReadout.Reason = reason;
         overReadout.Tip = tip;
-        GameSounds.Jingle(over, Content.SoundBank.Shared.Loss);
+        GameSounds.Jingle(over, Content.Sound.SoundBank.Shared.Loss);
 
         var complete = UiKit.Panel(scene, "levelcomplete", canvas, OutcomeSize, "Level complete!");
         var figuresBox = OutcomeBox(scene, complete, "figures", 96, 100, new Rgba(255, 255, 255, 18));
@@ -106,7 +106,7 @@ internal static class OutcomePanels
         Btn(complete, nameof(gameplay.mainmenu), new Vector2(0, -70), "Levels", flow.mainmenu, Key.M, UiKit.DangerColour);
         flow.levelcomplete = complete;
         complete.AddComponent<OutcomeReadout>().Figures = figures;
-        GameSounds.Jingle(complete, Content.SoundBank.Shared.Win);
+        GameSounds.Jingle(complete, Content.Sound.SoundBank.Shared.Win);
 
         var loading = UiKit.Fill(scene, "loadind_ad_panel", canvas);
         loading.GetComponent<UiRect>()!.BlocksPointer = true;

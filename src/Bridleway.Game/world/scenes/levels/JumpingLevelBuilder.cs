@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.World.Scenes.Gameplay;
@@ -56,7 +56,7 @@ internal static class JumpingLevelBuilder
         var heading = Polyline.HeadingOf(dir);
         var line = GuideVolume.Build(site, "start line", at, new Vector3(StartLineWidth, 4f, 2f), heading);
         line.Tag = "switch";
-        var tape = Shapes.Box(site.Scene, "start tape", site.Root, site.On(at, 1f), new Vector3(StartLineWidth, 0.08f, 0.04f), site.Assets.WhitePaint);
+        var tape = Boxes.Box(site.Scene, "start tape", site.Root, site.On(at, 1f), new Vector3(StartLineWidth, 0.08f, 0.04f), site.Assets.WhitePaint);
         tape.LocalRotation = MathUtil.FromHeading(heading);
         var bar = line.AddComponent<HideBar>();
         bar.pickbarier = tape;

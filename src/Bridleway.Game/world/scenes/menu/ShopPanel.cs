@@ -3,7 +3,8 @@ using Bridleway.Engine.Animation;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Animation;
+using Bridleway.Game.World.Content.Models;
 using static Bridleway.Game.World.Scenes.Menu.MenuUi;
 
 namespace Bridleway.Game.World.Scenes.Menu;
@@ -72,7 +73,7 @@ internal static class ShopPanel
         var fadeImage = Image(fade, new Rgba(0, 0, 0, 0), ImageShape.Rectangle);
         var animator = fade.AddComponent<Animator>();
         animator.Unscaled = true;
-        animator.Driver = new FadeDriver(fadeImage);
+        animator.Driver = new ShopFadeDriver(fadeImage);
         m.blackscreen = fade;
 
         var message = Card(s, "purchased_UI", panel, new Vector2(0.5f, 0.5f), new Vector2(720, 120));
@@ -155,8 +156,8 @@ internal static class ShopPanel
             heads.Box(At(0.8f), new Vector3(0.09f, 0.16f, 0.03f), tilt);
             feathers.Box(At(-0.62f), new Vector3(0.14f, 0.26f, 0.01f), tilt);
         }
-        Shapes.Part(s, "shafts", fan, shafts.Build("arrow shafts"), new Material("arrow shaft", new Rgba(196, 150, 92)));
-        Shapes.Part(s, "heads", fan, heads.Build("arrow heads"), new Material("arrow head", new Rgba(150, 156, 166)));
-        Shapes.Part(s, "feathers", fan, feathers.Build("arrow feathers"), new Material("arrow feather", new Rgba(214, 60, 50)));
+        MenuScenery.Part(s, "shafts", fan, shafts.Build("arrow shafts"), new Material("arrow shaft", new Rgba(196, 150, 92)));
+        MenuScenery.Part(s, "heads", fan, heads.Build("arrow heads"), new Material("arrow head", new Rgba(150, 156, 166)));
+        MenuScenery.Part(s, "feathers", fan, feathers.Build("arrow feathers"), new Material("arrow feather", new Rgba(214, 60, 50)));
     }
 }

@@ -3,7 +3,7 @@ using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Settings;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Sound;
 
 namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
 

@@ -46,7 +46,7 @@ public sealed class GameSession : IDisposable
         if (options.ReplayFile == null) Host.AddService<IReplayKeeper>(new ReplayKeeper(Recording.Level, dataDir, log));
         Launch.ResetProcessState();
         GameSetup.Install(Host, new GameOptions { AdsMode = options.Ads, DataDir = dataDir, ShowFirstRunHelp = help });
-        Launch.OutcomeDecided += PrintOutcome;
+        LevelOutcomes.Of(Host).Decided += PrintOutcome;
         LoadCollector.Attach(Host);
     }
 
@@ -126,7 +126,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        Launch.OutcomeDecided -= PrintOutcome;
+        LevelOutcomes.Of(Host).Decided -= PrintOutcome;
         // Values the disk refused during the run get one last try.
         if (!Host.Prefs.Flush()) Log.Warn($"{Host.Prefs.PendingCount} progress value(s) could not be saved before quitting");
         _store.Dispose();

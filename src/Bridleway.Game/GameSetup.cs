@@ -14,6 +14,7 @@ public static class GameSetup
     {
         options ??= new GameOptions();
         host.AddService(options);
+        LevelOutcomes.Of(host);
         PrefKeys.Register(host.Prefs);
         Standins.Settings.SettingsService.Install(host, options.DataDir);
         InstallAnalytics(host, options);

@@ -3,17 +3,12 @@ namespace Bridleway.Game;
 /// <summary>Entry points the command line uses to start a level directly and to hear its outcome.</summary>
 public static class Launch
 {
-    /// <summary>Raised once per level when its outcome is decided: won, level, game type, coins, time left.</summary>
-    public static event Action<LevelOutcome>? OutcomeDecided;
-
-    public static void RaiseOutcome(LevelOutcome outcome) => OutcomeDecided?.Invoke(outcome);
-
     /// <summary>
     /// Writes the Play selection for a level (its game mode follows from the level) and loads the gameplay scene.
     /// </summary>
     public static void StartLevel(GameHost host, int level, int gameType)
     {
-        new Scripts.Menu.PlaySelection(level, gameType, Scripts.Level.LevelCatalogue.ModeOf(level)).Apply();
+        new Scripts.Menu.PlaySelection(level, gameType, Scripts.Level.LevelCatalogue.ModeOf(level)).Apply(host);
         host.LoadSceneNow(World.Scenes.SceneNames.Gameplay);
     }
 

@@ -28,7 +28,7 @@ public sealed class BenchGame : IDisposable
         Host = new GameHost(new HostOptions { Store = _store, Log = Log, Headless = headless, Seed = 1 });
         Launch.ResetProcessState();
         GameSetup.Install(Host, new GameOptions { DataDir = _folder });
-        Launch.OutcomeDecided += NoteOutcome;
+        LevelOutcomes.Of(Host).Decided += NoteOutcome;
         Host.SceneLoaded += _ => _sinceLoad = 0;
         LoadCollector.Attach(Host);
     }
@@ -67,7 +67,7 @@ public sealed class BenchGame : IDisposable
 
     public void Dispose()
     {
-        Launch.OutcomeDecided -= NoteOutcome;
+        LevelOutcomes.Of(Host).Decided -= NoteOutcome;
         // The game's process-wide fields (the music kept across loads, for one) would hold this host and its
         // last scene alive while the next game runs.
         Launch.ResetProcessState();

@@ -17,6 +17,7 @@ public sealed class GameHost
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly HashSet<(Component, string)> _reportedErrors = new();
     private readonly List<SceneDefinition> _buildOrder = new();
+    private static readonly AsyncLocal<GameHost?> s_current = new();
     private readonly Dictionary<Type, object> _services = new();
     private int _pendingLoad = -1;
     private SceneLoad? _asyncLoad;
@@ -40,7 +41,28 @@ public sealed class GameHost
         ErrorPolicy = options.ErrorPolicy;
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        MakeCurrent();
     }
+
+    /// <summary>
+    /// The host last made, or last running a frame or building a scene, on this thread of work: several hosts
+    /// side by side (tests) each see their own per-host state through it.
+    /// </summary>
+    public static GameHost? Current => s_current.Value;
+
+    /// <summary>Makes this host <see cref="Current"/> for this thread of work and what it starts.</summary>
+    public void MakeCurrent()
+    {
+        if (s_current.Value != this) s_current.Value = this;
+    }
+
+    /// <summary>
+    /// Changes whenever any object of this host gets a new parent, gains or loses a component, is switched on
+    /// or off, or is destroyed: lookups up the hierarchy are kept while it stays the same.
+    /// </summary>
+    internal int StructureEpoch { get; private set; }
+
+    internal void NoteStructureChange() => StructureEpoch++;
 
     public HostOptions Options { get; }
 
@@ -158,6 +180,7 @@ public sealed class GameHost
     private void SwitchTo(int index)
     {
         CheckIndex(index);
+        MakeCurrent();
         var def = _buildOrder[index];
         SceneBuilding?.Invoke(def.Name);
         var next = new Scene(this, def.Name, index);
@@ -208,6 +231,7 @@ public sealed class GameHost
     public void Frame(float unscaledDt)
     {
         var scene = ActiveScene;
+        MakeCurrent();
         Clock.BeginFrame(unscaledDt);
         while (_posted.TryDequeue(out var action))
         {

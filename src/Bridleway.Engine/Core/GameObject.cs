@@ -53,15 +53,10 @@ public sealed class GameObject
         }
     }
 
-    /// <summary>
-    /// Changes whenever any object gets a new parent, gains or loses a component, is switched on or off, or is
-    /// destroyed: lookups up the hierarchy (active in it, the body a collider belongs to) are kept while it stays the same.
-    /// </summary>
-    internal static int StructureEpoch => s_structureEpoch;
+    /// <summary>The host's structure count: lookups up the hierarchy (active in it, the body a collider belongs to) are kept while it stays the same.</summary>
+    internal int StructureEpoch => Scene.Host.StructureEpoch;
 
-    private static int s_structureEpoch;
-
-    private static void NoteStructureChange() => Interlocked.Increment(ref s_structureEpoch);
+    private void NoteStructureChange() => Scene.Host.NoteStructureChange();
 
     /// <summary>Roots only: the object moves into the next scene when a scene is loaded.</summary>
     public bool KeptAcrossLoads { get; internal set; }
@@ -108,7 +103,7 @@ public sealed class GameObject
     {
         get
         {
-            var epoch = s_structureEpoch;
+            var epoch = Scene.Host.StructureEpoch;
             if (_activeEpoch == epoch) return _activeInHierarchy;
             var active = true;
             for (var o = this; o != null; o = o._parent)

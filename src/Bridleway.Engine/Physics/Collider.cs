@@ -63,7 +63,7 @@ public abstract class Collider : Component
     {
         get
         {
-            var epoch = GameObject.StructureEpoch;
+            var epoch = Owner.StructureEpoch;
             if (epoch != _parentBodyEpoch || (_parentBody != null && _parentBody.IsDestroyed))
             {
                 _parentBody = Owner.GetComponentInParent<RigidBody>();

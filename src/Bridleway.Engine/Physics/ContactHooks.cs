@@ -20,7 +20,7 @@ internal struct ContactHooks
     /// <summary>The hooks some component of <paramref name="obj"/> overrides, worked out again when any hierarchy changed.</summary>
     public int Of(GameObject obj)
     {
-        var epoch = GameObject.StructureEpoch;
+        var epoch = obj.StructureEpoch;
         if (_known && epoch == _epoch) return _mask;
         var mask = 0;
         var comps = obj.Components;

@@ -44,7 +44,7 @@ public class LevelSceneAdTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

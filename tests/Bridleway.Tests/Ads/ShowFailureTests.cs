@@ -51,7 +51,7 @@ public class ShowFailureTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 

@@ -18,10 +18,7 @@ public class AnimalsOnTheMeshTests
 {
     private static (HeadlessHarness h, GameObject animal, GameObject rider) Field(string tag, Vector3 rider)
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = 33;
-        startmenu.gametype = 1;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(33, 1, 0), s =>
         {
             Build.Ground(s, 40f);
             var nav = s.Create("Navigation").AddComponent<NavMeshSurface>();

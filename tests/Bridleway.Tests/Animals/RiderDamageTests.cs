@@ -15,7 +15,6 @@ public class RiderDamageTests
     // The rider's damage volume at the origin; the animals wait 20 units off until a test walks them in.
     private static (HeadlessHarness h, Stats stats) Rider(string volumeName, params string[] tags)
     {
-        Launch.ResetProcessState();
         var h = HeadlessHarness.WithScene(s =>
         {
             var rider = s.Create("rider");

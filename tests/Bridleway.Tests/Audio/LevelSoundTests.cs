@@ -111,7 +111,7 @@ public class LevelSoundTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -158,7 +158,7 @@ public class LevelSoundTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

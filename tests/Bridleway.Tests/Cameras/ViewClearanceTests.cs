@@ -43,7 +43,7 @@ public sealed class ViewClearanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

@@ -18,7 +18,7 @@ public class SceneReleaseTests
         var run = LevelRun.Start(level, 1);
         run.H.Frames(5);
         var (scene, mesh) = Watch(run);
-        run.Detach();
+        run.Dispose();
         run.Host.LoadSceneNow(next);
         run.H.Frames(2);
 

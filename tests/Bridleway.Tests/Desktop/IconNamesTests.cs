@@ -46,7 +46,7 @@ public class IconNamesTests
             var run = LevelRun.Start(level, 2);
             run.H.Run(4f);
             names.UnionWith(IconsOf(run.Scene));
-            run.Detach();
+            run.Dispose();
         }
         return names;
     }

@@ -54,7 +54,7 @@ public class FailingStoreTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 

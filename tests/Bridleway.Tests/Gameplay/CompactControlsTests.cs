@@ -50,7 +50,7 @@ public sealed class CompactControlsTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

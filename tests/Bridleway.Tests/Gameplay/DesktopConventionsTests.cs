@@ -52,7 +52,7 @@ public sealed class DesktopConventionsTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class DesktopConventionsTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class DesktopConventionsTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class DesktopConventionsTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

@@ -30,7 +30,7 @@ public class EffectSoundTests
         Contacts.Collide(rail, horse);
         run.H.Frames(1);
         Assert.Equal(1, Plays(run, SoundBank.Shared.RailKnocked));
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class EffectSoundTests
         run.H.Frames(2);
         Assert.True(coin.IsDestroyed);
         Assert.Equal(1, Plays(run, SoundBank.Shared.Coin));
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -76,6 +76,6 @@ public class EffectSoundTests
         run.H.Frames(1);
         Assert.Equal(1, Plays(run, SoundBank.Shared.Jump));
         Assert.False(hooves.GallopVoice!.IsPlaying);
-        run.Detach();
+        run.Dispose();
     }
 }

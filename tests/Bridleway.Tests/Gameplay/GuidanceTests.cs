@@ -47,7 +47,7 @@ public sealed class GuidanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -82,7 +82,7 @@ public sealed class GuidanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class GuidanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class GuidanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

@@ -36,7 +36,7 @@ public sealed class PadPlayTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class PadPlayTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 

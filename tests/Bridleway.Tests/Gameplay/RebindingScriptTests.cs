@@ -61,7 +61,7 @@ public sealed class RebindingScriptTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

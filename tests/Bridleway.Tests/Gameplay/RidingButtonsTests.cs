@@ -11,7 +11,7 @@ public sealed class RidingButtonsTests
     public void Ride_shows_on_foot_and_get_off_in_the_saddle()
     {
         var run = LevelRun.Start(31, 1);
-        run.Detach();
+        run.Dispose();
         run.H.Run(1f);
         var rider = run.Scene.FindFirst<RiderController>()!;
         bool Shown(string name) => run.Scene.Find(name) is { ActiveInHierarchy: true };

@@ -31,11 +31,7 @@ internal sealed class AnimalFixture
 
     public static AnimalFixture Build(string tag, Vector3 rider, int level = 35, int gameType = 1, float meshRadius = 1000f)
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = level;
-        startmenu.gametype = gameType;
-        startmenu.gamemode = 2;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(level, gameType, 2), s =>
         {
             var player = s.Create("rider", null, rider);
             var group = s.Create("Animals");

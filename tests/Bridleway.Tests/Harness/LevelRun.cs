@@ -2,12 +2,11 @@ using Bridleway.Engine.Ui;
 using Bridleway.Game;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Outcome;
-using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Harness;
 
 /// <summary>A level started the way the command line starts it, in the real gameplay scene, headless.</summary>
-internal sealed class LevelRun
+internal sealed class LevelRun : IDisposable
 {
     private LevelRun(HeadlessHarness harness) => H = harness;
 
@@ -29,11 +28,10 @@ internal sealed class LevelRun
     /// </summary>
     public static LevelRun Start(int level, int gameType, Action<GameHost>? before = null, string ads = "none")
     {
-        Launch.ResetProcessState();
         var run = new LevelRun(new HeadlessHarness());
         GameSetup.Install(run.Host, new GameOptions { AdsMode = ads });
         before?.Invoke(run.Host);
-        Launch.OutcomeDecided += run.Outcomes.Add;
+        LevelOutcomes.Of(run.Host).Decided += run.Outcomes.Add;
         Launch.StartLevel(run.Host, level, gameType);
         run.H.Frames(1);
         return run;
@@ -50,5 +48,6 @@ internal sealed class LevelRun
         Object("Mobile JoyStick Area (CM)").SetActive(false);
     }
 
-    public void Detach() => Launch.OutcomeDecided -= Outcomes.Add;
+    /// <summary>Stops listening to the host's outcomes.</summary>
+    public void Dispose() => LevelOutcomes.Of(Host).Decided -= Outcomes.Add;
 }

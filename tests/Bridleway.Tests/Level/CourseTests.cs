@@ -32,7 +32,7 @@ public class CourseTests
         run.H.Frames(2);
         Assert.Equal(jump ? (1, 1, 0) : (0, 2, 1), (GameManager.crossbarier, GameManager.hurdleremain, GameManager.fallbarier));
         Assert.Equal(jump, group.GetChild(1).ActiveSelf);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class CourseTests
         Assert.All(loading.dropsobject, crate => Assert.True(crate.ActiveInHierarchy));
         run.H.RunUntil(() => run.Outcomes.Count > 0, 3);
         Assert.True(run.Outcomes[0].Won);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class CourseTests
         Assert.Equal("0", run.Gm.remainging_target.Text);
         run.H.RunUntil(() => run.Outcomes.Count > 0, 3);
         Assert.True(run.Outcomes[0].Won);
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -90,6 +90,6 @@ public class CourseTests
         Assert.True(coin.IsDestroyed);
         run.H.Frames(2);
         Assert.Equal("10", run.Gm.coinsui.Text);
-        run.Detach();
+        run.Dispose();
     }
 }

@@ -106,7 +106,7 @@ public class LevelStartTests
         Assert.Equal((0, false), (levelfailgroundtouch.fallcount, levelfailgroundtouch.levelfail));
         Assert.True(GameManager.check3 && GameManager.check1);
         Assert.Equal(2, GameManager.hurdleremain);
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -123,7 +123,7 @@ public class LevelStartTests
         run.Gm.secondcameraon();
         run.H.Frames(1);
         Assert.True(rig.GetComponent<Game.Standins.Riding.FreeLookRig>()!.IsForced);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class ObjectiveTests
     {
         run.H.RunUntil(() => run.Outcomes.Count > 0, 5);
         run.H.Run(3);
-        run.Detach();
+        run.Dispose();
         return Assert.Single(run.Outcomes);
     }
 
@@ -164,6 +164,6 @@ public class ObjectiveTests
         MeetObjective(run, level);
         run.H.Frames(2);
         Assert.Equal(distance, run.Gm.Distance.Text);
-        run.Detach();
+        run.Dispose();
     }
 }

@@ -60,7 +60,7 @@ public class GameplayFlowTests
         Assert.True(run.Scene.Find("music")!.GetComponent<AudioSource>()!.Mute);
         var sink = run.Host.GetService<AnalyticsSink>()!;
         Assert.True(sink.Contains(EngineAnalytics.Source, "Game Mode = 1 Game Mode Type = 2 Game over level Number = 12"));
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class GameplayFlowTests
         run.Flow.claimcoins();
         Assert.Equal(125, run.Host.Prefs.GetInt(PrefKeys.TotalCoins));
         Assert.Equal("120", run.Flow.coins.Text);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class GameplayFlowTests
         run.Gm.levelcheck!.level = true;
         run.H.RunUntil(() => run.Object("levelcomplete").ActiveSelf, 5);
         Assert.False(run.Flow.claimreward.Interactable);
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public class GameplayFlowTests
         Assert.False(run.Gm.failwincheck);
         Assert.True(run.Gm.levels[next - 1].ActiveSelf);
         Assert.Contains($"Game Mode = 0 Game Mode Type = 3  level Complete Number = {level}", sdk.Events);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public class GameplayFlowTests
         run.H.Run(1.1f);
         Assert.False(run.Object("loadind_ad_panel").ActiveSelf);
         Assert.True(run.Flow.gameover.ActiveSelf);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class GameplayFlowTests
         run.H.Run(0.5f);
         Assert.True(run.Gm.leveltime < left);
         Assert.True(run.Flow.hitmark.ActiveSelf && run.Flow.Cf2.ActiveSelf && !run.Flow.Pause_panel.ActiveSelf);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public class GameplayFlowTests
         run.H.Frames(2);
         Assert.False(run.Flow.exitalertpane.ActiveSelf);
         Assert.Equal(1f, run.Host.Clock.TimeScale);
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -183,7 +183,7 @@ public class GameplayFlowTests
         run.H.Frames(2);
         Assert.Equal(Game.World.Scenes.SceneNames.Menu, run.Scene.Name);
         Assert.Equal(1f, run.Host.Clock.TimeScale);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -199,6 +199,6 @@ public class GameplayFlowTests
         Assert.Equal(1f, run.Host.Clock.TimeScale);
         Assert.False(run.Scene.Find("music")!.GetComponent<AudioSource>()!.Mute);
         Assert.Equal("Game Mode = 1 Game Mode Type = 2game Restart level Number = 27", Assert.Single(sdk.Events, e => e.Contains("Restart")));
-        run.Detach();
+        run.Dispose();
     }
 }

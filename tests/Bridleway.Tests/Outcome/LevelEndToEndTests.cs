@@ -42,7 +42,7 @@ public class LevelEndToEndTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

@@ -60,7 +60,7 @@ public class OutcomeReadoutTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -80,7 +80,7 @@ public class OutcomeReadoutTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

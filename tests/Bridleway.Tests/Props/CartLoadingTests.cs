@@ -14,10 +14,7 @@ public class CartLoadingTests
     // A cart level's pickup and drop places, the loads and the buttons.
     private static HeadlessHarness CartLevel(int level)
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = level;
-        startmenu.gametype = 1;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(level, 1, 0), s =>
         {
             s.Create("cart").Tag = "cart";
             s.Create("horse").Tag = "Untagged";

@@ -1,6 +1,7 @@
 using Bridleway.Engine.Device;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Platform;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.Scripts.Ads;
 
@@ -15,7 +16,7 @@ public sealed partial class AdsManager : Component, ISecondNetworkInitListener, 
     public const string ObjectName = "AdsManager";
     public const string RequestKeyword = "heron-kestrel-sample";
 
-    public static AdsManager? Instance;
+    public static AdsManager? Instance { get => ScriptState.Current.Instance; set => ScriptState.Current.Instance = value; }
 
     public string kestrel_AppID = AdIdentifiers.Default.KestrelAppId;
     public string kestrel_BannerID = AdIdentifiers.Default.KestrelBanner;

@@ -1,6 +1,7 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.Scripts.Menu;
 
@@ -49,15 +50,15 @@ public sealed partial class startmenu : Component
     public GameObject selectlevel_mode = null!;
 
     // Play selection: process-wide, survives scene loads.
-    public static int levelnumber;
-    public static int gametype;
-    public static int gamemode;
-    public static bool shopad;
-    public static bool horseshopad;
-    public static bool cartshopad;
-    public static bool uniformshopad;
-    public static bool playad;
-    public static bool selectlevelads;
+    public static int levelnumber { get => ScriptState.Current.levelnumber; set => ScriptState.Current.levelnumber = value; }
+    public static int gametype { get => ScriptState.Current.gametype; set => ScriptState.Current.gametype = value; }
+    public static int gamemode { get => ScriptState.Current.gamemode; set => ScriptState.Current.gamemode = value; }
+    public static bool shopad { get => ScriptState.Current.shopad; set => ScriptState.Current.shopad = value; }
+    public static bool horseshopad { get => ScriptState.Current.horseshopad; set => ScriptState.Current.horseshopad = value; }
+    public static bool cartshopad { get => ScriptState.Current.cartshopad; set => ScriptState.Current.cartshopad = value; }
+    public static bool uniformshopad { get => ScriptState.Current.uniformshopad; set => ScriptState.Current.uniformshopad = value; }
+    public static bool playad { get => ScriptState.Current.playad; set => ScriptState.Current.playad = value; }
+    public static bool selectlevelads { get => ScriptState.Current.selectlevelads; set => ScriptState.Current.selectlevelads = value; }
 
     public TextLabel horsename = null!;
     public TextLabel horsespeed = null!;

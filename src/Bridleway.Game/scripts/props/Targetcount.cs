@@ -1,4 +1,5 @@
 using Bridleway.Engine.Physics;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.Scripts.Props;
 
@@ -6,7 +7,7 @@ namespace Bridleway.Game.Scripts.Props;
 public sealed class Targetcount : Component
 {
     /// <summary>Targets hit since the process started; never reset.</summary>
-    public static int count;
+    public static int count { get => ScriptState.Current.Targetcount_count; set => ScriptState.Current.Targetcount_count = value; }
 
     public bool flag = true;
 

@@ -1,10 +1,12 @@
+using Bridleway.Game.Scripts.Level;
+
 namespace Bridleway.Game.Scripts.Props;
 
 /// <summary>Removes a fence whose switch was shot, unless barrier removal is locked.</summary>
 public sealed class barrierenable : Component
 {
     /// <summary>Lock on barrier removal. Process-wide: it outlives the level that set it.</summary>
-    public static bool checkuitext;
+    public static bool checkuitext { get => ScriptState.Current.checkuitext; set => ScriptState.Current.checkuitext = value; }
 
     public GameObject uitext = null!;
 

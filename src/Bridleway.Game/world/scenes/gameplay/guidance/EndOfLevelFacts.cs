@@ -10,9 +10,9 @@ internal sealed class EndOfLevelFacts : Component
 {
     public LevelFacts? Facts { get; private set; }
 
-    protected override void OnSceneStart() => Launch.OutcomeDecided += Note;
+    protected override void OnSceneStart() => LevelOutcomes.Of(Host).Decided += Note;
 
-    protected override void OnDestroyed() => Launch.OutcomeDecided -= Note;
+    protected override void OnDestroyed() => LevelOutcomes.Of(Host).Decided -= Note;
 
     private void Note(LevelOutcome outcome)
     {

@@ -157,16 +157,19 @@ internal sealed class CartPlan : BotPlan
     {
         var fence = gate.Parent;
         if (fence == null) return null;
-        _switches.Clear();
-        fence.GetComponentsInChildren(_switches, includeInactive: false);
-        foreach (var s in _switches)
+        var switches = t_switches ??= new List<AimTarget>();
+        switches.Clear();
+        fence.GetComponentsInChildren(switches, includeInactive: false);
+        foreach (var s in switches)
         {
             if (s.IsOn && s.IsLive) return s;
         }
         return null;
     }
 
-    private static readonly List<AimTarget> _switches = new();
+    // One buffer a thread: bots of hosts side by side (tests) plan at once.
+    [ThreadStatic]
+    private static List<AimTarget>? t_switches;
 
     private const float GateReach = 50f;
     private const string GateName = "WT_Fences_02 (16)";

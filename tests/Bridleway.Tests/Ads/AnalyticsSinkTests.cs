@@ -7,7 +7,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 
-[Collection(ProcessStateCollection.Name)]
 public class AnalyticsSinkTests
 {
     [Fact]

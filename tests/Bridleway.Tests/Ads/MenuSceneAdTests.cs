@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 
-[Collection(ProcessStateCollection.Name)]
 public class MenuSceneAdTests
 {
     [Fact]

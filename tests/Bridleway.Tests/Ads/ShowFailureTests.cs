@@ -8,7 +8,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 
-[Collection(ProcessStateCollection.Name)]
 public class ShowFailureTests
 {
     /// <summary>

@@ -4,7 +4,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Animals;
 
-[Collection(ProcessStateCollection.Name)]
 public class AnimalBehaviourTests
 {
     [Theory]

@@ -13,7 +13,6 @@ using Bridleway.Tests.Harness;
 namespace Bridleway.Tests.Animals;
 
 /// <summary>Animals with the engine's own agents on a baked field.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class AnimalsOnTheMeshTests
 {
     private static (HeadlessHarness h, GameObject animal, GameObject rider) Field(string tag, Vector3 rider)

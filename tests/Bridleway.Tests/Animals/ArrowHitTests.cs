@@ -7,7 +7,6 @@ using Bridleway.Tests.Props;
 
 namespace Bridleway.Tests.Animals;
 
-[Collection(ProcessStateCollection.Name)]
 public class ArrowHitTests
 {
     private static GameObject Arrow(AnimalFixture f, string name = "Arrow(Clone)")

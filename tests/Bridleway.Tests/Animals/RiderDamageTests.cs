@@ -7,7 +7,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Animals;
 
-[Collection(ProcessStateCollection.Name)]
 public class RiderDamageTests
 {
     private static readonly Vector3 Away = new(20, 0, 0);

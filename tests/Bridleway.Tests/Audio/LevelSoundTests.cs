@@ -11,7 +11,6 @@ using Bridleway.Tests.Harness;
 namespace Bridleway.Tests.Audio;
 
 /// <summary>What a level sounds like, from the software mix of a bot's run: the checks a listener would make.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class LevelSoundTests
 {
     private const float Frame = 1f / 60f;

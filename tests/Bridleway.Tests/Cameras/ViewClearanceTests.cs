@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Cameras;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ViewClearanceTests
 {
     [Theory]

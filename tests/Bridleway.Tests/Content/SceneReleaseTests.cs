@@ -7,7 +7,6 @@ using Bridleway.Tests.Harness;
 namespace Bridleway.Tests.Content;
 
 /// <summary>A level's world (scene, meshes, physics) must be garbage once another scene is loaded, so levels never pile up.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class SceneReleaseTests
 {
     [Theory]

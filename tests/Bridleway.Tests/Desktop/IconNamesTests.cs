@@ -9,7 +9,6 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Desktop;
 
-[Collection(ProcessStateCollection.Name)]
 public class IconNamesTests
 {
     /// <summary>Every icon the scenes' images carry, the hunted species' pictures among them.</summary>

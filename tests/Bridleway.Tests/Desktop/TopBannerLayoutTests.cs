@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 
-[Collection(ProcessStateCollection.Name)]
 public class TopBannerLayoutTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using Bridleway.Engine.Ui;
 
 namespace Bridleway.Tests.Faults;
 
-[Collection(ProcessStateCollection.Name)]
 public class FailingStoreTests
 {
     /// <summary>

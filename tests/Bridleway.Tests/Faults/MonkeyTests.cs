@@ -5,7 +5,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Faults;
 
-[Collection(ProcessStateCollection.Name)]
 public class MonkeyTests
 {
     [Fact]

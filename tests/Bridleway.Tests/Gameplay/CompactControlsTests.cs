@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class CompactControlsTests
 {
     private static float Width(LevelRun run, string name) => run.Object(name).GetComponent<UiRect>()!.ComputeRect().Width;

@@ -9,7 +9,6 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ControlsOverlayTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("bridleway-controls-").FullName;

@@ -9,7 +9,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class DesktopConventionsTests
 {
     private static void Tap(LevelRun run, PadButton pad)

@@ -10,7 +10,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public class EffectSoundTests
 {
     private static int Plays(LevelRun run, AudioClip clip) =>

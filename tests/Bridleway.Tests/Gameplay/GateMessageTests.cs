@@ -7,7 +7,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class GateMessageTests
 {
     [Fact]

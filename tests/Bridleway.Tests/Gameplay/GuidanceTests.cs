@@ -10,7 +10,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class GuidanceTests
 {
     private static void MountOn(LevelRun run, HorseController horse)

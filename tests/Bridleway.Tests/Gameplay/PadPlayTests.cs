@@ -8,7 +8,6 @@ using Bridleway.Tests.Harness;
 namespace Bridleway.Tests.Gameplay;
 
 /// <summary>Levels played with nothing but the gamepad: the bot's hands press only pad buttons and sticks.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class PadPlayTests
 {
     [Theory]

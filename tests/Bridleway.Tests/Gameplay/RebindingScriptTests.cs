@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class RebindingScriptTests
 {
     // Mount is moved from E to K in the pause panel's Controls screen; back in the level only K mounts.

@@ -4,7 +4,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class RidingButtonsTests
 {
     [Fact]

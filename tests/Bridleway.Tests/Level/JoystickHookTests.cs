@@ -5,7 +5,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class JoystickHookTests
 {
     private sealed class Rig

@@ -9,19 +9,17 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelStartTests
 {
-    public static TheoryData<int> AllLevels()
-    {
-        var data = new TheoryData<int>();
-        for (var n = 1; n <= LevelCatalogue.LevelCount; n++) data.Add(n);
-        return data;
-    }
+    public static TheoryData<int> CartDeliveryLevels() => LevelSets.OfMode(0);
 
     [Theory]
-    [MemberData(nameof(AllLevels))]
-    public void Every_level_starts_with_only_its_own_content_and_runs_without_errors(int level)
+    [MemberData(nameof(CartDeliveryLevels))]
+    public void Every_cart_delivery_level_starts_with_only_its_own_content_and_runs_without_errors(int level) =>
+        StartsWithOnlyItsOwnContent(level);
+
+    /// <summary>Each mode's levels run in a class of their own, so the three run side by side.</summary>
+    internal static void StartsWithOnlyItsOwnContent(int level)
     {
         var run = LevelRun.Start(level, 1);
         run.H.Run(3.5f);

@@ -7,7 +7,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class ObjectiveTests
 {
     /// <summary>Meets the level's objective the way its props and animals would.</summary>

@@ -4,7 +4,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class BackKeyTests
 {
     private static void Back(MenuFixture f, bool pad)

@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class LevelSelectionTests
 {
     [Theory]

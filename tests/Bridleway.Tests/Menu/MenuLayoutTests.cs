@@ -3,7 +3,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class MenuLayoutTests
 {
     private static readonly string[] Panels =

@@ -7,7 +7,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class SettingsScreenTests
 {
     private static string Text(MenuFixture f, string name) =>

@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ShopTests
 {
     private static MenuFixture ShopOpen(params (string, int)[] stored)

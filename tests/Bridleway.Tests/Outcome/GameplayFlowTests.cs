@@ -10,7 +10,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Outcome;
 
-[Collection(ProcessStateCollection.Name)]
 public class GameplayFlowTests
 {
     private sealed class SdkLog : IAnalyticsSdk

@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Outcome;
 
-[Collection(ProcessStateCollection.Name)]
 public class OutcomeReadoutTests
 {
     public enum Loss

@@ -8,7 +8,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;
 
-[Collection(ProcessStateCollection.Name)]
 public class CartLoadingTests
 {
     // A cart level's pickup and drop places, the loads and the buttons.

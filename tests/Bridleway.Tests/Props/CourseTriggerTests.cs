@@ -9,7 +9,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;
 
-[Collection(ProcessStateCollection.Name)]
 public class CourseTriggerTests
 {
     // A switch (aim target) under a group whose parent holds the fence, the barrier script and a blink volume.

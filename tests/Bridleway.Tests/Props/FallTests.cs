@@ -7,7 +7,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;
 
-[Collection(ProcessStateCollection.Name)]
 public class FallTests
 {
     private static HeadlessHarness Loads(int gameType)

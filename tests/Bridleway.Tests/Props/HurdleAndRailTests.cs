@@ -8,7 +8,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;
 
-[Collection(ProcessStateCollection.Name)]
 public class HurdleAndRailTests
 {
     private static HeadlessHarness Course(int level, int gameType, int rails)

@@ -14,7 +14,6 @@ using Bridleway.Tests.Riding;
 
 namespace Bridleway.Tests.Range;
 
-[Collection(ProcessStateCollection.Name)]
 public class RangePropsTests
 {
     private const float HurdleZ = 24f;

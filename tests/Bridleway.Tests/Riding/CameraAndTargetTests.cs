@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class CameraAndTargetTests
 {
     [Fact]

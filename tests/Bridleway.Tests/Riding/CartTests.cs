@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class CartTests
 {
     /// <summary>The loaded cart on the open range, its horse mounted and set to a gait, driving straight for a while.</summary>

@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class JoystickTests
 {
     private static OnScreenJoystick Stick(RangeFixture f, string name) => f.Scene.Find(name)!.GetComponent<OnScreenJoystick>()!;

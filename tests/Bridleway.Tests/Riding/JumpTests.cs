@@ -5,7 +5,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class JumpTests
 {
     private const float HurdleZ = 24f;

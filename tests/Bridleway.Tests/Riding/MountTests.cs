@@ -4,7 +4,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class MountTests
 {
     [Theory]

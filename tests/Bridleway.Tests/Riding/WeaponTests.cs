@@ -5,7 +5,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class WeaponTests
 {
     /// <summary>Stands the rider 15 m east of the gate switch, facing it, with the camera level behind him.</summary>

@@ -11,7 +11,6 @@ using Bridleway.Tests.Harness;
 namespace Bridleway.Tests.Scenes;
 
 /// <summary>The course scripts placed in the levels reach the player: each level kind's guides, in the real scene.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class CourseGuideTests
 {
     private static GameObject InPlayed(LevelRun run, int level, string name) =>

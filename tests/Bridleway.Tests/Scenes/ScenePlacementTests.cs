@@ -10,7 +10,6 @@ using Bridleway.Tests.Level;
 namespace Bridleway.Tests.Scenes;
 
 /// <summary>Every script component the game defines sits in some scene, where its behaviour can reach a player.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class ScenePlacementTests
 {
     private static readonly string[] ScriptNamespaces =

@@ -1,4 +1,5 @@
 using Bridleway.Game.Scripts.Ads;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Analytics;
 using Bridleway.Game.Standins.HouseAds;
 using Bridleway.Game.Scripts.Menu;
@@ -46,7 +47,7 @@ public static class GameSetup
         // The orchestrator joins whichever scene comes first (the boot scene, or a level started directly).
         host.SceneLoaded += scene =>
         {
-            if (AdsManager.Instance is { IsDestroyed: false }) return;
+            if (ScriptState.Of(host).Instance is { IsDestroyed: false }) return;
             var placed = scene.FindFirstIncludingInactive<AdsManager>();
             if (placed == null)
             {

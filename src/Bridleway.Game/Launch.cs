@@ -1,6 +1,6 @@
 namespace Bridleway.Game;
 
-/// <summary>Entry points the command line uses to start a level directly and to hear its outcome.</summary>
+/// <summary>The entry point the command line uses to start a level directly (its outcome: <see cref="LevelOutcomes"/>).</summary>
 public static class Launch
 {
     /// <summary>
@@ -10,18 +10,5 @@ public static class Launch
     {
         new Scripts.Menu.PlaySelection(level, gameType, Scripts.Level.LevelCatalogue.ModeOf(level)).Apply(host);
         host.LoadSceneNow(World.Scenes.SceneNames.Gameplay);
-    }
-
-    /// <summary>Clears every process-wide field of the game (a fresh launch, each test).</summary>
-    public static void ResetProcessState()
-    {
-        Scripts.Menu.startmenu.ResetProcessState();
-        Scripts.Menu.music.ResetProcessState();
-        Scripts.Outcome.gameplay.ResetProcessState();
-        Scripts.Level.GameManager.ResetProcessState();
-        Scripts.Props.levelfailgroundtouch.ResetProcessState();
-        Scripts.Props.Targetcount.ResetProcessState();
-        Scripts.Props.barrierenable.ResetProcessState();
-        Scripts.Ads.AdsManager.ResetProcessState();
     }
 }

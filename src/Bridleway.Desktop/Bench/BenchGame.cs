@@ -26,7 +26,6 @@ public sealed class BenchGame : IDisposable
         Log = new DebugLog();
         _store = SqlitePrefsStore.Open(_folder, Log);
         Host = new GameHost(new HostOptions { Store = _store, Log = Log, Headless = headless, Seed = 1 });
-        Launch.ResetProcessState();
         GameSetup.Install(Host, new GameOptions { DataDir = _folder });
         LevelOutcomes.Of(Host).Decided += NoteOutcome;
         Host.SceneLoaded += _ => _sinceLoad = 0;
@@ -68,9 +67,6 @@ public sealed class BenchGame : IDisposable
     public void Dispose()
     {
         LevelOutcomes.Of(Host).Decided -= NoteOutcome;
-        // The game's process-wide fields (the music kept across loads, for one) would hold this host and its
-        // last scene alive while the next game runs.
-        Launch.ResetProcessState();
         _store.Dispose();
         try
         {

@@ -3,6 +3,7 @@ using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Levels;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.Autoplay;
 
@@ -28,8 +29,8 @@ internal sealed class CartPlan : BotPlan
 
     public CartPlan(int level) => _route = LevelPlans.For(level).Cart;
 
-    public override string Describe() =>
-        $"to={_place?.Tag} at {_place?.Position:0} cart={_cart?.Owner.Position:0} onBed={_cart?.LoadsOnBed} falls={levelfailgroundtouch.fallcount} speed={_cart?.Speed:0.0} {_marksman.Describe()}";
+    public override string Describe(LevelReadout read) =>
+        $"to={_place?.Tag} at {_place?.Position:0} cart={_cart?.Owner.Position:0} onBed={_cart?.LoadsOnBed} falls={read.LoadsFallen} speed={_cart?.Speed:0.0} {_marksman.Describe()}";
 
     public override void Step(BotContext c)
     {

@@ -30,7 +30,6 @@ public class IconNamesTests
     private static HashSet<string> RequestedIcons()
     {
         var names = new HashSet<string>(MarkerIcons.All());
-        Launch.ResetProcessState();
         var h = new HeadlessHarness();
         GameSetup.Install(h.Host);
         foreach (var name in new[] { SceneNames.Menu, SceneNames.Range })

@@ -12,7 +12,6 @@ public sealed class MenuFixture
 {
     public MenuFixture(params (string Key, int Value)[] stored)
     {
-        Launch.ResetProcessState();
         Harness = new HeadlessHarness();
         // No advertisement is available, so every ad-gated step goes on after its delay.
         GameSetup.Install(Host, new GameOptions { AdsMode = "none" });

@@ -13,7 +13,6 @@ internal sealed class RangeFixture
 {
     public RangeFixture(ulong seed = 1)
     {
-        Bridleway.Game.Launch.ResetProcessState();
         H = new HeadlessHarness(seed);
         H.Host.SetBuildOrder(new[] { new SceneDefinition("range", RangeScene.Build) });
         H.Host.LoadSceneNow(0);

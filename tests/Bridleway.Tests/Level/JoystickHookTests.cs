@@ -18,7 +18,6 @@ public class JoystickHookTests
 
         public static Rig Build()
         {
-            Launch.ResetProcessState();
             var rig = new Rig();
             rig.H = HeadlessHarness.WithScene(s =>
             {

@@ -92,13 +92,6 @@ public class LevelStartTests
     [Fact]
     public void Level_start_resets_the_counters_but_not_the_look_flags()
     {
-        Launch.ResetProcessState();
-        GameManager.check3 = GameManager.check1 = true;
-        GameManager.crossbarier = 7;
-        GameManager.levelcoins = 99;
-        GameManager.huntanimal = "lion";
-        levelfailgroundtouch.fallcount = 3;
-        levelfailgroundtouch.levelfail = true;
         var run = LevelRunFromDirtyState(9);
         Assert.Equal((0, 0, ""), (GameManager.crossbarier, GameManager.levelcoins, GameManager.huntanimal));
         Assert.Equal((0, false), (levelfailgroundtouch.fallcount, levelfailgroundtouch.levelfail));
@@ -133,17 +126,16 @@ public class LevelStartTests
         Assert.False(run.Gm.checksceondcamer);
     }
 
-    private static LevelRun LevelRunFromDirtyState(int level)
+    // A level started on the counters a level played before left behind, to see what the level start resets.
+    private static LevelRun LevelRunFromDirtyState(int level) => LevelRun.Start(level, 1, host =>
     {
-        // Start without the reset that LevelRun.Start does, to see what the level start itself resets.
-        var keep = (GameManager.check3, GameManager.check1, GameManager.crossbarier, GameManager.levelcoins, GameManager.huntanimal,
-            levelfailgroundtouch.fallcount, levelfailgroundtouch.levelfail);
-        return LevelRun.Start(level, 1, host =>
-        {
-            // The look area's own release step would clear the look flags on the first frame.
-            host.SceneLoaded += s => s.FindIncludingInactive("Mobile JoyStick Area (CM)")!.SetActive(false);
-            (GameManager.check3, GameManager.check1, GameManager.crossbarier, GameManager.levelcoins, GameManager.huntanimal,
-                levelfailgroundtouch.fallcount, levelfailgroundtouch.levelfail) = keep;
-        });
-    }
+        // The look area's own release step would clear the look flags on the first frame.
+        host.SceneLoaded += s => s.FindIncludingInactive("Mobile JoyStick Area (CM)")!.SetActive(false);
+        GameManager.check3 = GameManager.check1 = true;
+        GameManager.crossbarier = 7;
+        GameManager.levelcoins = 99;
+        GameManager.huntanimal = "lion";
+        levelfailgroundtouch.fallcount = 3;
+        levelfailgroundtouch.levelfail = true;
+    });
 }

@@ -48,8 +48,6 @@ public sealed partial class AdsManager : Component, ISecondNetworkInitListener, 
     private IAnalyticsSdk? _analytics;
     private IAnalyticsCollection? _collection;
 
-    public static void ResetProcessState() => Instance = null;
-
     /// <summary>Places the orchestrator in a scene with its identifiers (a copy removes itself when it wakes).</summary>
     public static AdsManager Place(Scene scene, AdIdentifiers ids, bool testAds)
     {

@@ -84,7 +84,7 @@ public sealed partial class GameManager : Component
     public GameObject? secondcam;
     private readonly List<GameObject> animals = new();
 
-    // Level counters: process-wide, reset at every level start except check3 and check1.
+    // Level counters: kept per host (ScriptState), reset at every level start except check3 and check1.
     public static bool check3 { get => ScriptState.Current.check3; set => ScriptState.Current.check3 = value; }
     public static bool check1 { get => ScriptState.Current.check1; set => ScriptState.Current.check1 = value; }
     public static int countanimal { get => ScriptState.Current.countanimal; set => ScriptState.Current.countanimal = value; }
@@ -104,26 +104,5 @@ public sealed partial class GameManager : Component
     /// <summary>The live animals of the current hunting level, in child order.</summary>
     public IReadOnlyList<GameObject> Animals => animals;
 
-    public static void ResetProcessState()
-    {
-        check3 = check1 = false;
-        ResetLevelCounters();
-    }
-
-    internal static void ResetLevelCounters()
-    {
-        countanimal = 0;
-        wrong_hunt = false;
-        remaining_animals = 0;
-        Hunt_animal = 0;
-        speedcount = 0;
-        level1count = 0;
-        levelcoins = 0;
-        crossbarier = 0;
-        fallbarier = 0;
-        checkfall = false;
-        hurdleremain = 0;
-        huntanimal = "";
-        huntanimal2 = "";
-    }
+    internal static void ResetLevelCounters() => ScriptState.Current.ClearLevelCounters();
 }

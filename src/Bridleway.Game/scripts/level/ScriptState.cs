@@ -58,6 +58,31 @@ public sealed class ScriptState
     public GameObject? musiccheck;
     public AdsManager? Instance;
 
+    /// <summary>Clears the counters a level start clears (GameManager.ResetLevelCounters).</summary>
+    public void ClearLevelCounters()
+    {
+        countanimal = 0;
+        wrong_hunt = false;
+        remaining_animals = 0;
+        Hunt_animal = 0;
+        speedcount = 0;
+        level1count = 0;
+        levelcoins = 0;
+        crossbarier = 0;
+        fallbarier = 0;
+        checkfall = false;
+        hurdleremain = 0;
+        huntanimal = "";
+        huntanimal2 = "";
+    }
+
+    /// <summary>Clears the cart loads' falls and the loss they decide, which a level start leaves to the loads.</summary>
+    public void ClearLoadFalls()
+    {
+        fallcount = 0;
+        levelfail = false;
+    }
+
     /// <summary>The state of the host at work on this thread of work.</summary>
     public static ScriptState Current => GameHost.Current is { } host ? Of(host) : Detached;
 

@@ -10,8 +10,6 @@ public sealed class music : Component
     /// <summary>The music object that is alive, or null.</summary>
     public static GameObject? musiccheck { get => ScriptState.Current.musiccheck; set => ScriptState.Current.musiccheck = value; }
 
-    public static void ResetProcessState() => musiccheck = null;
-
     protected override void OnWake()
     {
         if (musiccheck != null && !musiccheck.IsDestroyed)

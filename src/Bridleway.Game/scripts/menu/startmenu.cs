@@ -49,7 +49,7 @@ public sealed partial class startmenu : Component
     public GameObject gameleveltyppanel = null!;
     public GameObject selectlevel_mode = null!;
 
-    // Play selection: process-wide, survives scene loads.
+    // Play selection: kept per host (ScriptState), survives scene loads.
     public static int levelnumber { get => ScriptState.Current.levelnumber; set => ScriptState.Current.levelnumber = value; }
     public static int gametype { get => ScriptState.Current.gametype; set => ScriptState.Current.gametype = value; }
     public static int gamemode { get => ScriptState.Current.gamemode; set => ScriptState.Current.gamemode = value; }
@@ -111,13 +111,6 @@ public sealed partial class startmenu : Component
     public TextLabel uniformitemname = null!;
     public TextLabel shopmark = null!;
     public UiImage shopmarkback = null!;
-
-    /// <summary>Resets the process-wide fields (tests and a fresh launch).</summary>
-    public static void ResetProcessState()
-    {
-        levelnumber = gametype = gamemode = 0;
-        shopad = horseshopad = cartshopad = uniformshopad = playad = selectlevelads = false;
-    }
 
     /// <summary>The horse index on display in the shop.</summary>
     public int HorseOnDisplay => count;

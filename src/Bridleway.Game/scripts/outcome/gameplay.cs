@@ -31,9 +31,4 @@ public sealed partial class gameplay : Component
     public GameObject? audio;
     private GameObject? musicof;
 
-    public static void ResetProcessState()
-    {
-        claimcheck = winads = failads = pauseads = nextlevelcheck = false;
-        count = 0;
-    }
 }

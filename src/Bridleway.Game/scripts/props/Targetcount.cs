@@ -6,12 +6,10 @@ namespace Bridleway.Game.Scripts.Props;
 /// <summary>A shooting target that counts the first arrow or bullet it takes.</summary>
 public sealed class Targetcount : Component
 {
-    /// <summary>Targets hit since the process started; never reset.</summary>
+    /// <summary>Targets hit since the host started; never reset.</summary>
     public static int count { get => ScriptState.Current.Targetcount_count; set => ScriptState.Current.Targetcount_count = value; }
 
     public bool flag = true;
-
-    public static void ResetProcessState() => count = 0;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -13,12 +13,6 @@ public sealed partial class levelfailgroundtouch : Component
     public GameObject? levelailpanel;
     public bool check;
 
-    public static void ResetProcessState()
-    {
-        levelfail = false;
-        fallcount = 0;
-    }
-
     protected override void OnCollisionBegan(Collision collision)
     {
         if (collision.Other.Tag != "Ground") return;

@@ -33,9 +33,9 @@ public sealed class RangeSession : Component
     {
         _saved = PlaySelection.Of(Host);
         // The range starts every visit from clear counters, as a level does.
-        GameManager.ResetLevelCounters();
-        levelfailgroundtouch.fallcount = 0;
-        levelfailgroundtouch.levelfail = false;
+        var state = ScriptState.Of(Host);
+        state.ClearLevelCounters();
+        state.ClearLoadFalls();
         Apply();
     }
 

@@ -17,6 +17,6 @@ internal sealed class EndOfLevelFacts : Component
     private void Note(LevelOutcome outcome)
     {
         if (IsDestroyed) return;
-        Facts = LevelFacts.Now(Scene.FindFirst<GameManager>()) with { TimeLeft = outcome.TimeLeft };
+        Facts = LevelFacts.Now(Host, Scene.FindFirst<GameManager>()) with { TimeLeft = outcome.TimeLeft };
     }
 }

@@ -15,9 +15,11 @@ public static class GameSetup
     {
         options ??= new GameOptions();
         host.AddService(options);
+        host.AddService<IGamePages>(options);
         LevelOutcomes.Of(host);
         PrefKeys.Register(host.Prefs);
         Standins.Settings.SettingsService.Install(host, options.DataDir);
+        host.AddService<IPlayerActions>(new Standins.Settings.PlayerActions(host));
         InstallAnalytics(host, options);
         InstallAds(host, options);
         host.SetBuildOrder(SceneList.BuildOrder());

@@ -91,13 +91,10 @@ public abstract class Component
 
     public Routine StartRoutine(IEnumerator<Wait> routine) => Host.Routines.Start(this, routine);
 
-    public void StopRoutines() => Host.Routines.StopAll(this);
-
     // ---- lookups ----
 
     public T? FindFirst<T>() where T : class => Scene.FindFirst<T>();
 
-    public GameObject? FindObject(string name) => Scene.Find(name);
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 

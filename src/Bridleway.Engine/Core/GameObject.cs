@@ -231,8 +231,6 @@ public sealed class GameObject
         return _parent == null ? p : _parent.TransformPoint(p);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = _parent == null ? world : _parent.InverseTransformPoint(world);
@@ -378,12 +376,6 @@ public sealed class GameObject
             if (c is T t && !c.IsDestroyed) return t;
         }
         return null;
-    }
-
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component != null;
     }
 
     /// <summary>The component on this object or on its nearest ancestor that has one.</summary>

@@ -169,16 +169,6 @@ public sealed class Scene
         return null;
     }
 
-    public List<GameObject> FindAllWithTag(string tag)
-    {
-        var list = new List<GameObject>();
-        foreach (var c in EnumerateActiveObjects())
-        {
-            if (c.Tag == tag) list.Add(c);
-        }
-        return list;
-    }
-
     private IEnumerable<GameObject> EnumerateActiveObjects()
     {
         var stack = new Stack<GameObject>();

@@ -1,3 +1,4 @@
+using Bridleway.Game.Scripts.Platform;
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;

@@ -1,8 +1,8 @@
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Props;
-using Bridleway.Game.Standins.Riding;
 using Clip = Bridleway.Engine.Audio.AudioClip;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Scripts.Level;
 

@@ -5,6 +5,7 @@ using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

@@ -9,6 +9,7 @@ using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.World.Scenes.Range;
 

@@ -1,4 +1,4 @@
-namespace Bridleway.Game.Standins.Riding;
+namespace Bridleway.Game.Scripts.Platform;
 
 /// <summary>Names a stat of the rider (only the identifier is used by the game).</summary>
 public sealed class StatModifier

@@ -1,4 +1,4 @@
-namespace Bridleway.Game.Standins.Riding;
+namespace Bridleway.Game.Scripts.Platform;
 
 /// <summary>An event of the riding layer raised with a boolean; scene bindings listen to it.</summary>
 public sealed class LocomotionEvent

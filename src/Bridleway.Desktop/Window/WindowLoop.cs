@@ -4,7 +4,6 @@ using Bridleway.Desktop.Rendering;
 using Bridleway.Desktop.Ui;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Scripting;
-using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Raylib_cs;
@@ -41,10 +40,10 @@ public static class WindowLoop
         // The opening lines name the renderer, which decides the default graphics quality.
         SetTraceLogLevel(TraceLogLevel.Info);
         NativeLog.Route(log);
-        var settings = host.GetService<SettingsService>();
+        var settings = host.GetService<IDisplayPreferences>();
         var display = new WindowSettings(settings, GraphicsSettings.Of(host), log, ownsWindowMode: placementFile != null);
         // The command line's quality comes before the player's; with neither, the renderer's default holds.
-        GraphicsStartup.OpenWindow(width, height, "Bridleway", display.Flags, host, quality ?? settings?.Values.GraphicsQuality, log);
+        GraphicsStartup.OpenWindow(width, height, "Bridleway", display.Flags, host, quality ?? settings?.ChosenQuality, log);
         AppIcon.SetOnWindow();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetWindowMinSize(640, 360);
@@ -53,7 +52,7 @@ public static class WindowLoop
         if (memory.Restore()) ToggleFullscreenKeepingSize(memory);
         display.Start(memory, NativeLog.Renderer);
         var focus = new FocusGate(log);
-        focus.Lost += () => LevelPanelKeys.OnFocusLost(host);
+        focus.Lost += host.NoteFocusLost;
         // In the background nobody watches closely; a slow beat leaves the machine to what the player is doing.
         var backgroundPacer = new FramePacer(BackgroundFramesPerSecond);
         var textures = new GpuTextures();

@@ -118,6 +118,12 @@ public sealed class GameHost
     /// <summary>Raised after a scene replaced the previous one and was built.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when the window went to the background.</summary>
+    public event Action? FocusLost;
+
+    /// <summary>The window went to the background (the desktop loop tells).</summary>
+    public void NoteFocusLost() => FocusLost?.Invoke();
+
     /// <summary>Raised with a scene's name just before it is built, while the clocks and random numbers stand as it finds them.</summary>
     public event Action<string>? SceneBuilding;
 

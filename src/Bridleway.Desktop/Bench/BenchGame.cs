@@ -29,10 +29,14 @@ public sealed class BenchGame : IDisposable
         GameSetup.Install(Host, new GameOptions { DataDir = _folder });
         LevelOutcomes.Of(Host).Decided += NoteOutcome;
         Host.SceneLoaded += _ => _sinceLoad = 0;
+        Driver = new RunDriver(Host);
         LoadCollector.Attach(Host);
     }
 
     public GameHost Host { get; }
+
+    /// <summary>Runs the host's frames; <see cref="Step"/> also restarts an ended level.</summary>
+    public RunDriver Driver { get; }
 
     public DebugLog Log { get; }
 
@@ -54,7 +58,7 @@ public sealed class BenchGame : IDisposable
     /// </summary>
     public bool Step(float dt)
     {
-        Host.Frame(dt);
+        Driver.Step(dt);
         _sinceLoad++;
         if (!_ended && Host.ActiveScene.Name == SceneNames.Gameplay) return _sinceLoad <= SettlingFrames;
         Restarts++;

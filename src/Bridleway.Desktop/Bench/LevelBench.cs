@@ -54,7 +54,7 @@ public static class LevelBench
     {
         using var game = BenchGame.Open(level, headless: true);
         game.StartMenu();
-        for (var i = 0; i < MenuFrames; i++) game.Host.Frame(HeadlessLoop.FrameTime);
+        for (var i = 0; i < MenuFrames; i++) game.Driver.Step();
         var t0 = Stopwatch.GetTimestamp();
         game.StartLevel();
         var load = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;

@@ -19,6 +19,21 @@ public abstract class QuadrupedPose : Component, IPoseDriver
     public GameObject? NeckFollower;
     public GameObject? UpperLF, LowerLF, UpperRF, LowerRF, UpperLH, LowerLH, UpperRH, LowerRH;
 
+    /// <summary>The legs' objects, in leg order; each lower joint is named after its leg with " Lower".</summary>
+    public static readonly string[] LegNames = { "Leg LF", "Leg RF", "Leg LH", "Leg RH" };
+
+    /// <summary>Hands the driver one leg's two joints, in leg order (left fore, right fore, left hind, right hind).</summary>
+    public void SetLeg(int leg, GameObject upper, GameObject lower)
+    {
+        switch (leg)
+        {
+            case 0: (UpperLF, LowerLF) = (upper, lower); break;
+            case 1: (UpperRF, LowerRF) = (upper, lower); break;
+            case 2: (UpperLH, LowerLH) = (upper, lower); break;
+            default: (UpperRH, LowerRH) = (upper, lower); break;
+        }
+    }
+
     /// <summary>Stride frequency multiplier (smaller animals step faster).</summary>
     public float StrideScale = 1f;
 

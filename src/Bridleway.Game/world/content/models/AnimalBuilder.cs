@@ -65,20 +65,14 @@ public static class AnimalBuilder
         driver.StrideScale = MathF.Sqrt(1.5f / plan.Shoulder);
         driver.LieHeight = plan.BodyWidth * 0.9f;
         driver.Species = species;
-        string[] names = { "Leg LF", "Leg RF", "Leg LH", "Leg RH" };
+        var names = QuadrupedPose.LegNames;
         for (var i = 0; i < 4; i++)
         {
             var fore = i < 2;
             var x = (i % 2 == 0 ? -1 : 1) * plan.BodyWidth * 0.55f;
             var upper = ModelKit.Part(scene, names[i], model, new Vector3(x, g.HipY, fore ? g.ForeZ : g.HindZ), fore ? kit.ForeUpper : kit.HindUpper, mat);
             var lower = ModelKit.Part(scene, names[i] + " Lower", upper, new Vector3(0, -g.Upper, 0), kit.Lower, mat);
-            switch (i)
-            {
-                case 0: driver.UpperLF = upper; driver.LowerLF = lower; break;
-                case 1: driver.UpperRF = upper; driver.LowerRF = lower; break;
-                case 2: driver.UpperLH = upper; driver.LowerLH = lower; break;
-                default: driver.UpperRH = upper; driver.LowerRH = lower; break;
-            }
+            driver.SetLeg(i, upper, lower);
         }
         driver.CaptureRest();
         SetFar(body, far.Body);

@@ -50,20 +50,14 @@ public static class HorseBuilder
         driver.Head = head;
         driver.Tail = tail;
         driver.NeckFollower = mane;
-        string[] legNames = { "Leg LF", "Leg RF", "Leg LH", "Leg RH" };
+        var legNames = QuadrupedPose.LegNames;
         for (var i = 0; i < 4; i++)
         {
             var fore = i < 2;
             var upper = Mirrored(scene, legNames[i], meshes, Hips[i], fore ? m.ForeUpper : m.HindUpper, bodyRenderer);
             var lowerAt = fore ? new Vector3(0, -ForeUpper, 0) : new Vector3(0, -HindUpper, -0.06f);
             var lower = Mirrored(scene, legNames[i] + " Lower", upper, lowerAt, fore ? m.ForeLower : m.HindLower, bodyRenderer);
-            switch (i)
-            {
-                case 0: driver.UpperLF = upper; driver.LowerLF = lower; break;
-                case 1: driver.UpperRF = upper; driver.LowerRF = lower; break;
-                case 2: driver.UpperLH = upper; driver.LowerLH = lower; break;
-                default: driver.UpperRH = upper; driver.LowerRH = lower; break;
-            }
+            driver.SetLeg(i, upper, lower);
         }
         driver.CaptureRest();
         var animator = root.AddComponent<Animator>();

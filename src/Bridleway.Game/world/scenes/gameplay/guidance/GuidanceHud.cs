@@ -22,14 +22,14 @@ internal static class GuidanceHud
 
     public static void Build(Scene scene, GameplayHud hud, GameplayWorld world)
     {
-        var layer = UiKit.Fill(scene, "guidance", hud.Cf2);
+        var layer = UiNodes.Fill(scene, "guidance", hud.Cf2);
         var finder = new ObjectiveFinder(scene, world.Rider, world.HorseController);
 
-        var marker = UiKit.Node(scene, "objective_marker", layer, TopLeft, Vector2.Zero, new Vector2(46, 46), Centre);
-        UiKit.Image(marker, Amber, ImageShape.Circle).Sprite = new Sprite("marker", tint: Rgba.White) { Icon = MarkerIcons.Marker };
-        var distance = UiKit.Label(scene, "objective_distance", marker, new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(120, 28), "", 22);
-        var arrow = UiKit.Node(scene, "objective_arrow", layer, TopLeft, Vector2.Zero, new Vector2(54, 54), Centre);
-        UiKit.Image(arrow, Amber, ImageShape.Circle);
+        var marker = UiNodes.Place(scene, "objective_marker", layer, TopLeft, new Vector2(46, 46), Vector2.Zero, Centre);
+        UiNodes.Paint(marker, Amber, ImageShape.Circle).Sprite = new Sprite("marker", tint: Rgba.White) { Icon = MarkerIcons.Marker };
+        var distance = UiKit.Label(scene, "objective_distance", marker, new Vector2(0.5f, 1f), new Vector2(120, 28), new Vector2(0, 4), "", 22);
+        var arrow = UiNodes.Place(scene, "objective_arrow", layer, TopLeft, new Vector2(54, 54), Vector2.Zero, Centre);
+        UiNodes.Paint(arrow, Amber, ImageShape.Circle);
         var markers = layer.AddComponent<ObjectiveMarker>();
         markers.Finder = finder;
         markers.Marker = marker;
@@ -38,22 +38,22 @@ internal static class GuidanceHud
         markers.From = world.Player;
 
         // The cart read-out takes the top-left column, which the cart levels leave empty.
-        var cart = UiKit.Node(scene, "cart_objective", layer, TopLeft, new Vector2(16, 16), new Vector2(440, 120));
-        var loadsBox = UiKit.Node(scene, "loads", cart, TopLeft, Vector2.Zero, new Vector2(260, 60));
-        UiKit.Image(loadsBox, UiKit.PanelColour);
-        UiKit.Label(scene, "caption", loadsBox, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(140, 50), "Loads", 28, TextAlign.Left);
-        var loads = UiKit.Label(scene, "loads_value", loadsBox, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(100, 50), "0/3", 36, TextAlign.Right);
-        var stepBox = UiKit.Node(scene, "step", cart, TopLeft, new Vector2(0, 68), new Vector2(440, 48));
-        UiKit.Image(stepBox, new Rgba(20, 28, 40, 200));
-        var step = UiKit.Label(scene, "objective_step", stepBox, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(420, 44), "", 24, TextAlign.Left);
+        var cart = UiNodes.Place(scene, "cart_objective", layer, TopLeft, new Vector2(440, 120), new Vector2(16, 16));
+        var loadsBox = UiNodes.Place(scene, "loads", cart, TopLeft, new Vector2(260, 60), Vector2.Zero);
+        UiNodes.Paint(loadsBox, UiTheme.Panel);
+        UiKit.Label(scene, "caption", loadsBox, new Vector2(0, 0.5f), new Vector2(140, 50), new Vector2(14, 0), "Loads", 28, TextAlign.Left);
+        var loads = UiKit.Label(scene, "loads_value", loadsBox, new Vector2(1, 0.5f), new Vector2(100, 50), new Vector2(-14, 0), "0/3", 36, TextAlign.Right);
+        var stepBox = UiNodes.Place(scene, "step", cart, TopLeft, new Vector2(440, 48), new Vector2(0, 68));
+        UiNodes.Paint(stepBox, new Rgba(20, 28, 40, 200));
+        var step = UiKit.Label(scene, "objective_step", stepBox, new Vector2(0, 0.5f), new Vector2(420, 44), new Vector2(14, 0), "", 24, TextAlign.Left);
         step.Colour = new Rgba(255, 225, 140);
         cart.SetActive(false);
 
         // Left of the gait buttons, where the ride button sits while on foot.
-        var gaitPanel = UiKit.Node(scene, "gait_readout", layer, BottomRight, new Vector2(-276, -196), new Vector2(130, 64));
-        UiKit.Image(gaitPanel, UiKit.PanelColour);
-        var gait = UiKit.Label(scene, "gait", gaitPanel, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(126, 30), "", 24);
-        var speed = UiKit.Label(scene, "gait_speed", gaitPanel, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(126, 26), "", 19);
+        var gaitPanel = UiNodes.Place(scene, "gait_readout", layer, BottomRight, new Vector2(130, 64), new Vector2(-276, -196));
+        UiNodes.Paint(gaitPanel, UiTheme.Panel);
+        var gait = UiKit.Label(scene, "gait", gaitPanel, new Vector2(0.5f, 0), new Vector2(126, 30), new Vector2(0, 4), "", 24);
+        var speed = UiKit.Label(scene, "gait_speed", gaitPanel, new Vector2(0.5f, 1), new Vector2(126, 26), new Vector2(0, -4), "", 19);
         speed.Colour = new Rgba(200, 210, 220);
         gaitPanel.SetActive(false);
         var readout = layer.AddComponent<ObjectiveReadout>();
@@ -67,17 +67,17 @@ internal static class GuidanceHud
         readout.Speed = speed;
 
         // Under the timer and the level guides' top edge; above the aiming dot.
-        var toastBox = UiKit.Node(scene, "hud_message", layer, TopCentre, new Vector2(0, 204), new Vector2(480, 52));
-        UiKit.Image(toastBox, HudToast.Good);
-        var toastLabel = UiKit.Label(scene, "text", toastBox, Centre, Vector2.Zero, new Vector2(460, 48), "", 30);
+        var toastBox = UiNodes.Place(scene, "hud_message", layer, TopCentre, new Vector2(480, 52), new Vector2(0, 204));
+        UiNodes.Paint(toastBox, HudToast.Good);
+        var toastLabel = UiKit.Label(scene, "text", toastBox, Centre, new Vector2(460, 48), Vector2.Zero, "", 30);
         var toast = layer.AddComponent<HudToast>();
         toast.Box = toastBox;
         toast.Label = toastLabel;
 
         // Under the messages, clear of the horse and the aiming dot.
-        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 268), new Vector2(300, 60));
-        UiKit.Image(cue, Amber);
-        var cueText = UiKit.Label(scene, "text", cue, Centre, Vector2.Zero, new Vector2(290, 56), "", 32);
+        var cue = UiNodes.Place(scene, "takeoff_cue", layer, TopCentre, new Vector2(300, 60), new Vector2(0, 268));
+        UiNodes.Paint(cue, Amber);
+        var cueText = UiKit.Label(scene, "text", cue, Centre, new Vector2(290, 56), Vector2.Zero, "", 32);
         BoundText.Attach(cueText, h => $"Jump! ({Prompts.Badge(h, ControlActions.Jump)})");
         var feedback = layer.AddComponent<CourseFeedback>();
         feedback.Finder = finder;

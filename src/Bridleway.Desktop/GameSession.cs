@@ -44,7 +44,13 @@ public sealed class GameSession : IDisposable
         Recording.Attach(Host);
         // A replay keeps nothing of its own: it is the reproduction.
         if (options.ReplayFile == null) Host.AddService<IReplayKeeper>(new ReplayKeeper(Recording.Level, dataDir, log));
-        GameSetup.Install(Host, new GameOptions { AdsMode = options.Ads, DataDir = dataDir, ShowFirstRunHelp = help });
+        GameSetup.Install(Host, new GameOptions
+        {
+            AdsMode = options.Ads,
+            DataDir = dataDir,
+            ShowFirstRunHelp = help,
+            WritesRecords = options.ReplayFile == null,
+        });
         LevelOutcomes.Of(Host).Decided += PrintOutcome;
         LoadCollector.Attach(Host);
     }

@@ -22,6 +22,8 @@ public static class GameSetup
         host.AddService<Engine.Rendering.IDisplayPreferences>(new Standins.Settings.DisplayPreferences(settings));
         host.FocusLost += () => World.Scenes.Gameplay.LevelPanelKeys.OnFocusLost(host);
         host.AddService<IPlayerActions>(new Standins.Settings.PlayerActions(host));
+        Standins.Records.RecordsBook.Install(host, options.WritesRecords ? options.DataDir : null);
+        host.SceneLoaded += scene => scene.Create("records retry").AddComponent<World.Scenes.Records.RecordsRetry>();
         InstallAnalytics(host, options);
         InstallAds(host, options);
         host.SetBuildOrder(SceneList.BuildOrder());

@@ -43,7 +43,9 @@ public sealed class JoystickAdditions
             _joystick.Log(" camera movement on ");
             GameManager.check3 = true;
         }
-        if (name == IOnScreenJoystick.MovementJoystick && GameManager.speedcount <= 1) gm.Callspeedup();
+        // Holding the stick to speed up is a touch aid: a thumb cannot hold a stick and tap a gait button at once.
+        // Keys and a pad choose the gait with the gait buttons, and that gait holds while the rider moves.
+        if (name == IOnScreenJoystick.MovementJoystick && GameManager.speedcount <= 1 && _joystick.PressedByPointer) gm.Callspeedup();
         if (name == IOnScreenJoystick.MovementJoystick && !check2)
         {
             // While the player looks around the follow stays off; it comes on once the look ends.

@@ -11,6 +11,9 @@ public interface IOnScreenJoystick
     /// <summary>True from touch-down to lift.</summary>
     bool IsPressed { get; }
 
+    /// <summary>Pressed by the mouse or a touch, not by keys or a pad stick.</summary>
+    bool PressedByPointer { get; }
+
     /// <summary>The game's per-frame step, run after the axis handling; installed when the scene is wired.</summary>
     Action? AfterAxisHandling { get; set; }
 

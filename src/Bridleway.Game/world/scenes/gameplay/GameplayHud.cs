@@ -112,13 +112,13 @@ internal sealed class GameplayHud
         UiKit.Label(scene, "coins", CoinLabel, Centre, new Vector2(190, 40), Vector2.Zero, "", 32).Colour = new Rgba(250, 210, 60);
         CoinLabel.SetActive(false);
 
-        FenceOpened = UiNodes.Place(scene, "uitext", Canvas, TopCentre, new Vector2(520, 56), new Vector2(0, 150));
+        FenceOpened = UiNodes.Place(scene, "uitext", Cf2, TopCentre, new Vector2(520, 56), new Vector2(0, 150));
         UiNodes.Paint(FenceOpened, UiTheme.Panel);
         UiKit.Label(scene, "text", FenceOpened, Centre, new Vector2(500, 50), Vector2.Zero, "The gate is open!", 32);
         FenceOpened.SetActive(false);
 
-        // Below the level guides, which may still be up when this shows, and above the aiming dot.
-        BarrierRemoveUi = UiNodes.Place(scene, "barrierremoveui", Canvas, TopCentre, new Vector2(660, 80), new Vector2(0, 268));
+        // In the guide band with the level guides (one shows at a time), under the level's HUD group.
+        BarrierRemoveUi = UiNodes.Place(scene, "barrierremoveui", Cf2, TopCentre, new Vector2(660, 80), new Vector2(0, 268));
         UiNodes.Paint(BarrierRemoveUi, UiTheme.Panel);
         var hint = UiKit.Label(scene, "text", BarrierRemoveUi, Centre, new Vector2(620, 72), Vector2.Zero,
             "A gate is ahead: shoot its red switch to open it (aim with the mouse, click or press F).", 24);

@@ -47,6 +47,9 @@ internal static class GuidanceHud
         UiNodes.Paint(stepBox, new Rgba(20, 28, 40, 200));
         var step = UiKit.Label(scene, "objective_step", stepBox, new Vector2(0, 0.5f), new Vector2(420, 44), new Vector2(14, 0), "", 24, TextAlign.Left);
         step.Colour = new Rgba(255, 225, 140);
+        var slipping = UiNodes.Place(scene, "loads_slipping", cart, TopLeft, new Vector2(440, 44), new Vector2(0, 124));
+        UiNodes.Paint(slipping, HudToast.Warning);
+        UiKit.Label(scene, "text", slipping, Centre, new Vector2(430, 40), Vector2.Zero, CourseFeedback.LoadsSlipping, 24);
         cart.SetActive(false);
 
         // Left of the gait buttons, where the ride button sits while on foot.
@@ -66,25 +69,62 @@ internal static class GuidanceHud
         readout.Gait = gait;
         readout.Speed = speed;
 
-        // Under the timer and the level guides' top edge; above the aiming dot.
-        var toastBox = UiNodes.Place(scene, "hud_message", layer, TopCentre, new Vector2(480, 52), new Vector2(0, 204));
+        // Under the timer, or under the guide band while a guide is up: over neither the rider nor what lies ahead.
+        var toastBox = UiNodes.Place(scene, "hud_message", layer, TopCentre, new Vector2(480, 52), new Vector2(0, HudToast.Row));
         UiNodes.Paint(toastBox, HudToast.Good);
         var toastLabel = UiKit.Label(scene, "text", toastBox, Centre, new Vector2(460, 48), Vector2.Zero, "", 30);
         var toast = layer.AddComponent<HudToast>();
+        if (hud.Cf2.GetComponent<GuideBand>() is { } band) toast.BandBusy = () => band.Showing != null;
         toast.Box = toastBox;
         toast.Label = toastLabel;
 
-        // Under the messages, clear of the horse and the aiming dot.
-        var cue = UiNodes.Place(scene, "takeoff_cue", layer, TopCentre, new Vector2(300, 60), new Vector2(0, 268));
+        // Under the messages' row, above the fence ahead: where the eye goes on the run-in.
+        var cue = UiNodes.Place(scene, "takeoff_cue", layer, TopCentre, new Vector2(300, 60), new Vector2(0, 212));
         UiNodes.Paint(cue, Amber);
         var cueText = UiKit.Label(scene, "text", cue, Centre, new Vector2(290, 56), Vector2.Zero, "", 32);
         BoundText.Attach(cueText, h => $"Jump! ({Prompts.Badge(h, ControlActions.Jump)})");
+        // The strides to go, in the cue's place and quieter, so the eye is already there when the cue comes.
+        var approach = UiNodes.Place(scene, "approach_cue", layer, TopCentre, new Vector2(220, 48), new Vector2(0, 218));
+        UiNodes.Paint(approach, new Rgba(20, 28, 40, 200));
+        var approachText = UiKit.Label(scene, "text", approach, Centre, new Vector2(210, 44), Vector2.Zero, "", 28);
+        approachText.Colour = new Rgba(255, 225, 140);
         var feedback = layer.AddComponent<CourseFeedback>();
         feedback.Finder = finder;
         feedback.Rider = world.Rider;
         feedback.Toast = toast;
         feedback.TakeOffCue = cue;
+        feedback.SlipWarning = slipping;
+        feedback.ApproachCue = approach;
+        feedback.ApproachText = approachText;
         feedback.Creak = SoundBank.Shared.CartCreak;
+
+        // Under the cue, above the rider's head: what the use key does here.
+        var usePrompt = UiNodes.Place(scene, "use_prompt", layer, TopCentre, new Vector2(300, 46), new Vector2(0, 404));
+        UiNodes.Paint(usePrompt, new Rgba(20, 28, 40, 210));
+        var useText = UiKit.Label(scene, "text", usePrompt, Centre, new Vector2(290, 42), Vector2.Zero, "", 26);
+        var use = layer.AddComponent<UsePrompt>();
+        use.Rider = world.Rider;
+        use.Toast = toast;
+        use.Prompt = usePrompt;
+        use.Text = useText;
+
+        // The hunt's distance box: its caption says what it measures, its figure the unit.
+        if (hud.DistanceUi.FindChild("caption")?.GetComponent<TextLabel>() is { } caption)
+        {
+            caption.Text = NearestAnimalReadout.Caption;
+            caption.FontSize = 24;
+        }
+        // Wide enough for the caption beside the figure and its unit.
+        var box = hud.DistanceUi.GetComponent<UiRect>()!;
+        box.Size = new Vector2(330, box.Size.Y);
+        var figure = hud.Distance.Owner.GetComponent<UiRect>()!;
+        figure.Hidden = true;
+        var shown = UiKit.Label(scene, "distance_shown", hud.DistanceUi, new Vector2(1, 0.5f), new Vector2(120, 50), new Vector2(-14, 0), "", 32, TextAlign.Right);
+        var nearest = hud.DistanceUi.AddComponent<NearestAnimalReadout>();
+        nearest.Finder = finder;
+        nearest.LevelFigure = hud.Distance;
+        nearest.Shown = shown;
+        nearest.From = world.Player;
 
         var compact = layer.AddComponent<CompactControls>();
         compact.Kind = () => finder.Kind;

@@ -1,4 +1,9 @@
 using Bridleway.Engine.Rendering;
+using Bridleway.Engine.Storage;
+using Bridleway.Game.Standins.Analytics;
+using Bridleway.Game.Standins.Settings;
+using Bridleway.Game.World.Scenes;
+using Bridleway.Game.World.Scenes.Gameplay;
 using System.Globalization;
 
 namespace Bridleway.Desktop;
@@ -15,6 +20,7 @@ public static class CommandLine
           --skip-boot           start at the menu without the boot pause
           --level N             play level N (1-45) directly
           --gametype T          with --level: game type 1, 2 or 3
+          --course FILE         ride a course file (made in the course designer)
           --quality Q           graphics quality: low, medium or high (default: what suits the renderer)
           --version             print the version and exit
           --help                this text
@@ -27,7 +33,7 @@ public static class CommandLine
           --after S             ... after S seconds of game time, then quit (default 1)
           --offline             the internet counts as unreachable
           --memory-mb N         report N MB of system memory
-          --scene NAME          start in a named scene (boot, menu, gameplay, range)
+          --scene NAME          start in a named scene (boot, menu, gameplay, range, designer, course)
           --script FILE         feed input from a script file
           --ads MODE            house (default), none or fail
           --autoplay [lose]     let the bot play the level (to win, or to lose)
@@ -80,6 +86,7 @@ public static class CommandLine
                 case "--scene": o.SceneName = Next(); break;
                 case "--level": o.Level = (int)Long(a, Next(), 1, 45); break;
                 case "--gametype": o.GameType = (int)Long(a, Next(), 1, 3); break;
+                case "--course": o.CourseFile = Next(); break;
                 case "--script": o.ScriptFile = Next(); break;
                 case "--ads":
                     o.Ads = Next();
@@ -115,17 +122,89 @@ public static class CommandLine
             }
         }
         if (o.GameType != null && o.Level == null) throw new UsageException("--gametype needs --level");
+        if (o.CourseFile != null && (o.Level != null || o.SceneName != null)) throw new UsageException("--course cannot go with --level or --scene");
         if (o.Autoplay != null && o.Level == null) throw new UsageException("--autoplay needs --level");
         if (o.RecordFile != null && o.MonkeySeconds != null) throw new UsageException("--record does not go with --monkey");
         if (o.ReplayFile != null)
         {
             // The recording says what to play and how; anything else would make it a different run.
-            var clash = new[] { (o.Level != null, "--level"), (o.SceneName != null, "--scene"), (seedGiven, "--seed"), (o.ScriptFile != null, "--script"),
+            var clash = new[] { (o.Level != null, "--level"), (o.CourseFile != null, "--course"), (o.SceneName != null, "--scene"), (seedGiven, "--seed"), (o.ScriptFile != null, "--script"),
                 (o.Autoplay != null, "--autoplay"), (o.MonkeySeconds != null, "--monkey"), (o.RecordFile != null, "--record"), (o.Ads != "house", "--ads"),
                 (o.Offline, "--offline"), (o.MemoryMb != null, "--memory-mb"), (o.SkipBoot, "--skip-boot") }.FirstOrDefault(c => c.Item1);
             if (clash.Item1) throw new UsageException($"--replay takes what to play from its file; drop {clash.Item2}");
         }
         return o;
+    }
+
+    /// <summary>
+    /// The checks that look past the words: names of scenes, folders that must exist, and the files the run will
+    /// write, which are tried before the run starts (as the data folder is) rather than found out after it.
+    /// Throws <see cref="UsageException"/> with one line.
+    /// </summary>
+    public static void Check(LaunchOptions o)
+    {
+        if (o.MonkeySeconds != null && !o.Headless) throw new UsageException("--monkey runs without a window; add --headless");
+        if (o.SceneName != null && SceneList.BuildOrder().All(s => s.Name != o.SceneName))
+        {
+            var names = string.Join(", ", SceneList.BuildOrder().Select(s => s.Name));
+            throw new UsageException($"--scene takes one of {names}, not '{o.SceneName}'");
+        }
+        if (o.SceneName != null && o.Level != null) throw new UsageException("--scene and --level cannot be used together");
+        if (o.ScreenshotFile != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
+        if (o.ScreenshotFile != null && Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotFile)) is { } dir && !Directory.Exists(dir))
+            throw new UsageException($"--screenshot: folder '{dir}' does not exist");
+        if (o.DataDir != null && (File.Exists(o.DataDir) || FileKind.Of(o.DataDir, followLinks: true) is { } kind && kind != FileKind.Folder))
+            throw new UsageException($"--data-dir: '{o.DataDir}' is a file, not a folder");
+        var data = DataFolder.Resolve(o.DataDir);
+        if (o.AudioOut != null)
+        {
+            CheckOutput("--audio-out", o.AudioOut, data);
+            CheckOutput("--audio-out", Audio.AudioRecorder.CuesPath(o.AudioOut), data);
+        }
+        if (o.RecordFile != null) CheckOutput("--record", o.RecordFile, data);
+    }
+
+    /// <summary>The data folder's own files: a named output must be none of these, nor anything in replays/.</summary>
+    private static readonly string[] OwnFiles =
+    {
+        SqlitePrefsStore.FileName, GameSettings.FileName, LogFile.FileName, AnalyticsSink.FileName, Window.WindowPlacement.FileName, SeenControls.FileName,
+        Game.Standins.Records.RecordsFile.FileName,
+    };
+
+    /// <summary>
+    /// An output the player names: a regular file (or none yet) in a folder that exists and takes a write, and not one
+    /// of the data folder's own files, however it is named (links resolved).
+    /// </summary>
+    private static void CheckOutput(string option, string path, string dataDir)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) throw new UsageException($"{option}: folder '{folder}' does not exist");
+        if (Directory.Exists(path)) throw new UsageException($"{option}: '{path}' is a folder, not a file");
+        if (AtomicFile.Obstacle(path) is { } why) throw new UsageException($"{option}: {why}");
+        var real = RealPath.Of(path);
+        var data = RealPath.Of(dataDir);
+        if (Path.GetDirectoryName(real) is { } realFolder && Path.GetRelativePath(data, realFolder) is var rel &&
+            (rel == "." && OwnFiles.Any(f => Path.GetFileName(real).StartsWith(f, StringComparison.Ordinal)) ||
+             rel == Replay.ReplayKeeper.FolderName || rel.StartsWith(Replay.ReplayKeeper.FolderName + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
+            throw new UsageException($"{option}: '{path}' is one of the data folder's own files");
+        if (ProbeWrite(folder) is { } problem) throw new UsageException($"{option}: cannot write in '{folder}' ({problem})");
+    }
+
+    /// <summary>Why a small file cannot be written in the folder (read-only, full), or null: tried with a file of its own, removed at once.</summary>
+    private static string? ProbeWrite(string folder)
+    {
+        var probe = Path.Combine(folder, ".bridleway-probe-" + Guid.NewGuid().ToString("N")[..8] + AtomicFile.TempSuffix);
+        try
+        {
+            using var f = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            f.Write(new byte[4096]);
+            f.Flush(flushToDisk: true);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
     }
 
     private static (int Width, int Height) Size(string option, string value)

@@ -1,7 +1,9 @@
+using System.Text.Json.Nodes;
 using Bridleway.Desktop.Replay;
 using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Storage;
 using Bridleway.Game;
+using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Desktop;
@@ -30,6 +32,8 @@ public sealed class GameSession : IDisposable
             Offline = options.Offline,
             MemoryMb = Device.SystemMemoryMb,
             FirstRunHelp = help,
+            // Bindings, look and camera change what the same input does: the recording carries them.
+            Settings = SettingsService.Of(Host!).Snapshot().ToJsonString(),
         }, wholeRun: options.RecordFile != null);
         Host = new GameHost(new HostOptions
         {
@@ -43,13 +47,17 @@ public sealed class GameSession : IDisposable
         });
         Recording.Attach(Host);
         // A replay keeps nothing of its own: it is the reproduction.
-        if (options.ReplayFile == null) Host.AddService<IReplayKeeper>(new ReplayKeeper(Recording.Level, dataDir, log));
+        Host.AddService<IReplayKeeper>(options.ReplayFile == null ? new ReplayKeeper(Recording.Level, dataDir, log) : new ReplayKeepsNone(log));
+        // A replay is read-only toward the data folder: its settings come from the recording, and nothing of its
+        // run (settings, analytics, seen controls, replays) is written there; only its log goes to the folder.
+        var replayed = options.RecordedSettings is { } json ? JsonNode.Parse(json) as JsonObject ?? new JsonObject() : null;
         GameSetup.Install(Host, new GameOptions
         {
             AdsMode = options.Ads,
-            DataDir = dataDir,
+            DataDir = replayed == null ? dataDir : null,
+            RecordedSettings = replayed,
             ShowFirstRunHelp = help,
-            WritesRecords = options.ReplayFile == null,
+            WritesRecords = replayed == null,
         });
         LevelOutcomes.Of(Host).Decided += PrintOutcome;
         LoadCollector.Attach(Host);
@@ -97,10 +105,12 @@ public sealed class GameSession : IDisposable
         Directory.CreateDirectory(dataDir);
         var logFile = LogFile.Open(dataDir, stderr);
         var log = new DebugLog();
-        log.AddSink(stderr.WriteLine);
+        // stderr is for what needs looking at; the log file keeps every line.
+        log.AddSink(stderr.WriteLine, warningsOnly: true);
         log.AddSink(logFile.Write);
         // Each run's lines start with the version, so a log sent in with a bug report says what it came from.
         log.Info(AppVersion.LogLine);
+        log.Info($"data folder: {dataDir}");
         try
         {
             return new GameSession(options, dataDir, logFile, store ?? SqlitePrefsStore.Open(dataDir, log), log, stdout);
@@ -117,6 +127,7 @@ public sealed class GameSession : IDisposable
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         if (Options.Level is { } level) Launch.StartLevel(Host, level, Options.GameType ?? 1);
+        else if (Options.Course is { } course) Launch.StartCourse(Host, course, Options.CourseFile!);
         else if (Options.SceneName != null) Host.LoadSceneNow(Options.SceneName);
         else if (Options.SkipBoot) Host.LoadSceneNow(SceneNames.Menu);
         else Host.LoadSceneNow(0);
@@ -134,6 +145,9 @@ public sealed class GameSession : IDisposable
         LevelOutcomes.Of(Host).Decided -= PrintOutcome;
         // Values the disk refused during the run get one last try.
         if (!Host.Prefs.Flush()) Log.Warn($"{Host.Prefs.PendingCount} progress value(s) could not be saved before quitting");
+        if (Host.GetService<SettingsService>() is { } settings && !settings.Flush())
+            Log.Warn($"{settings.PendingCount} settings change(s) could not be saved before quitting");
+        Host.Shutdown();
         _store.Dispose();
         _logFile.Dispose();
     }

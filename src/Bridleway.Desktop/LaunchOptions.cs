@@ -2,8 +2,8 @@ using Bridleway.Engine.Rendering;
 
 namespace Bridleway.Desktop;
 
-/// <summary>What the command line asked for.</summary>
-public sealed class LaunchOptions
+/// <summary>What the command line asked for (a replay's launch gives a copy with what its recording says).</summary>
+public sealed record LaunchOptions
 {
     public bool Headless { get; set; }
     public long? Frames { get; set; }
@@ -17,6 +17,10 @@ public sealed class LaunchOptions
     public string? SceneName { get; set; }
     public int? Level { get; set; }
     public int? GameType { get; set; }
+
+    /// <summary>The course file of --course, and the course read from it once checked.</summary>
+    public string? CourseFile { get; set; }
+    public Bridleway.Game.World.Courses.CourseFile? Course { get; set; }
     public string? ScriptFile { get; set; }
     public string Ads { get; set; } = "house";
     public string? Autoplay { get; set; }
@@ -26,6 +30,9 @@ public sealed class LaunchOptions
 
     /// <summary>Whether the first-run controls panels show, when a replay says so; else decided by the kind of run.</summary>
     public bool? FirstRunHelp { get; set; }
+
+    /// <summary>A replay's settings as its recording started, as JSON: the run reads and writes no settings file then.</summary>
+    public string? RecordedSettings { get; set; }
 
     /// <summary>The window's size at opening, when given.</summary>
     public (int Width, int Height)? WindowSize { get; set; }

@@ -26,7 +26,7 @@ public sealed class LogFile : IDisposable
     public static LogFile Open(string folder, TextWriter stderr, long maxBytes = MaxBytes)
     {
         var path = Path.Combine(folder, FileName);
-        if (BoundedFile.KindOf(path) is { } kind)
+        if (FileKind.Of(path, followLinks: false) is { } kind)
         {
             stderr.WriteLine($"bridleway: warning: {FileName} ignored ({kind}, not a regular file); logging to stderr only");
             return new LogFile(null, stderr);

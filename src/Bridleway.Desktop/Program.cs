@@ -7,16 +7,16 @@ using Bridleway.Desktop.Window;
 using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Storage;
 using Bridleway.Game.Autoplay;
-using Bridleway.Game.World.Scenes;
 
 namespace Bridleway.Desktop;
 
 public static class Program
 {
-    /// <summary>A script is a few hundred lines; a file far larger is not one.</summary>
-    private const int MaxScriptBytes = 1 << 20;
-
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>The whole program; a usage mistake is one line on stderr and status 2, before anything is written.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -31,6 +31,7 @@ public static class Program
             {
                 stdout.WriteLine(AppVersion.Line);
                 stdout.WriteLine(CommandLine.Usage);
+                stdout.WriteLine($"data folder (progress, settings, records, logs, replays): {DataFolder.Resolve(options.DataDir)}");
                 return 0;
             }
             if (options.ShowVersion)
@@ -40,10 +41,12 @@ public static class Program
             }
             if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
             if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout, stderr);
-            if (options.IconFile != null) return AppIcon.WritePng(options.IconFile, stderr) ? 0 : 1;
-            replay = LoadReplay(options);
-            Check(options);
-            script = LoadScript(options.ScriptFile);
+            if (options.IconFile != null) return IconFiles.Write(options.IconFile, stderr) ? 0 : 1;
+            replay = null;
+            if (options.ReplayFile != null) (options, replay) = ReplayLaunch.Load(options);
+            CommandLine.Check(options);
+            options = options with { Course = LoadCourse(options.CourseFile) };
+            script = ScriptLaunch.Load(options.ScriptFile, stderr);
             if (!options.Headless && DisplayCheck.MissingLibrary() is { } missing)
             {
                 stderr.WriteLine("bridleway: " + DisplayCheck.MissingLibraryMessage(missing));
@@ -66,7 +69,7 @@ public static class Program
         if (replay != null && options.DataDir == null)
         {
             scratch = Path.Combine(Path.GetTempPath(), "bridleway-replay-" + Guid.NewGuid().ToString("N"));
-            options.DataDir = scratch;
+            options = options with { DataDir = scratch };
         }
         try
         {
@@ -92,14 +95,30 @@ public static class Program
         }
         using var _ = session;
         if (script != null) session.Recording.Follow(script);
-        var player = replay == null ? null : new ReplayPlayer(replay);
+        using var player = replay == null ? null : new ReplayPlayer(replay);
         player?.Begin(session.Host);
-        using var recorder = options.AudioOut != null ? new AudioRecorder(session.Host, options.AudioOut) : null;
+        AudioRecorder? recorder;
+        try
+        {
+            recorder = options.AudioOut != null ? new AudioRecorder(session.Host, options.AudioOut) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"bridleway: --audio-out: cannot write '{options.AudioOut}': {ex.Message}");
+            return 1;
+        }
+        using var __ = recorder;
         session.StartFirstScene();
         var bot = player != null ? () => player.Tick(session.Host) : Autoplay(options, session.Host, stderr);
         var code = options.Headless
             ? HeadlessLoop.Run(session.Host, script, options.Frames, bot, session.Recording.Capture, recorder)
             : WindowLoop.Run(session, script, bot, recorder);
+        if (player?.Divergence is { } divergence) stderr.WriteLine($"bridleway: --replay: {divergence}");
+        if (recorder != null && !recorder.Finish(out var audioError))
+        {
+            stderr.WriteLine($"bridleway: --audio-out: cannot write '{options.AudioOut}': {audioError}");
+            if (code == 0) code = 1;
+        }
         if (options.RecordFile != null && !WriteRecording(session, options.RecordFile, stderr)) return 1;
         return code;
     }
@@ -116,60 +135,14 @@ public static class Program
     {
         var run = session.Recording.Run!;
         if (run.Header == null) return true;
-        try
+        var bytes = System.Text.Encoding.UTF8.GetBytes(run.ToText());
+        if (!AtomicFile.TryWrite(file, stream => stream.Write(bytes), out var error))
         {
-            var part = file + ".part";
-            File.WriteAllText(part, run.ToText());
-            File.Move(part, file, overwrite: true);
-            if (run.Full) session.Log.Warn($"--record: the recording reached its size cap; {file} ends after {run.Frames} frames");
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            stderr.WriteLine($"bridleway: --record: cannot write '{file}': {ex.Message}");
+            stderr.WriteLine($"bridleway: --record: cannot write '{file}': {error}");
             return false;
         }
-    }
-
-    private const long MaxReplayBytes = 4L * RunRecording.RunCapChars;
-
-    /// <summary>Reads and checks --replay's file and takes what to play from it; a damaged or foreign file is a usage error.</summary>
-    private static ReplayFile? LoadReplay(LaunchOptions o)
-    {
-        if (o.ReplayFile == null) return null;
-        string text;
-        try
-        {
-            // Far past what a recording can grow to: not read into memory at all.
-            if (new FileInfo(o.ReplayFile).Length > MaxReplayBytes) throw new UsageException($"--replay: {o.ReplayFile}: too large to be a replay file");
-            text = File.ReadAllText(o.ReplayFile);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"--replay: cannot read '{o.ReplayFile}' ({ex.Message})");
-        }
-        ReplayFile file;
-        try
-        {
-            file = ReplayFile.Parse(text, BuildVersion.Current);
-        }
-        catch (FormatException ex)
-        {
-            throw new UsageException($"--replay: {o.ReplayFile}: {ex.Message}");
-        }
-        var h = file.Header;
-        o.Seed = h.Seed;
-        if (h.Level is { } level)
-        {
-            o.Level = level;
-            o.GameType = h.GameType;
-        }
-        else o.SceneName = h.SceneName;
-        o.Ads = h.Ads;
-        o.Offline = h.Offline;
-        o.MemoryMb = h.MemoryMb;
-        o.FirstRunHelp = h.FirstRunHelp;
-        return file;
+        if (run.Full) session.Log.Warn($"--record: the recording reached its size cap; {file} ends after {run.Frames} frames");
+        return true;
     }
 
     private static void DeleteQuietly(string folder)
@@ -196,25 +169,6 @@ public static class Program
         }
     }
 
-    private static void Check(LaunchOptions o)
-    {
-        if (o.MonkeySeconds != null && !o.Headless) throw new UsageException("--monkey runs without a window; add --headless");
-        if (o.SceneName != null && SceneList.BuildOrder().All(s => s.Name != o.SceneName))
-        {
-            var names = string.Join(", ", SceneList.BuildOrder().Select(s => s.Name));
-            throw new UsageException($"--scene takes one of {names}, not '{o.SceneName}'");
-        }
-        if (o.SceneName != null && o.Level != null) throw new UsageException("--scene and --level cannot be used together");
-        if (o.ScreenshotFile != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
-        if (o.ScreenshotFile != null && Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotFile)) is { } dir && !Directory.Exists(dir))
-            throw new UsageException($"--screenshot: folder '{dir}' does not exist");
-        if (o.AudioOut != null && Path.GetDirectoryName(Path.GetFullPath(o.AudioOut)) is { } audioDir && !Directory.Exists(audioDir))
-            throw new UsageException($"--audio-out: folder '{audioDir}' does not exist");
-        if (o.DataDir != null && File.Exists(o.DataDir)) throw new UsageException($"--data-dir: '{o.DataDir}' is a file, not a folder");
-        if (o.RecordFile != null && Path.GetDirectoryName(Path.GetFullPath(o.RecordFile)) is { } recordDir && !Directory.Exists(recordDir))
-            throw new UsageException($"--record: folder '{recordDir}' does not exist");
-    }
-
     /// <summary>The bot's step before each frame for --autoplay, or null.</summary>
     private static Func<int?>? Autoplay(LaunchOptions o, GameHost host, TextWriter stderr)
     {
@@ -231,16 +185,11 @@ public static class Program
         };
     }
 
-    /// <summary>The script of --script, read whole and parsed before anything is written; any trouble is a usage error.</summary>
-    private static InputScript? LoadScript(string? file)
+    /// <summary>The course of --course, read and checked before anything is written; a refused file is a usage error naming its fault.</summary>
+    private static Bridleway.Game.World.Courses.CourseFile? LoadCourse(string? file)
     {
         if (file == null) return null;
-        var read = BoundedFile.Read(file, MaxScriptBytes);
-        if (read.Text is not { } text) throw new UsageException($"--script: cannot read '{file}' ({read.Problem ?? "no such file"})");
-        var script = InputScript.Parse(text);
-        if (script.ParseError != null) throw new UsageException(script.ParseError);
-        // Its failures reach stderr through the log.
-        script.ErrorOutput = TextWriter.Null;
-        return script;
+        var read = Bridleway.Game.World.Courses.CourseFolder.Read(file);
+        return read.Course ?? throw new UsageException($"--course: {file}: {read.Fault}");
     }
 }

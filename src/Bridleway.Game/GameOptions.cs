@@ -11,6 +11,9 @@ public sealed record GameOptions : IGamePages
     /// <summary>Folder for analytics.jsonl and the like; null keeps everything in memory (tests).</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>The settings a replay plays with, from its recording: then no settings file is read or written.</summary>
+    public System.Text.Json.Nodes.JsonObject? RecordedSettings { get; init; }
+
     /// <summary>Personal bests are written to records.json in the data folder; a replay keeps them in memory.</summary>
     public bool WritesRecords { get; init; } = true;
 

@@ -18,7 +18,7 @@ public static class GameSetup
         host.AddService<IGamePages>(options);
         LevelOutcomes.Of(host);
         PrefKeys.Register(host.Prefs);
-        var settings = Standins.Settings.SettingsService.Install(host, options.DataDir);
+        var settings = Standins.Settings.SettingsService.Install(host, options.DataDir, options.RecordedSettings);
         host.AddService<Engine.Rendering.IDisplayPreferences>(new Standins.Settings.DisplayPreferences(settings));
         host.FocusLost += () => World.Scenes.Gameplay.LevelPanelKeys.OnFocusLost(host);
         host.AddService<IPlayerActions>(new Standins.Settings.PlayerActions(host));

@@ -11,4 +11,13 @@ public static class Launch
         new Scripts.Menu.PlaySelection(level, gameType, Scripts.Level.LevelCatalogue.ModeOf(level)).Apply(host);
         host.LoadSceneNow(World.Scenes.SceneNames.Gameplay);
     }
+
+    /// <summary>Rides a course file straight away; its best time is kept as the list's entry for that file would keep it.</summary>
+    public static void StartCourse(GameHost host, World.Courses.CourseFile course, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var shipped = string.Equals(Path.GetDirectoryName(full), Path.GetFullPath(World.Courses.CourseFolder.ShippedFolder).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);
+        var entry = new World.Courses.CourseEntry(full, Path.GetFileNameWithoutExtension(full), course, null, shipped);
+        World.Courses.CourseInPlay.Ride(host, course, entry, now: true);
+    }
 }

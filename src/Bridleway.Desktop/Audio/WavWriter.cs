@@ -16,10 +16,11 @@ public sealed class WavWriter : IDisposable
     private long _samples;
     private long _samplesAtHeader;
 
-    public WavWriter(string path, int sampleRate)
+    /// <summary>Writes into <paramref name="file"/>, which it then owns.</summary>
+    public WavWriter(FileStream file, int sampleRate)
     {
         _sampleRate = sampleRate;
-        _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        _file = file;
         WriteHeader();
     }
 
@@ -68,7 +69,13 @@ public sealed class WavWriter : IDisposable
 
     public void Dispose()
     {
-        WriteHeader();
-        _file.Dispose();
+        try
+        {
+            WriteHeader();
+        }
+        finally
+        {
+            _file.Dispose();
+        }
     }
 }

@@ -13,8 +13,9 @@ public sealed class MonkeyHand
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly Key[] RideKeys = { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space };
 
-    // The buttons on the way from the menu into a level: favoured half the time, or a short run would rarely ride.
-    private static readonly string[] WayIn = { "adspanel(4)", "gamelevel(", "gamemodetype(", "levelbutton[" };
+    // The buttons on the way from the menu into a level, and back to it from the side panels and the course
+    // designer: favoured half the time, or a short run would rarely ride.
+    private static readonly string[] WayIn = { "adspanel(4)", "gamelevel(", "gamemodetype(", "levelbutton[", "OFFSETTINGPANEL", "offshop", "CloseAd", "designer_menu" };
 
     private readonly Random _random;
     private readonly List<UiRect> _targets = new();
@@ -50,16 +51,27 @@ public sealed class MonkeyHand
         else if (_mouseHeldFor < 0 && roll < 0.19) Drag(host);
     }
 
+    private static bool Within(GameObject o, GameObject root)
+    {
+        for (var at = o; at != null; at = at.Parent)
+        {
+            if (at == root) return true;
+        }
+        return false;
+    }
+
     private void ClickWidget(GameHost host)
     {
         _targets.Clear();
         _wayIn.Clear();
         var list = host.Ui.DrawList;
+        // Under an open modal panel only its own widgets take a click; the rest would be clicks thrown away.
+        var modal = host.Ui.ModalRoot;
         for (var i = 0; i < list.Count; i++)
         {
             var r = list[i];
             var o = r.Owner;
-            if (!r.IsLive) continue;
+            if (!r.IsLive || (modal != null && !Within(o, modal))) continue;
             if (o.GetComponent<Button>() is { Interactable: true, IsLive: true } || o.GetComponent<Toggle>() is { IsLive: true } ||
                 o.GetComponent<Slider>() is { IsLive: true })
             {

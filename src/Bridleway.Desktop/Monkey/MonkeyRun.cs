@@ -26,7 +26,7 @@ public static class MonkeyRun
         if (options.DataDir == null)
         {
             scratch = Path.Combine(Path.GetTempPath(), "bridleway-monkey-" + Guid.NewGuid().ToString("N"));
-            options.DataDir = scratch;
+            options = options with { DataDir = scratch };
         }
         try
         {

@@ -25,6 +25,7 @@ public sealed class InputRecorder
     private readonly bool[] _pads = new bool[Pads.Length];
     private readonly bool[] _buttons = new bool[Buttons.Length];
     private int _committed;
+    private long _lastLineFrame;
     private bool _started;
     private bool _noting = true;
     private bool _hasMouse;
@@ -55,6 +56,7 @@ public sealed class InputRecorder
         Full = false;
         _events.Clear();
         _committed = 0;
+        _lastLineFrame = 0;
         _noting = true;
         if (_started)
         {
@@ -181,6 +183,13 @@ public sealed class InputRecorder
             Begin("s R ");
             Number(_right.X).Append(' ');
             Number(_right.Y).Append('\n');
+        }
+        // A line now and then, input or not, holds the closing frame count to what the file holds.
+        if (_events.Length > _committed) _lastLineFrame = Frames;
+        else if (Frames - _lastLineFrame >= ReplayFormat.MaxQuietFrames - 1)
+        {
+            Begin("n").Append('\n');
+            _lastLineFrame = Frames;
         }
         if (_events.Length > _maxChars)
         {

@@ -10,8 +10,19 @@ namespace Bridleway.Desktop.Replay;
 /// </summary>
 public static class ReplayFormat
 {
-    public const string Magic = "bridleway replay 1";
+    public const string Magic = "bridleway replay 2";
     public const string EventsLine = "events";
+
+    /// <summary>
+    /// A recording notes a line ("FRAME n") at least this often, input or not, so the frame count of its closing line
+    /// can never run past what the file holds by more than this.
+    /// </summary>
+    public const long MaxQuietFrames = 3600;
+
+    /// <summary>Clocks beyond this (about 115 days) are no run's clocks.</summary>
+    public const double MaxClockSeconds = 1e7;
+
+    public const ulong HashStart = 14695981039346656037UL;
 
     public static string Inv(float f) => f.ToString(CultureInfo.InvariantCulture);
 
@@ -32,6 +43,7 @@ public static class ReplayFormat
         b.Append(CultureInfo.InvariantCulture, $"random {r0} {r1} {r2} {r3}\n");
         b.Append("clock ").Append(Inv(h.Clock.GameTime)).Append(' ').Append(Inv(h.Clock.UnscaledTime)).Append(' ').Append(Inv(h.Clock.Accumulator)).Append('\n');
         foreach (var held in h.Held) b.Append("held ").Append(held).Append('\n');
+        if (h.Settings != null) b.Append("settings ").Append(h.Settings).Append('\n');
         foreach (var (key, value) in h.Prefs) b.Append(CultureInfo.InvariantCulture, $"pref {value} {key}\n");
         b.Append(EventsLine).Append('\n');
     }
@@ -43,12 +55,10 @@ public static class ReplayFormat
     /// <summary>FNV-1a over the UTF-8 bytes: enough to tell a damaged file, no key involved.</summary>
     public static ulong Hash(string text)
     {
-        var h = 14695981039346656037UL;
-        foreach (var by in Encoding.UTF8.GetBytes(text))
-        {
-            h ^= by;
-            h *= 1099511628211UL;
-        }
+        var h = HashStart;
+        foreach (var by in Encoding.UTF8.GetBytes(text)) h = HashByte(h, by);
         return h;
     }
+
+    public static ulong HashByte(ulong h, byte b) => (h ^ b) * 1099511628211UL;
 }

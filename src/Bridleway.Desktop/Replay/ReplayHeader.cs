@@ -24,6 +24,9 @@ public sealed record ReplayHeader
     public (double GameTime, double UnscaledTime, double Accumulator) Clock { get; init; }
     public IReadOnlyList<(string Key, long Value)> Prefs { get; init; } = Array.Empty<(string, long)>();
 
+    /// <summary>The player's settings (bindings, look, camera and the rest) as the run started, as one line of JSON.</summary>
+    public string? Settings { get; init; }
+
     /// <summary>Keys ("k W"), mouse buttons ("b Left") and pad buttons ("p South") already held where the recording began.</summary>
     public IReadOnlyList<string> Held { get; init; } = Array.Empty<string>();
 }

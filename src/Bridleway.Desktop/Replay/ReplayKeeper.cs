@@ -1,13 +1,17 @@
 using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
 using Bridleway.Engine.Scripting;
+using Bridleway.Engine.Storage;
 
 namespace Bridleway.Desktop.Replay;
 
 /// <summary>
 /// "Save replay": writes the current level's recording into the data folder's replays/, keeping only the newest
-/// few there so the folder cannot grow without end.
+/// few there so the folder cannot grow without end. Only files of its own naming that are regular files in the
+/// real folder are ever pruned, never the one just kept; a replays/ that is a link is not written through.
 /// </summary>
-public sealed class ReplayKeeper : IReplayKeeper
+public sealed partial class ReplayKeeper : IReplayKeeper
 {
     public const string FolderName = "replays";
 
@@ -25,7 +29,18 @@ public sealed class ReplayKeeper : IReplayKeeper
         _folder = Path.Combine(dataDir, FolderName);
         _log = log;
         _now = now ?? (() => DateTime.UtcNow);
+        if (FileKind.Of(_folder, followLinks: false) == FileKind.Folder)
+            AtomicFile.RemoveLeftovers(_folder, name => name.EndsWith(".replay.part", StringComparison.Ordinal) || IsTempOfOwn(name), log);
     }
+
+    /// <summary>The names the keeper gives: TIME-levelN-typeT.replay.</summary>
+    public static bool IsOwnName(string fileName) => OwnName().IsMatch(fileName);
+
+    [GeneratedRegex(@"^\d{8}-\d{6}-\d{3}-level\d{1,2}-type[1-3]\.replay$", RegexOptions.CultureInvariant)]
+    private static partial Regex OwnName();
+
+    private static bool IsTempOfOwn(string fileName) =>
+        fileName.Length > 13 && IsOwnName(fileName[..^13]) && AtomicFile.IsTempOf(fileName, fileName[..^13]);
 
     public string? SaveReplay()
     {
@@ -39,12 +54,11 @@ public sealed class ReplayKeeper : IReplayKeeper
         var path = Path.Combine(_folder, $"{stamp}-level{level}-type{header.GameType}.replay");
         try
         {
+            if (FileKind.Of(_folder, followLinks: false) is { } kind && kind != FileKind.Folder) throw new IOException($"{FolderName} is {kind}, not a folder of the game's own");
             Directory.CreateDirectory(_folder);
-            // Written aside and moved into place, so the folder never holds half a file.
-            var part = path + ".part";
-            File.WriteAllText(part, _level.ToText());
-            File.Move(part, path, overwrite: true);
-            Prune();
+            var bytes = Encoding.UTF8.GetBytes(_level.ToText());
+            if (!AtomicFile.TryWrite(path, stream => stream.Write(bytes), out var error)) throw new IOException(error);
+            Prune(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -55,9 +69,13 @@ public sealed class ReplayKeeper : IReplayKeeper
         return path;
     }
 
-    private void Prune()
+    /// <summary>Keeps the newest of the game's own replays beside <paramref name="kept"/>, which always stays.</summary>
+    private void Prune(string kept)
     {
-        var files = new DirectoryInfo(_folder).GetFiles("*.replay").OrderByDescending(f => f.Name, StringComparer.Ordinal).Skip(KeptFiles);
-        foreach (var f in files) f.Delete();
+        var keptName = Path.GetFileName(kept);
+        var older = Directory.EnumerateFiles(_folder).Select(Path.GetFileName).OfType<string>()
+            .Where(n => n != keptName && IsOwnName(n) && FileKind.Of(Path.Combine(_folder, n), followLinks: false) == null)
+            .OrderByDescending(n => n, StringComparer.Ordinal).Skip(KeptFiles - 1);
+        foreach (var name in older) File.Delete(Path.Combine(_folder, name));
     }
 }

@@ -8,16 +8,29 @@ namespace Bridleway.Desktop.Replay;
 /// Puts a recording's input (and a script's clicks by name) back before each frame, frame by frame, and ends the
 /// run after its last frame.
 /// The window and its devices are not read meanwhile: the recording owns the input, the focus and the size.
+/// A run that no longer follows its recording (a button it clicked is not there) stops there as a failure.
 /// </summary>
-public sealed class ReplayPlayer
+public sealed class ReplayPlayer : IDisposable
 {
+    /// <summary>The exit status of a replay that stopped following its recording.</summary>
+    public const int Diverged = 1;
+
     private readonly ReplayFile _file;
-    private int _next;
+    private readonly ReplayEvents _events;
+    private (long Frame, string[] What)? _next;
     private long _frame;
     private int _width, _height;
     private bool _background;
 
-    public ReplayPlayer(ReplayFile file) => _file = file;
+    public ReplayPlayer(ReplayFile file)
+    {
+        _file = file;
+        _events = file.ReadEvents();
+        Advance();
+    }
+
+    /// <summary>Why the replay stopped following its recording, or null while it follows it.</summary>
+    public string? Divergence { get; private set; }
 
     /// <summary>Sets the clocks, random numbers and held keys to where the recording began; call right before the first scene is built.</summary>
     public void Begin(GameHost host)
@@ -31,9 +44,14 @@ public sealed class ReplayPlayer
     /// <summary>Before each frame: null while frames remain, 0 once the last recorded frame has run.</summary>
     public int? Tick(GameHost host)
     {
+        if (Divergence != null) return Diverged;
         if (_frame >= _file.Frames) return 0;
-        var events = _file.Events;
-        while (_next < events.Count && events[_next].Frame == _frame) Apply(host, events[_next++].Event);
+        while (_next is { } e && e.Frame == _frame)
+        {
+            Apply(host, e.What);
+            if (Divergence != null) return Diverged;
+            Advance();
+        }
         if (_width > 0)
         {
             host.ScreenWidth = _width;
@@ -43,6 +61,21 @@ public sealed class ReplayPlayer
         _frame++;
         return null;
     }
+
+    private void Advance()
+    {
+        try
+        {
+            _next = _events.TryNext(out var frame, out var what) ? (frame, what) : null;
+        }
+        catch (IOException ex)
+        {
+            _next = null;
+            Divergence = $"frame {_frame}: the replay file cannot be read on ({ex.Message})";
+        }
+    }
+
+    public void Dispose() => _events.Dispose();
 
     /// <summary>True when the words are an input change this player knows.</summary>
     public static bool IsEvent(string[] e)
@@ -60,6 +93,7 @@ public sealed class ReplayPlayer
             "t" => e.Length == 2 && int.TryParse(e[1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c < 0x10000,
             "p" => e.Length == 3 && Enum.TryParse<PadButton>(e[1], out var p) && Enum.IsDefined(p) && Bit(e[2]),
             "c" => e.Length >= 2 && e[1].Length > 0,
+            "n" => e.Length == 1,
             "s" => e.Length == 4 && e[1] is "L" or "R" && Num(e[2]) && Num(e[3]),
             _ => false,
         };
@@ -75,7 +109,7 @@ public sealed class ReplayPlayer
                 var name = string.Join(' ', e[1..]);
                 var button = host.HasScene ? host.Ui.FindClickable(host.ActiveScene, name) : null;
                 if (button != null) button.Click();
-                else host.Log.Warn($"replay: frame {_frame}: no button '{name}' to click; the replay no longer follows its recording");
+                else Divergence = $"frame {_frame}: no button '{name}' to click; the replay no longer follows its recording";
                 break;
             case "z":
                 _width = int.Parse(e[1], CultureInfo.InvariantCulture);

@@ -5,16 +5,10 @@ namespace Bridleway.Desktop.Ui;
 
 /// <summary>
 /// The game's own icon, a golden horseshoe on a rounded square of sky over grass, painted in code with
-/// smoothed edges at any size: the window's icon, and the PNG the desktop entry of a release points at.
+/// smoothed edges at any size. <see cref="IconFiles"/> keeps it as files; a start only loads them.
 /// </summary>
 public static class AppIcon
 {
-    /// <summary>The sizes handed to the window; the desktop picks the one that fits.</summary>
-    public static readonly int[] WindowSizes = { 32, 64, 256 };
-
-    /// <summary>The size of the PNG shipped with a release.</summary>
-    public const int FileSize = 256;
-
     private const int Samples = 4;
 
     private static readonly Vector4 Sky = Rgb(96, 170, 226);
@@ -58,46 +52,33 @@ public static class AppIcon
         return pixels;
     }
 
-    /// <summary>Sets the icon of the open window.</summary>
+    /// <summary>Sets the icon of the open window, from the PNGs built into the game.</summary>
     public static unsafe void SetOnWindow()
     {
         // macOS windows have no icons of their own; the window library would only log a complaint.
         if (OperatingSystem.IsMacOS()) return;
-        var sizes = WindowSizes;
-        var buffers = sizes.Select(Pixels).ToArray();
-        var handles = buffers.Select(b => System.Runtime.InteropServices.GCHandle.Alloc(b, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        var sizes = IconFiles.WindowSizes;
+        var images = stackalloc Image[sizes.Length];
+        var loaded = 0;
         try
         {
-            var images = stackalloc Image[sizes.Length];
-            for (var i = 0; i < sizes.Length; i++) images[i] = AsImage((byte*)handles[i].AddrOfPinnedObject(), sizes[i]);
-            // The window library copies the pixels, so the buffers may go once this returns.
-            Raylib.SetWindowIcons(images, sizes.Length);
+            foreach (var size in sizes)
+            {
+                using var stream = typeof(AppIcon).Assembly.GetManifestResourceStream(IconFiles.PngName(size));
+                if (stream == null) continue;
+                var png = new byte[stream.Length];
+                stream.ReadExactly(png);
+                var image = Raylib.LoadImageFromMemory(".png", png);
+                if (image.Width > 0) images[loaded++] = image;
+            }
+            // The window library copies the pixels, so the images may go once this returns.
+            if (loaded > 0) Raylib.SetWindowIcons(images, loaded);
         }
         finally
         {
-            foreach (var h in handles) h.Free();
+            for (var i = 0; i < loaded; i++) Raylib.UnloadImage(images[i]);
         }
     }
-
-    /// <summary>Writes the icon as a PNG; false (with the reason on <paramref name="stderr"/>) when it cannot.</summary>
-    public static unsafe bool WritePng(string file, TextWriter stderr)
-    {
-        var pixels = Pixels(FileSize);
-        bool written;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        fixed (byte* p = pixels) written = Raylib.ExportImage(AsImage(p, FileSize), file);
-        if (!written) stderr.WriteLine($"bridleway: cannot write the icon to '{file}'");
-        return written;
-    }
-
-    private static unsafe Image AsImage(byte* data, int size) => new()
-    {
-        Data = data,
-        Width = size,
-        Height = size,
-        Mipmaps = 1,
-        Format = PixelFormat.UncompressedR8G8B8A8,
-    };
 
     /// <summary>The colour at (u, v) in the unit square, v downwards; alpha 0 outside the rounded square.</summary>
     private static Vector4 At(float u, float v)
@@ -140,13 +121,15 @@ public static class AppIcon
         if (fromDown < gapHalfAngle - grow / mid) return false;
         if (grow > 0) return true;
         var side = new Vector2(MathF.Abs(q.X), q.Y);
-        foreach (var a in new[] { 0.95f, 1.5f, 2.05f, 2.6f })
+        foreach (var a in NailAngles)
         {
             var hole = new Vector2(MathF.Sin(a), MathF.Cos(a)) * mid;
             if (NailAt(side - hole)) nail = true;
         }
         return true;
     }
+
+    private static readonly float[] NailAngles = { 0.95f, 1.5f, 2.05f, 2.6f };
 
     private static bool NailAt(Vector2 d) => d.LengthSquared() <= 0.021f * 0.021f;
 

@@ -61,7 +61,13 @@ public static class DisplayCheck
     private static unsafe string? DisplayProblem()
     {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
+        if (string.IsNullOrEmpty(name))
+        {
+            // A Wayland desktop shows the game's X11 window through XWayland, which sets DISPLAY when it runs.
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "DISPLAY is not set"
+                : "DISPLAY is not set, only WAYLAND_DISPLAY: the window is an X11 window, so the Wayland desktop needs XWayland to show it";
+        }
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "libX11.so.6 is missing";
         try
         {

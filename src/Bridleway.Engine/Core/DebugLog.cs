@@ -3,7 +3,7 @@ namespace Bridleway.Engine;
 /// <summary>The developer log: every line goes to its sinks (stderr and bridleway.log in the desktop build).</summary>
 public sealed class DebugLog
 {
-    private readonly List<Action<string>> _sinks = new();
+    private readonly List<(Action<string> Sink, bool WarningsOnly)> _sinks = new();
     private readonly List<string>? _captured;
     private readonly object _gate = new();
 
@@ -21,20 +21,21 @@ public sealed class DebugLog
         }
     }
 
-    public void AddSink(Action<string> sink)
+    /// <param name="warningsOnly">Only warnings and errors reach it (stderr): the rest is for the log file.</param>
+    public void AddSink(Action<string> sink, bool warningsOnly = false)
     {
-        lock (_gate) _sinks.Add(sink);
+        lock (_gate) _sinks.Add((sink, warningsOnly));
     }
 
-    public void Info(string line) => Write(line);
+    public void Info(string line) => Write(line, false);
 
-    public void Warn(string line) => Write("warning: " + line);
+    public void Warn(string line) => Write("warning: " + line, true);
 
-    public void Error(string line) => Write("error: " + line);
+    public void Error(string line) => Write("error: " + line, true);
 
-    private void Write(string line)
+    private void Write(string line, bool warning)
     {
-        Action<string>[] sinks;
+        (Action<string> Sink, bool WarningsOnly)[] sinks;
         lock (_gate)
         {
             _captured?.Add(line);
@@ -42,9 +43,10 @@ public sealed class DebugLog
         }
         foreach (var s in sinks)
         {
+            if (s.WarningsOnly && !warning) continue;
             try
             {
-                s(line);
+                s.Sink(line);
             }
             catch (IOException)
             {

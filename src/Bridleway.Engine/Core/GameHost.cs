@@ -127,6 +127,9 @@ public sealed class GameHost
     /// <summary>Raised with a scene's name just before it is built, while the clocks and random numbers stand as it finds them.</summary>
     public event Action<string>? SceneBuilding;
 
+    /// <summary>Once a frame, after the store's own retry, with the unscaled time: other writers try their refused writes again.</summary>
+    public event Action<double>? RetryingWrites;
+
     // ---- services for game-level stand-ins (ad networks and the like) ----
 
     public void AddService<T>(T service) where T : class => _services[typeof(T)] = service;
@@ -265,6 +268,7 @@ public sealed class GameHost
         Scheduler.RunDue();
         Routines.ResumeDue();
         Prefs.RetryDue(Clock.UnscaledTime);
+        RetryingWrites?.Invoke(Clock.UnscaledTime);
         scene.RunLateFrame();
         scene.Compact();
         AdvanceLoads();
@@ -273,6 +277,26 @@ public sealed class GameHost
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Ends the host for good: its scene is unloaded, so every object is destroyed and hears its own OnDestroyed.
+    /// A host simply dropped keeps its objects subscribed wherever they subscribed, process-wide events too, and
+    /// a process that opens host after host (the monkey's restarts) would keep every one of them alive.
+    /// </summary>
+    public void Shutdown()
+    {
+        _pendingLoad = -1;
+        _asyncLoad = null;
+        _scene?.Unload();
+        _scene = null;
+        Scheduler.DropDestroyed();
+        while (_posted.TryDequeue(out _))
+        {
+        }
+        SceneLoaded = null;
+        SceneBuilding = null;
+        RetryingWrites = null;
+    }
 
     // ---- script errors ----
 

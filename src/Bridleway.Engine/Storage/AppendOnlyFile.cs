@@ -37,7 +37,8 @@ public sealed class AppendOnlyFile
         lock (_gate)
         {
             if (Refused != null) return false;
-            if (BoundedFile.KindOf(Path) is { } kind)
+            // Never through a link either: the lines would land wherever it points.
+            if (FileKind.Of(Path, followLinks: false) is { } kind)
             {
                 Refused = $"{System.IO.Path.GetFileName(Path)} is {kind}, not a regular file";
                 return false;
@@ -47,6 +48,7 @@ public sealed class AppendOnlyFile
             var length = info.Exists ? info.Length : 0;
             if (length > 0 && length + bytes.Length > MaxBytes)
             {
+                AtomicFile.Refuse(PreviousPath);
                 File.Move(Path, PreviousPath, overwrite: true);
                 length = 0;
                 _checkedEnd = true;

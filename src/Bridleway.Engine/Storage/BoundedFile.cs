@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Bridleway.Engine.Storage;
 
 /// <summary>
@@ -17,13 +15,10 @@ public static class BoundedFile
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return Directory.Exists(path) ? Refused(BoundedReadStatus.NotRegular, "it is a folder, not a file") : new BoundedRead(BoundedReadStatus.Missing, null, null);
-            if (KindOf(path) is { } kind) return Refused(BoundedReadStatus.NotRegular, $"it is {kind}, not a regular file");
-            if (info.Length > maxBytes) return TooLarge(info.Length, maxBytes);
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+            using var stream = OpenRead(path, maxBytes, out var refusal);
+            if (stream == null) return refusal;
             // The length may have changed since: read one byte past the cap to see that it is really within it.
-            var buffer = new byte[Math.Min((long)maxBytes + 1, Math.Max(info.Length + 1, 4096))];
+            var buffer = new byte[Math.Min((long)maxBytes + 1, Math.Max(stream.Length + 1, 4096))];
             var total = 0;
             while (true)
             {
@@ -46,6 +41,22 @@ public static class BoundedFile
     }
 
     /// <summary>
+    /// Opens the file to be read as it goes (a replay, which is played from its file rather than held in memory),
+    /// after the same checks: null, with what came of them in <paramref name="refusal"/>, when it is missing or is
+    /// not a regular file within the cap. The caller keeps to the cap as it reads: the file may grow meanwhile.
+    /// </summary>
+    public static FileStream? OpenRead(string path, long maxBytes, out BoundedRead refusal)
+    {
+        var info = new FileInfo(path);
+        refusal = default;
+        if (!info.Exists) refusal = Directory.Exists(path) ? Refused(BoundedReadStatus.NotRegular, "it is a folder, not a file") : new BoundedRead(BoundedReadStatus.Missing, null, "no such file");
+        else if (FileKind.Of(path, followLinks: true) is { } kind) refusal = Refused(BoundedReadStatus.NotRegular, $"it is {kind}, not a regular file");
+        else if (info.Length > maxBytes) refusal = TooLarge(info.Length, maxBytes);
+        else return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
+        return null;
+    }
+
+    /// <summary>
     /// The file as UTF-8 text, or null when it is missing (silently) or refused (one log line naming the file and why,
     /// ending with <paramref name="consequence"/>, e.g. "the window opens at its default size").
     /// </summary>
@@ -63,41 +74,6 @@ public static class BoundedFile
 
     private static BoundedRead Refused(BoundedReadStatus status, string problem) => new(status, null, problem);
 
-    private static BoundedRead TooLarge(long length, int maxBytes) =>
+    private static BoundedRead TooLarge(long length, long maxBytes) =>
         Refused(BoundedReadStatus.TooLarge, $"{length} bytes is more than the {maxBytes} a file of this kind may have");
-
-    /// <summary>What a non-regular file is ("a FIFO", "a device"...), or null for a regular file or when it cannot be told.</summary>
-    public static string? KindOf(string path)
-    {
-        if (OperatingSystem.IsWindows()) return (File.GetAttributes(path) & FileAttributes.Device) != 0 ? "a device" : null;
-        try
-        {
-            if (NativeStat(path, out var status) != 0) return null;
-            return (status.Mode & 0xF000) switch
-            {
-                0x8000 => null,
-                0x1000 => "a FIFO",
-                0x2000 or 0x6000 => "a device",
-                0xC000 => "a socket",
-                0x4000 => "a folder",
-                _ => "not a regular file",
-            };
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Without the runtime's own stat the size cap still holds.
-            return null;
-        }
-    }
-
-    /// <summary>The runtime's own stat (it follows links); its status begins with flags and the file mode on every Unix.</summary>
-    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
-    private static extern int NativeStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out NativeFileStatus status);
-
-    [StructLayout(LayoutKind.Sequential, Size = 512)]
-    private struct NativeFileStatus
-    {
-        public int Flags;
-        public int Mode;
-    }
 }

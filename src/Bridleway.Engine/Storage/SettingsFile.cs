@@ -17,6 +17,9 @@ public sealed class SettingsFile
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
+    // A key twice is not an object anyone can read one way: refused like any other damage.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
     private readonly DebugLog _log;
 
     private readonly int _maxBytes;
@@ -40,7 +43,7 @@ public sealed class SettingsFile
             if (text == null && why == null) return new JsonObject();
             if (text != null)
             {
-                if (JsonNode.Parse(text) is JsonObject obj) return obj;
+                if (Parse(text) is { } obj) return obj;
                 why = "not a JSON object";
             }
         }
@@ -56,6 +59,24 @@ public sealed class SettingsFile
         return new JsonObject();
     }
 
+    /// <summary>
+    /// The object on disk as it stands now, to lay this run's changes over; null when there is none or it cannot
+    /// be used (nothing is set aside or logged: the caller writes its own copy then).
+    /// </summary>
+    public JsonObject? Peek()
+    {
+        try
+        {
+            return ReadCapped(Path, _maxBytes, out _) is { } text ? Parse(text) : null;
+        }
+        catch (Exception ex) when (ex is JsonException or DecoderFallbackException)
+        {
+            return null;
+        }
+    }
+
+    private static JsonObject? Parse(string text) => JsonNode.Parse(text, null, Strict) as JsonObject;
+
     /// <summary>The file's text, or null with no reason when there is none, or null with the reason it cannot be used.</summary>
     private static string? ReadCapped(string path, int maxBytes, out string? why)
     {
@@ -67,8 +88,11 @@ public sealed class SettingsFile
             _ => read.Problem,
         };
         if (why != null || read.Bytes == null) return null;
-        // Strict decoding: a file that is not UTF-8 text is damaged, not ours to guess at.
-        return new UTF8Encoding(false, true).GetString(read.Bytes);
+        // Strict decoding: a file that is not UTF-8 text is damaged, not ours to guess at. A byte-order mark
+        // (editors on some systems write one) is no damage.
+        var bytes = read.Bytes.AsSpan();
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        return new UTF8Encoding(false, true).GetString(bytes);
     }
 
     /// <summary>Moves a file its reader cannot use out of the way, with one log line saying why.</summary>
@@ -92,9 +116,15 @@ public sealed class SettingsFile
     /// <summary>Writes the object; false (and a log line) when the folder refuses it.</summary>
     public bool Save(JsonObject obj)
     {
-        var bytes = new UTF8Encoding(false).GetBytes(obj.ToJsonString(Indented) + "\n");
-        if (AtomicFile.TryWrite(Path, stream => stream.Write(bytes), out var error)) return true;
+        if (TrySave(obj, out var error)) return true;
         _log.Warn($"{System.IO.Path.GetFileName(Path)} not saved: {error}");
         return false;
+    }
+
+    /// <summary>Writes the object; false with the reason, unlogged, when the folder refuses it.</summary>
+    public bool TrySave(JsonObject obj, out string? error)
+    {
+        var bytes = new UTF8Encoding(false).GetBytes(obj.ToJsonString(Indented) + "\n");
+        return AtomicFile.TryWrite(Path, stream => stream.Write(bytes), out error);
     }
 }

@@ -58,6 +58,26 @@ public class SystemLibraryTests
     }
 
     [Theory]
+    [InlineData(null, "(DISPLAY is not set);")]
+    [InlineData("wayland-0", "only WAYLAND_DISPLAY: the window is an X11 window, so the Wayland desktop needs XWayland to show it")]
+    public void Without_an_X_display_the_start_says_so_and_names_XWayland_on_a_Wayland_desktop(string? wayland, string says)
+    {
+        using var dir = new TempFolder();
+        var r = BridlewayProcess.Run(new[] { "--data-dir", dir.File("data"), "--skip-boot" }, env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+            if (wayland != null) env["WAYLAND_DISPLAY"] = wayland;
+        });
+
+        Assert.Equal(2, r.ExitCode);
+        var line = Assert.Single(r.StderrLines);
+        Assert.StartsWith("bridleway: no display to open a window on (DISPLAY is not set", line);
+        Assert.Contains(says, line);
+        Assert.EndsWith("use --headless to run without one", line);
+    }
+
+    [Theory]
     [InlineData("GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", true)]
     [InlineData("GLFW: Error: 65542 Description: GLX: Failed to load GLX", true)]
     [InlineData("GLFW: Failed to initialize Window", true)]

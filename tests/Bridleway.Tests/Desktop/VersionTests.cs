@@ -27,8 +27,13 @@ public class VersionTests
 
         using var dir = new TempFolder();
         Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "3", "--data-dir", dir.Path }, new StringWriter(), new StringWriter()));
-        var firstLogLine = File.ReadLines(dir.File(LogFile.FileName)).First();
-        Assert.Contains($"bridleway {AppVersion.Number} (", firstLogLine);
+        var log = File.ReadLines(dir.File(LogFile.FileName)).Take(2).ToArray();
+        Assert.Contains($"bridleway {AppVersion.Number} (", log[0]);
+        // The log and the help both say which data folder is in use.
+        Assert.EndsWith($"data folder: {dir.Path}", log[1]);
+        var withFolder = new StringWriter();
+        Program.Run(new[] { "--help", "--data-dir", dir.Path }, withFolder, new StringWriter());
+        Assert.Contains($"data folder (progress, settings, records, logs, replays): {dir.Path}" + Environment.NewLine, withFolder.ToString());
     }
 
     [Theory]

@@ -24,11 +24,13 @@ public class DamagedSettingsTests
         expect-inactive exit_game_panel
         """;
 
-    [Fact]
-    public void A_damaged_settings_file_is_set_aside_and_escape_in_settings_keeps_the_game_running()
+    [Theory]
+    [InlineData("{ \"musicVolume\": 0.5, \"keys\": { ")]
+    [InlineData("{\"keys\":{\"jump\":\"Space\",\"jump\":\"J\"}}")]
+    public void A_damaged_settings_file_is_set_aside_and_escape_in_settings_keeps_the_game_running(string damaged)
     {
         using var dir = new TempFolder();
-        File.WriteAllText(dir.File(GameSettings.FileName), "{ \"musicVolume\": 0.5, \"keys\": { ");
+        File.WriteAllText(dir.File(GameSettings.FileName), damaged);
         var script = dir.File("escape.txt");
         File.WriteAllText(script, SettingsThenEscape);
 
@@ -37,7 +39,7 @@ public class DamagedSettingsTests
         // The script ran to its end, so the game was still running after each Escape.
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.Single(Directory.GetFiles(dir.Path, GameSettings.FileName + ".corrupt-*"));
-        Assert.Contains(r.StderrLines, l => l.Contains(GameSettings.FileName) && l.Contains("set aside"));
+        Assert.Single(r.StderrLines, l => l.Contains(GameSettings.FileName) && l.Contains("set aside"));
         Assert.DoesNotContain("script error in", r.Stderr);
     }
 }

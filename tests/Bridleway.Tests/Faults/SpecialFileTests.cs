@@ -1,3 +1,4 @@
+using Bridleway.Engine.Storage;
 using Bridleway.Desktop;
 using Bridleway.Desktop.Window;
 using Bridleway.Game.Standins.Analytics;
@@ -53,7 +54,9 @@ public class SpecialFileTests
 
         Assert.Null(WindowPlacement.Load(file, log));
         Assert.Contains(WindowPlacement.FileName, Assert.Single(log.Lines));
-        Assert.True(new WindowPlacement(10, 20, 800, 600, false).Save(file, log));
-        Assert.Equal(800, WindowPlacement.Load(file, log)!.Value.Width);
+        // Nor is it replaced: the game writes over no file it did not create.
+        Assert.False(new WindowPlacement(10, 20, 800, 600, false).Save(file, log));
+        Assert.NotNull(FileKind.Of(file, followLinks: false));
+        Assert.Null(WindowPlacement.Load(file, log));
     }
 }

@@ -127,11 +127,11 @@ public sealed class RecordsFileTests
     public void A_refused_write_keeps_the_best_in_memory_and_is_tried_again_when_its_retry_is_due()
     {
         using var dir = new TempFolder();
-        // A folder where the temporary file goes: every write fails, as on a full or read-only disk.
-        var blocker = FilePath(dir) + ".tmp";
-        Directory.CreateDirectory(blocker);
         var h = new HeadlessHarness();
         var book = Open(dir, h);
+        // A folder in the file's place: every write is refused, as on a full or read-only disk.
+        var blocker = FilePath(dir);
+        Directory.CreateDirectory(blocker);
 
         book.Offer(Run(9, 40f));
         Assert.True(book.SavePending);
@@ -159,9 +159,17 @@ public sealed class RecordsFileTests
         File.WriteAllText(outside, "keep me");
         File.CreateSymbolicLink(FilePath(dir) + linkAt, outside);
 
-        Assert.True(new RecordsFile(FilePath(dir), new HeadlessHarness().Log).Save(new[] { new LevelRecord(9, 1, 40, 0, Day, Medal.Gold, null) }));
+        var saved = new RecordsFile(FilePath(dir), new HeadlessHarness().Log).Save(new[] { new LevelRecord(9, 1, 40, 0, Day, Medal.Gold, null) });
 
         Assert.Equal("keep me", File.ReadAllText(outside));
+        if (linkAt == "")
+        {
+            // A link in the file's own place is not the game's to replace either: the save waits its retry.
+            Assert.False(saved);
+            Assert.NotNull(new FileInfo(FilePath(dir)).LinkTarget);
+            return;
+        }
+        Assert.True(saved);
         Assert.Null(new FileInfo(FilePath(dir)).LinkTarget);
         Assert.Equal(40f, Open(dir).Best(9, 1)!.TimeLeft);
     }

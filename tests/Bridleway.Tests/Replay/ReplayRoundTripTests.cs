@@ -125,6 +125,30 @@ public sealed class ReplayRoundTripTests
         return body + ReplayFormat.EndLine(body, frames);
     }
 
+    /// <summary>The same events with another frame count in a closing line whose check sum matches.</summary>
+    private static string WithFrames(string text, long frames)
+    {
+        var lines = text.TrimEnd('\n').Split('\n');
+        var body = string.Join('\n', lines[..^1]) + "\n";
+        return body + ReplayFormat.EndLine(body, frames);
+    }
+
+    [Fact]
+    public void A_long_stretch_without_input_still_replays_to_its_last_frame()
+    {
+        var h = HeadlessHarness.WithScene(_ => { });
+        var recorder = Recorder();
+        var frames = 3 * ReplayFormat.MaxQuietFrames + 17;
+        for (var f = 0; f < frames; f++) recorder.Capture(h.Host);
+
+        var file = ReplayFile.Parse(recorder.ToText(), BuildVersion.Current);
+        Assert.Equal(frames, file.Frames);
+        using var player = new ReplayPlayer(file);
+        var played = 0;
+        while (player.Tick(h.Host) == null) played++;
+        Assert.Equal(frames, played);
+    }
+
     public static TheoryData<string, string> Refusals()
     {
         var valid = Valid();
@@ -141,6 +165,14 @@ public sealed class ReplayRoundTripTests
             { Resealed(valid, b => b.Replace("\nevents\n0 ", "\nevents\n99 ")), "the file is damaged: line " },
             { Resealed(valid, b => b.Replace("random ", "random x")), "the file is damaged: its random state is unreadable" },
             { Resealed(valid, b => b.Replace("\nevents\n", "\nheld k Warp\nevents\n")), "the file is damaged: line 11 is not a held key or button" },
+            { Resealed(valid, b => b.Replace("clock 1.5 ", "clock 1E+308 ")), "the file is damaged: its clock is unreadable" },
+            { Resealed(valid, b => b.Replace("clock 1.5 ", "clock -1E+308 ")), "the file is damaged: its clock is unreadable" },
+            { Resealed(valid, b => b.Replace("seed 1\n", "seed 1\nseed 2\n")), "the file is damaged: line 4 repeats its header's seed" },
+            { Resealed(valid, b => b.Replace("\nevents\n", "\nsettings {\"keys\":{\"jump\":\"J\",\"jump\":\"K\"}}\nevents\n")), "the file is damaged: its settings are unreadable" },
+            { Resealed(valid, b => b + new string('x', 5000) + "\n"), "the file is damaged: line " },
+            { WithFrames(valid, long.MaxValue), $"the file is damaged: its frame count {long.MaxValue} does not fit its events" },
+            { WithFrames(valid, 9 + ReplayFormat.MaxQuietFrames + 1), "the file is damaged: its frame count" },
+            { valid.Replace(ReplayFormat.Magic, "bridleway replay 1"), "it was recorded by another version of the game" },
         };
     }
 

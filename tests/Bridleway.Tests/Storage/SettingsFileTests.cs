@@ -106,6 +106,7 @@ public sealed class SettingsFileTests
     [InlineData("not json")]
     [InlineData("array")]
     [InlineData("empty")]
+    [InlineData("duplicate key")]
     [InlineData("huge")]
     [InlineData("folder")]
     [InlineData("fifo")]
@@ -119,6 +120,7 @@ public sealed class SettingsFileTests
             case "not json": File.WriteAllText(path, "{ \"vsync\": fal"); break;
             case "array": File.WriteAllText(path, "[true]"); break;
             case "empty": File.WriteAllText(path, ""); break;
+            case "duplicate key": File.WriteAllText(path, """{"keys":{"jump":"Space","jump":"J"}}"""); break;
             case "huge": File.WriteAllText(path, "{\"a\":\"" + new string('x', 100_000) + "\"}"); break;
             case "folder": Directory.CreateDirectory(path); break;
             case "fifo":
@@ -139,5 +141,74 @@ public sealed class SettingsFileTests
         // The next change writes a fresh file in its place.
         s.Change(v => v.Captions = true);
         Assert.True(Open(dir).Values.Captions);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_no_damage()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(SettingsPath(dir), [0xEF, 0xBB, 0xBF, .. "{ \"musicVolume\": 0.5 }"u8]);
+
+        Assert.Equal(0.5f, Open(dir).Values.MusicVolume);
+        Assert.Empty(Directory.GetFiles(dir.Path, GameSettings.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void Two_copies_on_one_folder_keep_each_others_changes()
+    {
+        using var dir = new TempFolder();
+        var first = Open(dir);
+        var second = Open(dir);
+
+        first.Change(v => v.MusicVolume = 0.2f);
+        second.Bindings.SetKey(ControlActions.Jump, Key.J);
+        first.Change(v => v.Captions = true);
+        second.Change(v => v.InvertY = true);
+
+        var after = Open(dir);
+        Assert.Equal((0.2f, true, true), (after.Values.MusicVolume, after.Values.Captions, after.Values.InvertY));
+        Assert.Equal(Key.J, after.Bindings.KeyOf(ControlActions.Jump));
+    }
+
+    [Fact]
+    public void A_refused_write_is_kept_in_memory_and_retried()
+    {
+        using var dir = new TempFolder();
+        var h = HeadlessHarness.WithScene(_ => { });
+        var s = Open(dir, h);
+        // A folder in the file's place refuses the write, for root too.
+        Directory.CreateDirectory(SettingsPath(dir));
+
+        s.Change(v => v.MusicVolume = 0.4f);
+        h.Frames(10);
+        Assert.Equal(1, s.PendingCount);
+        Assert.Equal(0.4f, s.Values.MusicVolume);
+        Assert.Single(h.Log.Lines, l => l.Contains("not saved"));
+
+        Directory.Delete(SettingsPath(dir));
+        h.Run((float)SettingsService.RetrySeconds + 0.5f);
+        Assert.Equal(0, s.PendingCount);
+        Assert.Equal(0.4f, Open(dir).Values.MusicVolume);
+    }
+
+    [Fact]
+    public void A_planted_link_or_a_crash_leftover_beside_the_file_is_never_written_through()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        using var elsewhere = new TempFolder();
+        var victim = elsewhere.File("victim");
+        File.WriteAllText(victim, "victim");
+        File.CreateSymbolicLink(SettingsPath(dir) + ".tmp", victim);
+        var leftover = SettingsPath(dir) + ".0badcafe.tmp";
+        File.WriteAllText(leftover, "{");
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddHours(-1));
+
+        Open(dir).Change(v => v.Captions = true);
+
+        Assert.Equal("victim", File.ReadAllText(victim));
+        Assert.True(Open(dir).Values.Captions);
+        Assert.False(File.Exists(leftover), "a temporary file left by a crash stays");
+        Assert.Equal(new[] { GameSettings.FileName, GameSettings.FileName + ".tmp" }, Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName).Order());
     }
 }

@@ -21,6 +21,9 @@ public readonly struct LevelReadout
     /// <summary>Hurdles cleared (GameManager.crossbarier).</summary>
     public int HurdlesCleared => _state.crossbarier;
 
+    /// <summary>Hurdles still to clear (GameManager.hurdleremain).</summary>
+    public int HurdlesRemaining => _state.hurdleremain;
+
     /// <summary>Rails knocked down (GameManager.fallbarier).</summary>
     public int RailsDown => _state.fallbarier;
 

@@ -1,6 +1,9 @@
 namespace Bridleway.Game.World.Scenes;
 
-/// <summary>The scenes in build order: boot, menu, gameplay, and the test range outside the flow.</summary>
+/// <summary>
+/// The scenes in build order: boot, menu, gameplay, the test range outside the flow, then the course designer
+/// and the ride of a course, whose way back (the scene before it) is the designer.
+/// </summary>
 public static class SceneList
 {
     public static IReadOnlyList<SceneDefinition> BuildOrder() => new[]
@@ -9,5 +12,7 @@ public static class SceneList
         new SceneDefinition(SceneNames.Menu, MenuScene.Build),
         new SceneDefinition(SceneNames.Gameplay, GameplayScene.Build),
         new SceneDefinition(SceneNames.Range, RangeScene.Build),
+        new SceneDefinition(SceneNames.Designer, DesignerScene.Build),
+        new SceneDefinition(SceneNames.Course, CourseScene.Build),
     };
 }

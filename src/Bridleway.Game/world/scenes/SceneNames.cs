@@ -6,4 +6,6 @@ public static class SceneNames
     public const string Menu = "menu";
     public const string Gameplay = "gameplay";
     public const string Range = "range";
+    public const string Designer = "designer";
+    public const string Course = "course";
 }

@@ -23,7 +23,7 @@ internal static class ControlsOverlayBuilder
     /// <summary>The panel, shown and pausing, or null when this run shows none or the kind was seen.</summary>
     public static ControlsOverlay? Build(Scene scene, GameObject canvas, int level)
     {
-        var kind = LevelCatalogue.KindOf(level);
+        var kind = Courses.CourseInPlay.KindOf(level);
         if (kind == LevelKind.None || scene.Host.GetService<GameOptions>() is not { ShowFirstRunHelp: true }) return null;
         if (SeenControls.Of(scene.Host).HasSeen(kind)) return null;
 

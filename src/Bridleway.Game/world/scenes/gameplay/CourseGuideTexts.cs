@@ -32,7 +32,7 @@ internal static class CourseGuideTexts
         var gate = Text(scene, canvas, "Uihide", _ => "Gate ahead: shoot its switch, the box on the post with the gold beacon.");
         var startLine = Text(scene, canvas, "uiguidetext", _ => "Ride through the start line, then clear the hurdles in turn.");
         // The start line's guide is up from the start of a jumping level until the horse rides through.
-        startLine.SetActive(LevelCatalogue.KindOf(level) == LevelKind.Jumping);
+        startLine.SetActive(Courses.CourseInPlay.KindOf(level) == LevelKind.Jumping);
 
         foreach (var hint in scene.FindAll<enablejoyesticktaxt>(includeInactive: true)) hint.joystickgui = stick;
         foreach (var bar in scene.FindAll<HideBar>(includeInactive: true)) bar.uiguidetext = startLine;

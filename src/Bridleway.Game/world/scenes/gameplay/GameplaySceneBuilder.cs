@@ -18,20 +18,24 @@ public static class GameplaySceneBuilder
     public static void Build(Scene scene) => Build(scene, PlaySelection.Current);
 
     /// <summary>Builds the scene for a selection; the scripts read the process-wide one again when the level starts.</summary>
-    public static void Build(Scene scene, PlaySelection selection)
+    public static void Build(Scene scene, PlaySelection selection) => Build(scene, selection, null);
+
+    /// <summary>Builds the scene round a player's course in place of the selection's level, when one is given.</summary>
+    internal static (GameManager Gm, GameplayWorld World) Build(Scene scene, PlaySelection selection, Levels.LevelPlan? course)
     {
         var level = selection.Level;
         scene.Create(nameof(PlayedLevel)).AddComponent<PlayedLevel>().Selection = selection;
         PersistentObjects.Ensure(scene);
         GameSounds.AddPlayer(scene);
         var assets = new GameplayAssets();
-        var world = GameplayWorld.Build(scene, assets, level);
+        var world = GameplayWorld.Build(scene, assets, level, course);
         var hud = GameplayHud.Build(scene, world);
         var gm = scene.Create("GameManager").AddComponent<GameManager>();
         var flow = scene.Create("gameplay").AddComponent<gameplay>();
         WireLevelManager(gm, world, hud, assets);
         OutcomePanels.Build(scene, hud, flow);
-        Records.RecordsGameplay.Build(scene, world, flow.levelcomplete, selection);
+        // The levels' records are kept by level and game type; a player's course keeps its best beside its file.
+        if (course == null) Records.RecordsGameplay.Build(scene, world, flow.levelcomplete, selection);
         BindEvents(scene, gm, world, hud);
         HudControls.Attach(hud);
         SoundCaptions.Build(scene, hud.Canvas);
@@ -49,6 +53,7 @@ public static class GameplaySceneBuilder
         GameSounds.Weapons(world.Weapons);
         ControlsOverlayBuilder.Build(scene, hud.Canvas, level);
         ScriptAdditions.Install(scene, assets.Coins);
+        return (gm, world);
     }
 
     private static void WireLevelManager(GameManager gm, GameplayWorld world, GameplayHud hud, GameplayAssets assets)

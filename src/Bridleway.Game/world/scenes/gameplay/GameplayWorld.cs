@@ -36,12 +36,17 @@ internal sealed class GameplayWorld
     public GameObject Vcamera = null!;
     public GameObject CartCamera = null!;
 
-    public static GameplayWorld Build(Scene scene, GameplayAssets assets, int selectedLevel)
+    /// <summary>A player's course, when one is ridden in place of a level: its root, markers and hurdles.</summary>
+    public GameObject? CourseRoot;
+    public GameObject? CourseMarkers;
+    public GameObject? CourseHurdles;
+
+    public static GameplayWorld Build(Scene scene, GameplayAssets assets, int selectedLevel, Scenes.Levels.LevelPlan? course = null)
     {
         var w = new GameplayWorld();
         scene.Lighting.SkyTop = new Rgba(70, 120, 190);
         scene.Lighting.SkyHorizon = new Rgba(200, 215, 230);
-        var cart = w.BuildLevels(scene, assets, selectedLevel);
+        var cart = course == null ? w.BuildLevels(scene, assets, selectedLevel) : w.BuildCourse(scene, assets, course);
         w.BuildHorse(scene, assets);
         w.BuildRider(scene, assets);
         w.BuildCameras(scene);
@@ -81,6 +86,17 @@ internal sealed class GameplayWorld
             if (n == selectedLevel) cart = content.Cart;
         }
         return cart;
+    }
+
+    /// <summary>Only the course: the levels' groups stay empty, so no level's routine finds anything to run.</summary>
+    private GameObject? BuildCourse(Scene scene, GameplayAssets assets, Scenes.Levels.LevelPlan course)
+    {
+        Gm = scene.Create("Gm");
+        CourseMarkers = scene.Create("course", Gm);
+        CourseRoot = scene.Create("course root");
+        CourseHurdles = Scenes.Levels.LevelWorldBuilder.Build(scene, assets, course, CourseRoot, CourseMarkers, played: true).HurdleGroup;
+        CourseRoot.SetActive(false);
+        return null;
     }
 
     private void BuildHorse(Scene scene, GameplayAssets assets)

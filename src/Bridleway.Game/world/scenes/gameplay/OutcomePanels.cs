@@ -129,6 +129,8 @@ internal static class OutcomePanels
     private static void SaveReplayButton(Scene scene, GameObject pause, gameplay flow)
     {
         if (scene.Host.GetService<IReplayKeeper>() is not { } keeper) return;
+        // A recording names a level to play again, and a player's course is no level.
+        if (Courses.CourseInPlay.Riding) return;
         TextLabel? caption = null;
         var button = UiKit.Button(scene, SaveReplayName, pause, new Vector2(0.5f, 1f), ThirdButton, new Vector2(ThirdStep, -340), "Save replay", () =>
         {

@@ -38,19 +38,9 @@ public sealed class SeenControls
     public void MarkSeen(LevelKind kind)
     {
         if (!_seen.Add(kind) || _path == null) return;
-        try
-        {
-            var names = _seen.Select(k => k.ToString().ToLowerInvariant()).OrderBy(n => n).ToArray();
-            // Through a temporary file: a crash mid-write keeps the old record, and whatever sat in the file's
-            // place (a FIFO would block the write) is replaced rather than written into.
-            var temp = _path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(new Record { Seen = names }));
-            File.Move(temp, _path, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"cannot save {FileName}: {ex.Message}");
-        }
+        var names = _seen.Select(k => k.ToString().ToLowerInvariant()).OrderBy(n => n).ToArray();
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(new Record { Seen = names });
+        if (!AtomicFile.TryWrite(_path, stream => stream.Write(bytes), out var error)) _log.Warn($"cannot save {FileName}: {error}");
     }
 
     // A missing file is a new install; an unreadable one counts as nothing seen.

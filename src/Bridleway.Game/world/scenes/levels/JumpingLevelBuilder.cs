@@ -26,7 +26,7 @@ internal static class JumpingLevelBuilder
     {
         var level = site.Plan.Level;
         var course = site.Plan.Jumps!;
-        var group = site.Scene.Create($"hurdles[{LevelCatalogue.HurdleGroupOf(level)}]", site.Root);
+        var group = site.Scene.Create(LevelCatalogue.IsValid(level) ? $"hurdles[{LevelCatalogue.HurdleGroupOf(level)}]" : "hurdles", site.Root);
         for (var i = 0; i < course.Hurdles.Length; i++)
         {
             var spot = course.Hurdles[i];
@@ -40,6 +40,7 @@ internal static class JumpingLevelBuilder
         if (site.Selected)
         {
             if (course.Arena) ArenaRing(site, course);
+            if (!site.Plan.Coins) return new LevelContent { HurdleGroup = group };
             var line = course.Line(site.Plan.Start);
             CoinTrail.Build(site, line, 9f, 5f, 2f, p => course.Hurdles.Any(h => Vector2.Distance(h.At, p) < 5f));
         }
@@ -71,7 +72,8 @@ internal static class JumpingLevelBuilder
 
     private static GameObject Hurdle(LevelSite site, GameObject group, string name, JumpSpot spot, int index)
     {
-        var model = HurdleBuilder.Build(site.Scene, group, name, site.On(spot.At), spot.Heading, HurdleHeight, RailsPerHurdle, HurdleWidth, index);
+        var model = HurdleBuilder.Build(site.Scene, group, name, site.On(spot.At), spot.Heading, spot.Height, RailsPerHurdle, HurdleWidth,
+            spot.Style >= 0 ? spot.Style : index);
         foreach (var rail in model.Rails)
         {
             rail.AddComponent<BoxCollider>().Size = new Vector3(HurdleWidth - 0.2f, 0.14f, 0.14f);

@@ -18,6 +18,9 @@ internal sealed record LevelPlan(int Level, LevelKind Kind, LevelTheme Theme, Ve
 
     public HuntGround? Hunt { get; init; }
 
+    /// <summary>Whether coins lie along the course; a player's own course pays none.</summary>
+    public bool Coins { get; init; } = true;
+
     /// <summary>Seed of the ground's hills and the scatter of trees and rocks.</summary>
     public int Seed { get; init; } = 1;
 
@@ -59,8 +62,11 @@ internal sealed record JumpCourse(bool Arena, Vector2 ArenaCentre, Vector2 Arena
     public Vector2[] Line(Vector2 start) => new[] { start }.Concat(Hurdles.Select(h => h.At)).ToArray();
 }
 
-/// <summary>A hurdle's place and the heading (degrees, 0 = +z) it is jumped along.</summary>
-internal readonly record struct JumpSpot(Vector2 At, float Heading);
+/// <summary>
+/// A hurdle's place, the heading (degrees, 0 = +z) it is jumped along, its top rail's height and its colours
+/// (a style below 0 takes the hurdle's place in the course).
+/// </summary>
+internal readonly record struct JumpSpot(Vector2 At, float Heading, float Height = JumpingLevelBuilder.HurdleHeight, int Style = -1);
 
 /// <summary>Where a hunt's herd roams, what it is made of, and a ride round it (for coins and the track).</summary>
 internal sealed record HuntGround(Vector2 Centre, float Radius, string[] Herd, Vector2[] Loop);

@@ -9,9 +9,12 @@ namespace Bridleway.Game.World.Scenes.Levels;
 /// </summary>
 internal static class LevelWorldBuilder
 {
-    public static LevelContent Build(Scene scene, GameplayAssets assets, int level, GameObject root, GameObject markers, bool played)
+    public static LevelContent Build(Scene scene, GameplayAssets assets, int level, GameObject root, GameObject markers, bool played) =>
+        Build(scene, assets, LevelPlans.For(level), root, markers, played);
+
+    /// <summary>Builds a level from a plan of its own, such as a player's course.</summary>
+    public static LevelContent Build(Scene scene, GameplayAssets assets, LevelPlan plan, GameObject root, GameObject markers, bool played)
     {
-        var plan = LevelPlans.For(level);
         var site = new LevelSite(scene, assets, plan, root, played);
         if (site.Selected) LevelGround.Build(site);
         var herd = Markers(site, markers);

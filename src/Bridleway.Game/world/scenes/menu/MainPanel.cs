@@ -6,7 +6,7 @@ using static Bridleway.Game.World.Scenes.Menu.MenuUi;
 
 namespace Bridleway.Game.World.Scenes.Menu;
 
-/// <summary>The main panel: title, coin balance, play, shop, settings, rate and quit.</summary>
+/// <summary>The main panel: title, coin balance, play, shop, our course designer, settings, rate and quit.</summary>
 internal static class MainPanel
 {
     public static void Build(MenuContext ui)
@@ -26,6 +26,12 @@ internal static class MainPanel
         var column = Place(s, "buttons", panel, new Vector2(1, 0.5f), new Vector2(400, 420), new Vector2(-60, 30));
         Button(s, "adspanel(4)", column, "PLAY", new Vector2(0.5f, 0), new Vector2(400, 120), Vector2.Zero, UiTheme.Green, () => m.adspanel(4), 60);
         Button(s, "adsshopopen", column, "SHOP", new Vector2(0.5f, 0), new Vector2(400, 90), new Vector2(0, 140), UiTheme.Orange, m.adsshopopen, 42);
+        // Our own entry beside the design's: the designer is a scene of its own.
+        Button(s, "OpenCourseDesigner", column, "Course designer", new Vector2(0.5f, 0), new Vector2(400, 64), new Vector2(0, 244), UiTheme.Blue, () =>
+        {
+            m.audioSource?.Play();
+            s.Host.LoadScene(SceneNames.Designer);
+        }, 30);
 
         var row = Place(s, "small buttons", column, new Vector2(0.5f, 1), new Vector2(400, 76), new Vector2(0, -20));
         Button(s, "OPENsettingGAMEPANEL", row, "Settings", new Vector2(0, 0.5f), new Vector2(128, 76), Vector2.Zero, UiTheme.Blue, m.OPENsettingGAMEPANEL, 26);

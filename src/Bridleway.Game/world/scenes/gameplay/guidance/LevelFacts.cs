@@ -26,7 +26,7 @@ internal readonly record struct LevelFacts(
         var read = LevelReadout.Of(host);
         var level = read.Level;
         return new LevelFacts(
-            LevelCatalogue.KindOf(level),
+            Courses.CourseInPlay.KindOf(level),
             LevelCatalogue.IsNamedHunt(level),
             gm?.leveltime ?? 0,
             read.LoadsFallen,

@@ -38,7 +38,7 @@ internal sealed class ObjectiveFinder
         _ridingHorse = ridingHorse;
     }
 
-    public LevelKind Kind => LevelCatalogue.KindOf(LevelReadout.Of(_scene.Host).Level);
+    public LevelKind Kind => Courses.CourseInPlay.KindOf(LevelReadout.Of(_scene.Host).Level);
 
     // The scene's props are all built with it; gathered once, each is asked whether it is live when it counts.
     private List<T> All<T>(ref List<T>? list) where T : class => list ??= _scene.FindAll<T>(includeInactive: true);
@@ -79,7 +79,7 @@ internal sealed class ObjectiveFinder
         return kind switch
         {
             LevelKind.Cart => Cart(horse),
-            LevelKind.Jumping => NextHurdle(),
+            LevelKind.Jumping => NextHurdle() is { Place: not null } hurdle ? hurdle : Finish(),
             LevelKind.Target => NearestTarget(),
             LevelKind.Hunting => NearestQuarry(),
             _ => Objective.None,
@@ -137,6 +137,9 @@ internal sealed class ObjectiveFinder
         }
         return null;
     }
+
+    // A player's course ends at its finish, once every hurdle is cleared.
+    private Objective Finish() => _scene.FindFirst<Courses.CourseRide>()?.FinishLine is { IsDestroyed: false } f ? new Objective(f.Position, "", 3.2f) : Objective.None;
 
     private Objective NextHurdle() => NextFence() is { } fence ? new Objective(fence.Position, "", 2.6f) : Objective.None;
 

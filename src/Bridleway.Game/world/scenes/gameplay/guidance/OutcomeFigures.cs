@@ -8,6 +8,15 @@ internal static class OutcomeFigures
 {
     public static IReadOnlyList<(string Caption, string Value)> Of(in LevelFacts f)
     {
+        // A player's course is ridden against its best time.
+        if (Courses.CourseInPlay.Riding && Courses.CourseInPlay.LastRide is { } ride)
+        {
+            return new List<(string, string)>
+            {
+                ("Course time", Tenths(ride.Seconds)),
+                (ride.NewBest ? "New best!" : "Best", ride.Best is { } best ? Tenths(best) : "-"),
+            };
+        }
         var lines = new List<(string, string)> { ("Time left", Clock(f.TimeLeft)) };
         switch (f.Kind)
         {
@@ -32,6 +41,13 @@ internal static class OutcomeFigures
     {
         var s = (int)MathF.Max(0, MathF.Floor(seconds));
         return $"{s / 60}:{(s % 60).ToString("00", CultureInfo.InvariantCulture)}";
+    }
+
+    /// <summary>Minutes, seconds and tenths, as a ridden time reads.</summary>
+    public static string Tenths(float seconds)
+    {
+        var t = (int)MathF.Max(0, MathF.Floor(seconds * 10));
+        return $"{t / 600}:{(t / 10 % 60).ToString("00", CultureInfo.InvariantCulture)}.{t % 10}";
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -17,7 +17,8 @@ public sealed class GameHost
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly HashSet<(Component, string)> _reportedErrors = new();
     private readonly List<SceneDefinition> _buildOrder = new();
-    private static readonly AsyncLocal<GameHost?> s_current = new();
+    // Weak, so a thread of work that outlives its host (a finished task, a timer) does not keep the host alive.
+    private static readonly AsyncLocal<WeakReference<GameHost>?> s_current = new();
     private readonly Dictionary<Type, object> _services = new();
     private int _pendingLoad = -1;
     private SceneLoad? _asyncLoad;
@@ -48,12 +49,12 @@ public sealed class GameHost
     /// The host last made, or last running a frame or building a scene, on this thread of work: several hosts
     /// side by side (tests) each see their own per-host state through it.
     /// </summary>
-    public static GameHost? Current => s_current.Value;
+    public static GameHost? Current => s_current.Value is { } weak && weak.TryGetTarget(out var host) ? host : null;
 
     /// <summary>Makes this host <see cref="Current"/> for this thread of work and what it starts.</summary>
     public void MakeCurrent()
     {
-        if (s_current.Value != this) s_current.Value = this;
+        if (Current != this) s_current.Value = new WeakReference<GameHost>(this);
     }
 
     /// <summary>

@@ -59,9 +59,23 @@ public sealed class GameObject
     /// </summary>
     internal static int StructureEpoch => s_structureEpoch;
 
-    private static int s_structureEpoch;
+    /// <summary>
+    /// Changes whenever any object gets a new parent, gains or loses a component, or is destroyed, but not when one is
+    /// switched on or off: lookups that ignore activation (the body a collider belongs to, the hooks an object's
+    /// components override) are kept across the switching that scripts do every frame.
+    /// </summary>
+    internal static int ShapeEpoch => s_shapeEpoch;
 
-    private static void NoteStructureChange() => Interlocked.Increment(ref s_structureEpoch);
+    private static int s_structureEpoch;
+    private static int s_shapeEpoch;
+
+    private static void NoteStructureChange()
+    {
+        Interlocked.Increment(ref s_shapeEpoch);
+        Interlocked.Increment(ref s_structureEpoch);
+    }
+
+    private static void NoteActivationChange() => Interlocked.Increment(ref s_structureEpoch);
 
     /// <summary>Roots only: the object moves into the next scene when a scene is loaded.</summary>
     public bool KeptAcrossLoads { get; internal set; }
@@ -129,7 +143,7 @@ public sealed class GameObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
-        NoteStructureChange();
+        NoteActivationChange();
         Scene.OnActivationChanged(this);
     }
 
@@ -441,7 +455,7 @@ public sealed class GameObject
     internal void SetActiveRaw(bool active)
     {
         _activeSelf = active;
-        NoteStructureChange();
+        NoteActivationChange();
     }
 
     public override string ToString() => Name;

@@ -99,9 +99,10 @@ public sealed class Scene
 
     internal void OnActivationChanged(GameObject obj)
     {
-        _startPassDue = true;
         // Wake and start come at the next lifecycle pass (the pending list keeps every component that has
         // not started yet); what must react the moment an object shows (a sound that plays when shown) is told now.
+        // Switching off starts nothing, nor does showing what has all started: a button shown and hidden every
+        // frame costs no walk over every pending component.
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         NotifyActivated(obj);
     }
@@ -112,6 +113,7 @@ public sealed class Scene
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
+            if (!c.Started && !c.IsDestroyed) _startPassDue = true;
             if (c.IsDestroyed || !c.Enabled) continue;
             Host.Invoke(c, static x => x.CallActivated(), "OnActivated");
         }

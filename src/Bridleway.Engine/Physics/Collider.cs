@@ -75,7 +75,7 @@ public abstract class Collider : Component
     {
         get
         {
-            var epoch = GameObject.ShapeEpoch;
+            var epoch = GameObject.StructureEpoch;
             if (epoch != _parentBodyEpoch || (_parentBody != null && _parentBody.IsDestroyed))
             {
                 _parentBody = Owner.GetComponentInParent<RigidBody>();

@@ -20,7 +20,7 @@ internal struct ContactHooks
     /// <summary>The hooks some component of <paramref name="obj"/> overrides, worked out again when any object gained or lost components.</summary>
     public int Of(GameObject obj)
     {
-        var epoch = GameObject.ShapeEpoch;
+        var epoch = GameObject.StructureEpoch;
         if (_known && epoch == _epoch) return _mask;
         var mask = 0;
         var comps = obj.Components;

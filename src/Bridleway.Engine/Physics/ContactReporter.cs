@@ -174,7 +174,7 @@ internal sealed class ContactReporter
         // Stay comes on every step of an overlap, the first one too (after all the step's enters); the same
         // overlaps as last step give the same stays in the same order, so they are listed again only when that
         // changes, or when which objects listen may have.
-        var epoch = GameObject.ShapeEpoch;
+        var epoch = GameObject.StructureEpoch;
         if (!changed && !_staysStale && epoch == _staysEpoch) return;
         _staysStale = false;
         _staysEpoch = epoch;

@@ -63,23 +63,35 @@ public static class LevelBench
     /// </summary>
     private static (double LoadMs, double Speed, double Warm, double BytesPerFrame) Headless(int level, double seconds)
     {
-        var (load, speed, _) = HeadlessRun(level, seconds);
-        ReleaseHeap();
-        var (_, warm, bytes) = HeadlessRun(level, seconds);
-        return (load, speed, warm, bytes);
+        var (game, load) = OpenAtLevel(level);
+        using (game)
+        {
+            var (speed, _) = Simulate(game, seconds);
+            var (warm, bytes) = Simulate(game, seconds);
+            return (load, speed, warm, bytes);
+        }
     }
 
     /// <summary>One headless game of the level: its load from the menu, then its speed and allocation.</summary>
     internal static (double LoadMs, double Speed, double BytesPerFrame) HeadlessRun(int level, double seconds)
     {
-        using var game = BenchGame.Open(level, headless: true);
+        var (game, load) = OpenAtLevel(level);
+        using (game)
+        {
+            var (speed, bytes) = Simulate(game, seconds);
+            return (load, speed, bytes);
+        }
+    }
+
+    /// <summary>A headless game shown the menu and then started at the level, as a player does, and how long the level took to load.</summary>
+    private static (BenchGame Game, double LoadMs) OpenAtLevel(int level)
+    {
+        var game = BenchGame.Open(level, headless: true);
         game.StartMenu();
         for (var i = 0; i < MenuFrames; i++) game.Host.Frame(HeadlessLoop.FrameTime);
         var t0 = Stopwatch.GetTimestamp();
         game.StartLevel();
-        var load = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        var (speed, bytes) = Simulate(game, seconds);
-        return (load, speed, bytes);
+        return (game, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
     }
 
     /// <summary>

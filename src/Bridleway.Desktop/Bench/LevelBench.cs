@@ -39,6 +39,7 @@ public static class LevelBench
             stdout.WriteLine($"draws: skipped (no display: {window})");
         }
         stdout.WriteLine(Invariant($"alloc per frame: {bytes:0} B"));
+        stdout.WriteLine(MemoryBreakdown.Line());
         using var self = Process.GetCurrentProcess();
         self.Refresh();
         stdout.WriteLine(Invariant($"peak working set: {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB"));

@@ -38,6 +38,7 @@ internal sealed class ContactReporter
     private readonly Dictionary<long, (bool Before, Collider A, Collider B)> _changes = new();
     private readonly List<PhysicsBody> _moved = new();
     private readonly List<PhysicsBody> _retest = new();
+    private readonly List<PhysicsBody> _partial = new();
     private readonly List<PhysicsBody> _near = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly HashSet<long> _found = new();
@@ -142,25 +143,32 @@ internal sealed class ContactReporter
         }
         var stamp = ++_retestStamp;
         _retest.Clear();
+        _partial.Clear();
         // File every move first, so each test below sees where everything is now.
         foreach (var m in _moved)
         {
+            m.MovedStamp = stamp;
             if (m.InWorld && m.Shapes.Count > 0 && (m.Kind != BodyKind.Static || m.Restless)) _unsettled.File(m, BoxOf(m));
             else _unsettled.Unfile(m);
         }
+        // A trigger that moved is tested afresh; one that something moved near or away from, against what moved only.
         foreach (var m in _moved)
         {
             if (m.Kind == BodyKind.Trigger) MarkRetest(m, stamp);
-            foreach (var w in m.Watchers) MarkRetest(w, stamp);
+        }
+        foreach (var m in _moved)
+        {
+            foreach (var w in m.Watchers) MarkPartial(w, m, stamp);
             if (!m.InWorld || m.Shapes.Count == 0) continue;
             _near.Clear();
             _unsettled.Query(BoxOf(m), _near);
             foreach (var n in _near)
             {
-                if (n.Kind == BodyKind.Trigger) MarkRetest(n, stamp);
+                if (n.Kind == BodyKind.Trigger && n != m) MarkPartial(n, m, stamp);
             }
         }
-        foreach (var tb in _retest) Retest(tb);
+        foreach (var tb in _retest) Retest(tb, partial: false, stamp);
+        foreach (var tb in _partial) Retest(tb, partial: true, stamp);
 
         var changed = false;
         foreach (var (key, change) in _changes)
@@ -194,6 +202,19 @@ internal sealed class ContactReporter
         _retest.Add(tb);
     }
 
+    /// <summary>Lists <paramref name="moved"/> for a test against the resting trigger <paramref name="tb"/>, unless it is tested afresh.</summary>
+    private void MarkPartial(PhysicsBody tb, PhysicsBody moved, int stamp)
+    {
+        if (tb.RetestStamp == stamp) return;
+        if (tb.PartialStamp != stamp)
+        {
+            tb.PartialStamp = stamp;
+            tb.Against.Clear();
+            _partial.Add(tb);
+        }
+        if (!tb.Against.Contains(moved)) tb.Against.Add(moved);
+    }
+
     private static JBoundingBox BoxOf(PhysicsBody b)
     {
         var box = b.Shapes[0].WorldBoundingBox;
@@ -201,12 +222,30 @@ internal sealed class ContactReporter
         return box;
     }
 
-    /// <summary>Finds the trigger's overlaps as they are now and books what it found or lost.</summary>
-    private void Retest(PhysicsBody tb)
+    /// <summary>
+    /// Finds the trigger's overlaps as they are now and books what it found or lost. A partial test keeps the
+    /// overlaps with whatever did not move and looks only at the bodies listed against the trigger.
+    /// </summary>
+    private void Retest(PhysicsBody tb, bool partial, int stamp)
     {
         tb.NextClaims.Clear();
         _found.Clear();
-        if (tb.Kind == BodyKind.Trigger && tb.Body != null && tb.Members.Count > 0) Find(tb, tb.Members[0]);
+        var live = tb.Kind == BodyKind.Trigger && tb.Body != null && tb.Members.Count > 0;
+        if (partial)
+        {
+            foreach (var claim in tb.Claims)
+            {
+                if (claim.Body.MovedStamp == stamp) continue;
+                tb.NextClaims.Add(claim);
+                _found.Add(claim.Key);
+            }
+            if (live) FindAmong(tb, tb.Members[0]);
+            tb.Against.Clear();
+        }
+        else if (live)
+        {
+            Find(tb, tb.Members[0]);
+        }
         _kept.Clear();
         foreach (var claim in tb.NextClaims) _kept.Add(claim.Key);
         foreach (var claim in tb.Claims)
@@ -225,6 +264,27 @@ internal sealed class ContactReporter
         }
         (tb.Claims, tb.NextClaims) = (tb.NextClaims, tb.Claims);
         tb.NextClaims.Clear();
+    }
+
+    /// <summary>A resting trigger against the shapes of the bodies that moved near it: it stands where it stood.</summary>
+    private void FindAmong(PhysicsBody tb, Collider trigger)
+    {
+        var triggerRb = trigger.ParentBody;
+        Vector3 to = tb.Body!.Position;
+        foreach (var ts in tb.Shapes)
+        {
+            var box = ts.WorldBoundingBox;
+            foreach (var m in tb.Against)
+            {
+                if (!m.InWorld) continue;
+                foreach (var s in m.Shapes)
+                {
+                    if (!JBoundingBox.Disjoint(s.WorldBoundingBox, box)) Consider(tb, trigger, triggerRb, ts, to, Vector3.Zero, 0, s);
+                }
+            }
+        }
+        // Hints are kept for the trigger's own next move.
+        tb.NextHints.Clear();
     }
 
     private void Find(PhysicsBody tb, Collider trigger)

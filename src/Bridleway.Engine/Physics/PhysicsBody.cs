@@ -81,8 +81,17 @@ internal sealed class PhysicsBody
     /// <summary>The triggers whose overlaps take in this body, once for each overlap: tested again when it moves.</summary>
     public List<PhysicsBody> Watchers { get; } = new();
 
-    /// <summary>Marks the body listed for a trigger test in the current step.</summary>
+    /// <summary>Marks the body listed for a trigger test afresh in the current step.</summary>
     public int RetestStamp { get; set; }
+
+    /// <summary>Marks a resting trigger listed for a test against <see cref="Against"/> in the current step.</summary>
+    public int PartialStamp { get; set; }
+
+    /// <summary>The bodies that moved near this resting trigger, or away from it, in the current step.</summary>
+    public List<PhysicsBody> Against { get; } = new();
+
+    /// <summary>Marks the body as one that moved in the current step.</summary>
+    public int MovedStamp { get; set; }
 
     // Where the body is filed among the bodies that may move (UnsettledGrid).
     public bool Filed { get; set; }

@@ -49,6 +49,12 @@ public sealed class Scene
     /// <summary>Every live component, in the order they were added (read-only view for renderers and tools).</summary>
     public IReadOnlyList<Component> AllComponents => _all;
 
+    /// <summary>
+    /// The scene's components of a kind (live or not), in the order of <see cref="AllComponents"/>, kept up as
+    /// components come and go: what a renderer or the sound output walks every frame instead of every component.
+    /// </summary>
+    public IReadOnlyList<Component> ComponentsOfKind<T>() where T : Component => OfType(typeof(T));
+
     public GameObject Create(string name, GameObject? parent = null)
     {
         var obj = new GameObject(this, name);

@@ -45,7 +45,13 @@ public sealed class GameSession : IDisposable
         // A replay keeps nothing of its own: it is the reproduction.
         if (options.ReplayFile == null) Host.AddService<IReplayKeeper>(new ReplayKeeper(Recording.Level, dataDir, log));
         Launch.ResetProcessState();
-        GameSetup.Install(Host, new GameOptions { AdsMode = options.Ads, DataDir = dataDir, ShowFirstRunHelp = help });
+        GameSetup.Install(Host, new GameOptions
+        {
+            AdsMode = options.Ads,
+            DataDir = dataDir,
+            ShowFirstRunHelp = help,
+            WritesRecords = options.ReplayFile == null,
+        });
         Launch.OutcomeDecided += PrintOutcome;
         LoadCollector.Attach(Host);
     }

@@ -9,6 +9,9 @@ public sealed record GameOptions
     /// <summary>Folder for analytics.jsonl and the like; null keeps everything in memory (tests).</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Personal bests are written to records.json in the data folder; a replay keeps them in memory.</summary>
+    public bool WritesRecords { get; init; } = true;
+
     /// <summary>Test identifiers for the ad networks.</summary>
     public bool UseTestAds { get; init; }
 

@@ -16,6 +16,8 @@ public static class GameSetup
         host.AddService(options);
         PrefKeys.Register(host.Prefs);
         Standins.Settings.SettingsService.Install(host, options.DataDir);
+        Standins.Records.RecordsBook.Install(host, options.WritesRecords ? options.DataDir : null);
+        host.SceneLoaded += scene => scene.Create("records retry").AddComponent<World.Scenes.Records.RecordsRetry>();
         InstallAnalytics(host, options);
         InstallAds(host, options);
         host.SetBuildOrder(SceneList.BuildOrder());

@@ -2,7 +2,8 @@ namespace Bridleway.Engine.Storage;
 
 /// <summary>
 /// Writes a small file whole: into NAME.tmp, then renamed over NAME, so a crash or a full disk mid-write leaves
-/// the old file as it was.
+/// the old file as it was. Nothing is written through a link: a link in the temporary file's place is removed, the
+/// temporary file is created new, and the rename replaces a link at NAME rather than following it.
 /// </summary>
 public static class AtomicFile
 {
@@ -12,7 +13,8 @@ public static class AtomicFile
         var temp = path + ".tmp";
         try
         {
-            using (var stream = File.Create(temp)) write(stream);
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None)) write(stream);
             File.Move(temp, path, overwrite: true);
             error = null;
             return true;

@@ -19,10 +19,13 @@ public sealed class SettingsFile
 
     private readonly DebugLog _log;
 
-    public SettingsFile(string path, DebugLog log)
+    private readonly int _maxBytes;
+
+    public SettingsFile(string path, DebugLog log, int maxBytes = MaxBytes)
     {
         Path = path;
         _log = log;
+        _maxBytes = maxBytes;
     }
 
     public string Path { get; }
@@ -33,7 +36,7 @@ public sealed class SettingsFile
         string? why;
         try
         {
-            var text = ReadCapped(Path, out why);
+            var text = ReadCapped(Path, _maxBytes, out why);
             if (text == null && why == null) return new JsonObject();
             if (text != null)
             {
@@ -49,14 +52,14 @@ public sealed class SettingsFile
         {
             why = ex.Message;
         }
-        SetAside(nowUtc ?? DateTime.UtcNow, why!);
+        SetAside(why!, nowUtc);
         return new JsonObject();
     }
 
     /// <summary>The file's text, or null with no reason when there is none, or null with the reason it cannot be used.</summary>
-    private static string? ReadCapped(string path, out string? why)
+    private static string? ReadCapped(string path, int maxBytes, out string? why)
     {
-        var read = BoundedFile.Read(path, MaxBytes);
+        var read = BoundedFile.Read(path, maxBytes);
         why = read.Status switch
         {
             BoundedReadStatus.Ok when read.Bytes!.Length == 0 => "empty",
@@ -68,9 +71,10 @@ public sealed class SettingsFile
         return new UTF8Encoding(false, true).GetString(read.Bytes);
     }
 
-    private void SetAside(DateTime nowUtc, string why)
+    /// <summary>Moves a file its reader cannot use out of the way, with one log line saying why.</summary>
+    public void SetAside(string why, DateTime? nowUtc = null)
     {
-        var stamp = nowUtc.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = (nowUtc ?? DateTime.UtcNow).ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = Path + ".corrupt-" + stamp;
         for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = Path + ".corrupt-" + stamp + "-" + n;
         try

@@ -32,6 +32,12 @@ public sealed class UiRect : Component
     /// </summary>
     public bool Modal { get; set; }
 
+    /// <summary>
+    /// While set, neither this element nor anything under it is drawn or takes input, though the object stays
+    /// active: a panel that waits its turn keeps the state its scripts gave it.
+    /// </summary>
+    public bool Hidden { get; set; }
+
     public ScreenRect ComputeRect()
     {
         var host = Host;

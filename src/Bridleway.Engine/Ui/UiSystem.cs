@@ -49,6 +49,7 @@ public sealed class UiSystem
     {
         if (obj.IsDestroyed || !obj.ActiveSelf) return;
         var rect = obj.GetComponent<UiRect>();
+        if (rect is { Hidden: true }) return;
         if (rect != null && rect.Enabled) _drawList.Add(rect);
         for (var i = 0; i < obj.ChildCount; i++) Collect(obj.GetChild(i));
     }

@@ -116,7 +116,9 @@ internal sealed class BotRider
             return;
         }
         _asked = 0;
-        c.Hands.Move(c.Input, Vector2.Zero);
+        // Let go, a horse runs on for a few strides: rein back until it has all but stopped.
+        var rein = horse is { IsGrounded: true, GroundSpeed: > 0.3f } ? -1f : 0f;
+        c.Hands.Move(c.Input, new Vector2(0, rein));
         _checkAt = c.Now + StuckCheck;
     }
 
@@ -131,7 +133,8 @@ internal sealed class BotRider
     // The stick push that asks for the speed at the current gait, changing gait when it cannot.
     private float Push(BotContext c, HorseController horse, float speed)
     {
-        if (speed <= 0.2f) return 0f;
+        // Asked to stop while still going: rein back, as a rider would, rather than let the horse run on.
+        if (speed <= 0.2f) return horse is { IsGrounded: true, GroundSpeed: > 0.3f } ? -1f : 0f;
         var gaits = horse.SpeedSet;
         var want = 0;
         while (want < gaits.Length - 1 && gaits[want] < speed) want++;

@@ -1,3 +1,5 @@
+using Bridleway.Game.Standins.Records;
+
 namespace Bridleway.Tests.EndToEnd;
 
 /// <summary>The whole game, level by level, as autoplay plays it in real game processes.</summary>
@@ -38,6 +40,10 @@ public sealed class AutoplayEndToEndTests : IClassFixture<AutoplayRuns>
         // (an arrow still in flight) in that second is paid too.
         var paid = r.After.GetValueOrDefault("totalcoins") - AutoplayRuns.SeededCoins;
         Assert.InRange(paid, outcome.Coins, outcome.Coins + 100);
+        // The medal table is measured on these rides: the bot's win is a gold, or the table no longer fits the game.
+        Assert.NotNull(r.Best);
+        Assert.Equal(outcome.TimeLeft, r.Best.TimeLeft, 0.06f);
+        Assert.True(r.Best.Medal == Medal.Gold, $"level {level} type {gameType}: {r.Best.Medal} for {r.Best.TimeLeft:0.0} s left; gold needs {MedalTable.GoldTimeLeft(level, gameType)}");
     }
 
     [Theory]
@@ -51,6 +57,7 @@ public sealed class AutoplayEndToEndTests : IClassFixture<AutoplayRuns>
         var key = ModeRules.KeyOf(level);
         Assert.Equal(r.Before[key], r.After.GetValueOrDefault(key));
         Assert.Equal(AutoplayRuns.SeededCoins + outcome.Coins, r.After.GetValueOrDefault("totalcoins"));
+        Assert.Null(r.Best);
     }
 
     private static LevelOutcomeLine SingleOutcome(AutoplayRuns.Result r)

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using Bridleway.Game.Standins.Records;
 using Bridleway.Tests.Desktop;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.EndToEnd;
 
@@ -15,7 +17,7 @@ public sealed class AutoplayRuns
     public sealed record Run(int Level, int GameType, bool ToWin);
 
     public sealed record Result(Run Run, int ExitCode, List<LevelOutcomeLine> Outcomes, string Stderr,
-        Dictionary<string, int> Before, Dictionary<string, int> After);
+        Dictionary<string, int> Before, Dictionary<string, int> After, LevelRecord? Best);
 
     // Game types 2 and 3 on a sample that takes in every level kind and both blocks of each mode; type 3 also on
     // the levels with the least to spare (a gate stop that threw loads, a shot blocked by a tree or shed).
@@ -60,7 +62,8 @@ public sealed class AutoplayRuns
             var args = new List<string> { "--headless", "--data-dir", folder, "--level", $"{run.Level}", "--gametype", $"{run.GameType}", "--autoplay" };
             if (!run.ToWin) args.Add("lose");
             var p = BridlewayProcess.Run(args, background: true);
-            return new Result(run, p.ExitCode, LevelOutcomeLine.AllIn(p.Stdout), p.Stderr, before, ProgressFile.Read(folder));
+            var best = RecordsBook.Install(new HeadlessHarness().Host, folder).Best(run.Level, run.GameType);
+            return new Result(run, p.ExitCode, LevelOutcomeLine.AllIn(p.Stdout), p.Stderr, before, ProgressFile.Read(folder), best);
         }
         finally
         {

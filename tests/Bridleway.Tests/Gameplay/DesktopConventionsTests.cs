@@ -85,6 +85,8 @@ public sealed class DesktopConventionsTests
         {
             run.H.Run(0.5f);
             Tap(run, PadButton.Select);
+            // The pause comes the pause button's way, through its loading step; the controls go over its panel.
+            run.H.Run(1.2f);
             var panel = run.Scene.FindFirst<SettingsPanel>()!;
             Assert.True(panel.ShowsControls);
             Assert.True(run.Object("Pause_panel").ActiveSelf);

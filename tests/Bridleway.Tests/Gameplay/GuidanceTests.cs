@@ -128,14 +128,18 @@ public sealed class GuidanceTests
             horse.CurrentSpeedIndex = 2;
             run.Host.Input.SetKey(Bridleway.Engine.Input.Key.W, true);
             var cueAt = float.NaN;
+            var counted = new List<string>();
             for (var i = 0; i < 400 && float.IsNaN(cueAt); i++)
             {
                 run.H.Frames(1);
                 if (feedback.CueShown) cueAt = Vector3.Dot(horse.Owner.Position - fence.Position, axis);
+                else if (feedback.ApproachCue.ActiveSelf && (counted.Count == 0 || counted[^1] != feedback.ApproachText.Text)) counted.Add(feedback.ApproachText.Text);
             }
             run.Host.Input.SetKey(Bridleway.Engine.Input.Key.W, false);
             var ideal = HorseController.IdealTakeOff(horse.GroundSpeed);
             Assert.InRange(cueAt, ideal, ideal + horse.GroundSpeed * HorseController.JumpBuffer + 0.5f);
+            // Before the cue, the strides to it counted down, so the rider is ready two or three strides out.
+            Assert.Equal(new[] { "3 strides", "2 strides", "1 stride" }, counted);
         }
         finally
         {

@@ -3,6 +3,7 @@ using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.World.Scenes.Levels;
 
 namespace Bridleway.Tests.Level;
 
@@ -21,16 +22,32 @@ public class CourseTests
         var horse = run.Gm.horse.GetComponent<HorseController>()!;
         var group = run.Gm.hurdles[0];
         var fence = group.GetChild(0);
+        var rails = new List<Bridleway.Game.Scripts.Props.fallbarrier>();
+        fence.GetComponentsInChildren(rails);
+        // Canter, as a rider picks it with the gait key, then straight at the fence.
+        foreach (var _ in new[] { 1, 2 })
+        {
+            run.Host.Input.SetKey(Key.R, true);
+            run.H.Frames(1);
+            run.Host.Input.SetKey(Key.R, false);
+            run.H.Frames(1);
+        }
         run.Host.Input.SetKey(Key.W, true);
         run.H.RunUntil(() =>
         {
             var ahead = fence.Position.Z - horse.Owner.Position.Z;
             if (jump && ahead is > 0 and < 6) horse.Jump();
-            return horse.Owner.Position.Z > fence.Position.Z + 4 || GameManager.fallbarier > 0;
+            return horse.Owner.Position.Z > fence.Position.Z + 4;
         }, 12);
         run.H.Frames(2);
-        Assert.Equal(jump ? (1, 1, 0) : (0, 2, 1), (GameManager.crossbarier, GameManager.hurdleremain, GameManager.fallbarier));
-        Assert.Equal(jump, group.GetChild(1).ActiveSelf);
+        // Ridden at without a jump, the horse crashes through: every rail down, the fence behind it and counted.
+        Assert.True(horse.Owner.Position.Z > fence.Position.Z + 4, $"the horse stopped at z={horse.Owner.Position.Z}, the fence is at z={fence.Position.Z}");
+        Assert.Equal(jump ? (1, 1, 0) : (1, 1, JumpingLevelBuilder.RailsPerHurdle), (GameManager.crossbarier, GameManager.hurdleremain, GameManager.fallbarier));
+        Assert.True(group.GetChild(1).ActiveSelf);
+        // A knocked rail falls where it can be seen lying, instead of standing on in its cups.
+        run.H.Run(1.5f);
+        var ground = fence.Position.Y;
+        Assert.All(rails.Where(r => r.check), r => Assert.True(r.IsDestroyed || r.Owner.Position.Y < ground + 0.4f, $"a knocked rail still stands at {r.Owner.Position.Y - ground:F2} m"));
         run.Detach();
     }
 

@@ -32,11 +32,12 @@ public class JoystickHookTests
             return rig;
         }
 
-        /// <summary>One frame: "M" holds the movement joystick, "L" the look area, "-" neither.</summary>
+        /// <summary>One frame: "M" holds the movement joystick with the pointer, "K" with the keys, "L" the look area, "-" neither.</summary>
         public void Frame(string held)
         {
             Look.IsPressed = held.Contains('L');
-            Move.IsPressed = held.Contains('M');
+            Move.IsPressed = held.Contains('M') || held.Contains('K');
+            Move.Source = held.Contains('M') ? JoystickSource.Pointer : held.Contains('K') ? JoystickSource.Keys : JoystickSource.None;
             LookSteps.ApplyGameSteps();
             MoveSteps.ApplyGameSteps();
         }
@@ -72,17 +73,20 @@ public class JoystickHookTests
             rig.H.Log.Lines.Where(l => l.Contains("camera movement")).ToArray());
     }
 
-    [Fact]
-    public void While_mounted_holding_the_movement_joystick_takes_two_speed_steps_and_lifting_takes_them_back()
+    // Holding the stick to speed up is the touch aid; with keys or a pad the gait buttons choose the gait.
+    [Theory]
+    [InlineData("M", new[] { 1, 2, 2, 1, 0, 0 })]
+    [InlineData("K", new[] { 0, 0, 0, 0, 0, 0 })]
+    public void While_mounted_holding_the_movement_joystick_takes_two_speed_steps_and_lifting_takes_them_back(string hold, int[] expected)
     {
         var rig = Rig.Build();
         rig.Gm.levelspeedcheckonmount();
         var counts = new List<int>();
-        foreach (var f in new[] { "M", "M", "M", "-", "-", "-" })
+        foreach (var f in new[] { hold, hold, hold, "-", "-", "-" })
         {
             rig.Frame(f);
             counts.Add(GameManager.speedcount);
         }
-        Assert.Equal(new[] { 1, 2, 2, 1, 0, 0 }, counts);
+        Assert.Equal(expected, counts);
     }
 }

@@ -53,6 +53,26 @@ public class CartTests
         if (seconds < 1f && gait < 3) Assert.False(strained);
     }
 
+    // A person eases round a bend with taps, again and again, not one long press: the jolt of each tap turning the
+    // bed must not add up to a shove that throws the loads.
+    [Theory]
+    [InlineData(1, 0.3f)]
+    [InlineData(1, 0.6f)]
+    [InlineData(2, 0.4f)]
+    public void Loads_stay_on_the_cart_through_a_bend_taken_in_taps(int gait, float share)
+    {
+        var f = Underway(gait);
+        for (var i = 0; i < 240; i++)
+        {
+            f.Input.SetKey(Key.A, i % 60 < 60 * share);
+            f.H.Frames(1);
+        }
+        f.Input.SetKey(Key.A, false);
+        f.H.Run(2f);
+        Assert.Equal(3, f.Cart.LoadsOnBed);
+        Assert.False(f.Cart.Straining, "the cart still strains on a straight line");
+    }
+
     [Fact]
     public void A_hard_turn_at_a_gallop_throws_a_load_after_the_cart_strains_and_it_comes_to_rest_on_the_ground()
     {

@@ -43,7 +43,9 @@ public sealed class JoystickAdditions
             _joystick.Log(" camera movement on ");
             GameManager.check3 = true;
         }
-        if (name == OnScreenJoystick.MovementJoystick && GameManager.speedcount <= 1) gm.Callspeedup();
+        // Holding the stick to speed up is a touch aid: a thumb cannot hold a stick and tap a gait button at once.
+        // Keys and a pad choose the gait with the gait buttons, and that gait holds while the rider moves.
+        if (name == OnScreenJoystick.MovementJoystick && GameManager.speedcount <= 1 && _joystick.Source == JoystickSource.Pointer) gm.Callspeedup();
         if (name == OnScreenJoystick.MovementJoystick && !check2)
         {
             // While the player looks around the follow stays off; it comes on once the look ends.

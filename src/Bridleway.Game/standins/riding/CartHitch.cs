@@ -47,6 +47,9 @@ public sealed class CartHitch : Component
     /// <summary>Seconds a load pressed hard against a board takes to ride up and over it: longer than a steering tap.</summary>
     public const float TipTime = 0.6f;
 
+    /// <summary>Seconds over which a load feels a change in the bed's acceleration.</summary>
+    public const float FeltTime = 0.3f;
+
     /// <summary>Steepest the cart pitches on its axle, degrees.</summary>
     public const float MaxPitch = 14f;
 
@@ -263,7 +266,10 @@ public sealed class CartHitch : Component
         var inv = Quaternion.Inverse(Owner.Rotation);
         // Gravity's pull along a pitched bed counts as well as the bed's own acceleration.
         var inertial = Vector3.Transform(-accel - new Vector3(0, 9.81f, 0), inv);
-        var push = new Vector2(inertial.X, inertial.Z);
+        // Felt through the wheels, the springs and the load's own give, not step by step: a tap on the reins
+        // turns the bed in a jolt of a frame or two, which no crate feels as a shove of many g.
+        s.Felt += (new Vector2(inertial.X, inertial.Z) - s.Felt) * MathF.Min(1f, dt / FeltTime);
+        var push = s.Felt;
         // Coriolis push on a sliding load (turn rate about the vertical).
         var omega = MathUtil.DeltaAngle(_prevHeadingA, _heading) * MathUtil.Deg2Rad / dt;
         push += 2 * omega * new Vector2(s.Slide.Y, -s.Slide.X);

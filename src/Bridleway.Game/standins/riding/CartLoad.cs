@@ -17,6 +17,9 @@ internal sealed class CartLoad
     /// <summary>Seconds it has been pressed hard against a board, riding up it; it goes over after a while.</summary>
     public float Pressed { get; set; }
 
+    /// <summary>The bed's pull on the load as the load feels it (smoothed), cart space x and z, m/s².</summary>
+    public Vector2 Felt { get; set; }
+
     /// <summary>Sets this load's rattle apart from the others'.</summary>
     public float Seed { get; init; }
 }

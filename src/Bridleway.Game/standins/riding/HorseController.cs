@@ -27,6 +27,9 @@ public sealed class HorseController : Component, IMainAnimal
 
     /// <summary>A harnessed horse eases off: a hard stop would slide the loads off the cart bed (their grip is ~8 m/s²).</summary>
     public const float CartBraking = 5f;
+
+    /// <summary>Slowing with the stick let go: a gallop runs out in 2 s and 12 m, a trot in under a second.</summary>
+    public const float EaseOff = 6f;
     public const float BackUpSpeed = 1.2f;
 
     /// <summary>Degrees a second squared: a turn builds up over a quarter second instead of snapping.</summary>
@@ -36,6 +39,9 @@ public sealed class HorseController : Component, IMainAnimal
     public const float JumpGravity = 22f;
     public const float HighJumpApex = 1.6f;
     public const float LowHopApex = 0.45f;
+
+    /// <summary>Speed (m/s) a blocked step costs: a wall stops a gallop within five steps; crashing through a fence leaves a walk.</summary>
+    public const float StumbleLoss = 2.5f;
 
     /// <summary>Below this speed (trot and walk) a jump is only a hop.</summary>
     public const float JumpMinSpeed = 5f;
@@ -141,6 +147,10 @@ public sealed class HorseController : Component, IMainAnimal
 
     protected override void OnCollisionBegan(Collision collision) => Bumped?.Invoke(collision.Collider);
 
+    // What the horse moves against: not a loose, simulated body (a knocked rail, a dropped crate), which its
+    // body shoves aside instead of stopping at.
+    private static readonly Func<Collider, bool> Solid = c => c.AttachedBody is not { IsKinematic: false };
+
     protected override void OnFrame()
     {
         if (!IsRidden) return;
@@ -168,11 +178,14 @@ public sealed class HorseController : Component, IMainAnimal
         var pos = Owner.Position;
         var along = IsGrounded ? _speed : _airSpeed;
         var delta = forward * (along * dt);
-        var next = RidingQueries.MoveCapsule(Scene, pos, delta, BodyRadius, BodyHeight, Body);
-        // Blocked on the ground, the horse loses the speed it could not make good. In the air it keeps its
-        // momentum: a clearance marker touched over a fence must not stop a jump.
+        var next = RidingQueries.MoveCapsule(Scene, pos, delta, BodyRadius, BodyHeight, Body, Solid);
+        // Blocked on the ground, the horse loses speed quickly but not all at once: against a wall it stops
+        // within a few steps, while rails it knocks fall out of its way and it stumbles through at a lower pace
+        // instead of standing dead against the fence. In the air it keeps its momentum: a clearance marker
+        // touched over a fence must not stop a jump.
         var moved = Vector3.Dot(next - pos, forward) / dt;
-        if (IsGrounded && MathF.Abs(moved) < MathF.Abs(along)) _speed = moved;
+        if (IsGrounded && MathF.Abs(moved) < MathF.Abs(along))
+            _speed = _speed >= 0 ? MathF.Max(moved, _speed - StumbleLoss) : MathF.Min(moved, _speed + StumbleLoss);
 
         var ground = RidingQueries.GroundHeight(Scene, new Vector3(next.X, pos.Y, next.Z));
         if (IsGrounded)
@@ -221,7 +234,10 @@ public sealed class HorseController : Component, IMainAnimal
         else if (stick.Y < -0.5f) target = -BackUpSpeed;
         else target = 0;
         var speeding = MathF.Abs(target) > MathF.Abs(_speed) && (target >= 0) == (_speed >= 0);
-        var rate = (speeding ? Acceleration : Cart != null ? CartBraking : Braking) * dt;
+        // Let go, the horse runs on and slows by itself; held back a little (a lower pace asked) or reined back
+        // (the stick pulled back), it comes down to that pace promptly.
+        var reined = stick.Y > 0.15f || stick.Y < -0.5f;
+        var rate = (speeding ? Acceleration : Cart != null ? CartBraking : reined ? Braking : EaseOff) * dt;
         _speed = _speed < target ? MathF.Min(_speed + rate, target) : MathF.Max(_speed - rate, target);
         var turn = stick.X * TurnRate(_speed);
         if (Cart != null) turn = Cart.LimitTurn(turn, _speed);

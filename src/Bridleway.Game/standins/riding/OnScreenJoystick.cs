@@ -53,7 +53,8 @@ public sealed class OnScreenJoystick : Component
     /// <summary>Window pixels of drag in one frame that give full deflection on a look area.</summary>
     public float DragPixelsForFull { get; set; } = 24f;
 
-    public JoystickSource Source { get; private set; }
+    /// <summary>What presses it this frame: the pointer (touch or mouse), keys or a pad.</summary>
+    public JoystickSource Source { get; internal set; }
 
     /// <summary>Window position of the current touch-down (for drawing the knob).</summary>
     public Vector2 TouchOrigin { get; private set; }

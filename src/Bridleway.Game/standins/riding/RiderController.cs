@@ -102,11 +102,28 @@ public sealed class RiderController : Component
         foreach (var a in _mounted.ToArray()) a();
     }
 
+    /// <summary>Fastest pace (m/s) at which the rider gets off: about a walk. Nobody jumps off a cantering horse.</summary>
+    public const float DismountSpeed = 2.5f;
+
+    /// <summary>How far off (m) a target still counts as what a press of the use key was meant for.</summary>
+    public const float NearTarget = 9f;
+
+    /// <summary>Raised when getting off is asked for at more than <see cref="DismountSpeed"/>: nothing happens but word of why.</summary>
+    public event Action? DismountRefused;
+
+    /// <summary>Raised when the use key is pressed near a target but out of its reach: the rider stays in the saddle.</summary>
+    public event Action<Interactable>? OutOfReach;
+
     public void Dismount()
     {
         if (!IsMounted) return;
         var horse = Horse!;
         if (!horse.IsGrounded) return;
+        if (MathF.Abs(horse.GroundSpeed) > DismountSpeed)
+        {
+            DismountRefused?.Invoke();
+            return;
+        }
         IsMounted = false;
         horse.Rider = null;
         Owner.SetParent(null, false);
@@ -126,6 +143,12 @@ public sealed class RiderController : Component
             target.Request();
             return;
         }
+        // Pressed a little short of a target, the key was meant for the target: stay up and say so.
+        if (IsMounted && NearestInteractable(NearTarget) is { } near)
+        {
+            OutOfReach?.Invoke(near);
+            return;
+        }
         if (IsMounted) Dismount();
         else Mount();
     }
@@ -142,7 +165,10 @@ public sealed class RiderController : Component
     }
 
     /// <summary>The nearest interactable within its own range of the rider, or null.</summary>
-    public Interactable? NearestInteractable()
+    public Interactable? NearestInteractable() => NearestInteractable(0f);
+
+    /// <summary>The nearest enabled interactable within its own range, or within <paramref name="reach"/> when that is further.</summary>
+    public Interactable? NearestInteractable(float reach)
     {
         Interactable? best = null;
         var bestD = float.MaxValue;
@@ -152,7 +178,7 @@ public sealed class RiderController : Component
         {
             if (all[i] is not Interactable it || !it.IsLive) continue;
             var d = MathUtil.HorizontalDistance(at, it.Owner.Position);
-            if (d <= it.Range && d < bestD)
+            if (d <= MathF.Max(it.Range, reach) && d < bestD)
             {
                 best = it;
                 bestD = d;

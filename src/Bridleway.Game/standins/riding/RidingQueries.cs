@@ -37,9 +37,10 @@ public static class RidingQueries
     /// and stepping over what is low. <paramref name="self"/> is the mover's own collider (left out, and named as
     /// the mover in the touches it reports). The height of the result is the caller's.
     /// </summary>
-    public static Vector3 MoveCapsule(Scene scene, Vector3 from, Vector3 delta, float radius, float height, Collider? self)
+    public static Vector3 MoveCapsule(Scene scene, Vector3 from, Vector3 delta, float radius, float height, Collider? self,
+        Func<Collider, bool>? filter = null)
     {
-        var next = scene.Physics.MoveCapsule(from, new Vector3(delta.X, 0, delta.Z), radius, height, self);
+        var next = scene.Physics.MoveCapsule(from, new Vector3(delta.X, 0, delta.Z), radius, height, self, filter: filter);
         next.Y = from.Y;
         return next;
     }

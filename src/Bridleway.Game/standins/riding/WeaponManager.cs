@@ -101,6 +101,7 @@ public sealed class WeaponManager : Component, IWeaponManager
         var firePointer = input.WasPressed(MouseButton.Left) && PointerIsFree();
         // A modal panel (an ad, a help panel) takes the keys and the clicks.
         if ((firePointer || Settings.Controls.PadOf(Host, Settings.ControlActions.Shoot) is { } pad && input.WasPressed(pad)) && Host.Ui.ModalRoot == null) Fire();
+        if (input.HasMouse && PointerOverView()) _viewPointer = input.MousePosition;
         _animator?.SetBool("aim", Mode == WeaponMode.Bow && (BowJoystick is { IsPressed: true } || Time.GameTime < _aimUntil));
     }
 
@@ -145,6 +146,9 @@ public sealed class WeaponManager : Component, IWeaponManager
     public Vector3 AimPoint(GameObject? ignore)
     {
         var (origin, dir) = AimRay();
+        // From the bow's depth along the ray on: a trunk or crown between the camera and the rider is behind the
+        // bow, and takes no arrow.
+        origin += dir * MathF.Max(0f, Vector3.Dot(Owner.Position - origin, dir));
         var end = origin + dir * AimRange;
         var t = RidingQueries.SegmentCast(Scene, origin, end, ignore, null, out _);
         return t >= 0 ? Vector3.Lerp(origin, end, t) : end;
@@ -159,13 +163,29 @@ public sealed class WeaponManager : Component, IWeaponManager
         Vector2 ndc;
         if (BowJoystick is { IsPressed: true }) ndc = BowJoystick.Axis * BowStickReach;
         else if (input.HasMouse && Host.ScreenWidth > 0 && Host.ScreenHeight > 0)
-            ndc = new Vector2(input.MousePosition.X / Host.ScreenWidth * 2 - 1, 1 - input.MousePosition.Y / Host.ScreenHeight * 2);
+        {
+            // Clicking a control (the fire button itself) the pointer is not aiming: that shot goes where it last
+            // pointed into the view. A key or the pad's trigger shoots where the pointer is.
+            var clicking = input.IsHeld(MouseButton.Left) || input.WasReleased(MouseButton.Left);
+            if (PointerOverView()) _viewPointer = input.MousePosition;
+            var p = clicking && !PointerOverView() ? _viewPointer ?? new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f : input.MousePosition;
+            ndc = new Vector2(p.X / Host.ScreenWidth * 2 - 1, 1 - p.Y / Host.ScreenHeight * 2);
+        }
         else ndc = Vector2.Zero;
         var cam = AimCamera.Owner;
         var tan = MathF.Tan(AimCamera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var aspect = Host.ScreenHeight > 0 ? (float)Host.ScreenWidth / Host.ScreenHeight : 16f / 9f;
         var dir = cam.Forward + cam.Right * (ndc.X * tan * aspect) + cam.Up * (ndc.Y * tan);
         return (cam.Position, Vector3.Normalize(dir));
+    }
+
+    private Vector2? _viewPointer;
+
+    /// <summary>The pointer is over the 3D view or the look area, not over a control.</summary>
+    private bool PointerOverView()
+    {
+        var over = Host.Ui.HoveredObject;
+        return over == null || over.GetComponent<OnScreenJoystick>() is { IsDragArea: true };
     }
 
     /// <summary>The live camera the renderer would show: the highest priority.</summary>

@@ -19,7 +19,7 @@ public sealed class GameSettings
     public static readonly string[] SavedKeys =
     {
         "musicVolume", "effectsVolume", "fullscreen", "vsync", "frameCap", "lookSensitivity", "invertY", "cameraDistance", "uiScale",
-        "pauseOnFocusLoss", "captions", "keys", "pad",
+        "pauseOnFocusLoss", "captions", "ghostRide", "keys", "pad",
     };
 
     public float MusicVolume { get; set; } = 1f;
@@ -49,6 +49,9 @@ public sealed class GameSettings
     public bool PauseOnFocusLoss { get; set; } = true;
 
     public bool Captions { get; set; }
+
+    /// <summary>A see-through horse and rider ride the best run of a jumping or cart level beside the player.</summary>
+    public bool GhostRide { get; set; } = true;
 
     public static readonly (float Min, float Max) VolumeRange = (0f, 1f);
     public static readonly (float Min, float Max) SensitivityRange = (0.25f, 3f);
@@ -82,6 +85,7 @@ public sealed class GameSettings
         UiScale = Number(o, "uiScale", UiScaleRange, UiScale, bad);
         PauseOnFocusLoss = Flag(o, "pauseOnFocusLoss", PauseOnFocusLoss, bad);
         Captions = Flag(o, "captions", Captions, bad);
+        GhostRide = Flag(o, "ghostRide", GhostRide, bad);
         ReadBindings(o, "keys", bad, (action, text) =>
         {
             if (!Enum.TryParse<Key>(text, false, out var key) || !Enum.IsDefined(key) || key is Key.Escape) return false;
@@ -118,6 +122,7 @@ public sealed class GameSettings
         o["uiScale"] = Math.Round(UiScale, 2);
         o["pauseOnFocusLoss"] = PauseOnFocusLoss;
         o["captions"] = Captions;
+        o["ghostRide"] = GhostRide;
         var keys = o["keys"] as JsonObject ?? new JsonObject();
         var pads = o["pad"] as JsonObject ?? new JsonObject();
         foreach (var a in bindings.Actions)

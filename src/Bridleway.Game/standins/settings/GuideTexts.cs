@@ -9,20 +9,20 @@ public static class GuideTexts
     private static string B(GameHost h, string action) => Prompts.Badge(h, action);
 
     public static string Targets(GameHost h) =>
-        $"Ride to the five red targets (round ringed boards on stands) and press {B(h, ControlActions.Use)} beside each one.";
+        $"Ride to the five red targets (ringed boards on stands) and press {B(h, ControlActions.Use)} at each.";
 
     public static string FirstMount(GameHost h) =>
-        $"First walk to the horse ({Prompts.MoveKeys(h)}) and press {B(h, ControlActions.Use)} to mount.";
+        $"Walk to the horse ({Prompts.MoveKeys(h)}) and press {B(h, ControlActions.Use)} to mount.";
 
     public static string CartStart(GameHost h) =>
-        $"Mount the cart horse ({B(h, ControlActions.Use)}) and drive onto the white PICKUP square beside the pile of crates.";
+        $"Mount the cart horse ({B(h, ControlActions.Use)}), then drive onto the white PICKUP square by the crates.";
 
     public static string CartDeliver(GameHost h) =>
-        $"Load the cart ({B(h, ControlActions.Load)}), take it to the red DROP square with the flag and unload. Don't drop the crates!";
+        $"Load the cart ({B(h, ControlActions.Load)}), then drive gently to the red DROP flag and unload.";
 
     public static string GateSwitch(GameHost h) => Prompts.PadInUse(h)
-        ? $"A gate is ahead: shoot the red switch box on its post to open it (aim with the right stick, shoot with {B(h, ControlActions.Shoot)})."
-        : $"A gate is ahead: shoot the red switch box on its post to open it (aim with the mouse, click or press {B(h, ControlActions.Shoot)}).";
+        ? $"Gate ahead: shoot the red switch box on its post (right stick, {B(h, ControlActions.Shoot)})."
+        : $"Gate ahead: shoot the red switch box on its post (aim with the mouse, click).";
 
     public static string StickHint(GameHost h) => Prompts.PadInUse(h)
         ? "Push the left stick to walk; push it far to run."

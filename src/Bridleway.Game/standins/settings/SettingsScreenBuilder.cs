@@ -59,7 +59,8 @@ public static class SettingsScreenBuilder
         Choice(scene, panel, right, 3, "pauseOnFocusLoss", "Pause in background", () => OnOff(v.PauseOnFocusLoss),
             () => s.Change(x => x.PauseOnFocusLoss = !x.PauseOnFocusLoss));
         Choice(scene, panel, right, 4, "captions", "Sound captions", () => OnOff(v.Captions), () => s.Change(x => x.Captions = !x.Captions));
-        Button(scene, "OpenControls", right, "CONTROLS", new Vector2(0, 0), new Vector2(500, 60), new Vector2(0, 5 * RowHeight + 12), Normal, panel.OpenControls, 28);
+        Choice(scene, panel, right, 5, "ghostRide", "Ghost of best ride", () => OnOff(v.GhostRide), () => s.Change(x => x.GhostRide = !x.GhostRide));
+        Button(scene, "OpenControls", right, "CONTROLS", new Vector2(0, 0), new Vector2(500, 60), new Vector2(0, 6 * RowHeight + 4), Normal, panel.OpenControls, 28);
         Button(scene, closeName, settings, "CLOSE", new Vector2(0.5f, 1), new Vector2(260, 70), new Vector2(0, -24), Green, onClose ?? panel.Close, 30);
 
         var controls = UiNodes.Fill(scene, SettingsPanel.ControlsPageName, box);

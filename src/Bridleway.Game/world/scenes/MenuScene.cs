@@ -37,6 +37,7 @@ public static class MenuScene
         LevelPages.Build(ui);
         ShopPanel.Build(ui);
         OverlayPanels.Build(ui);
+        Records.RecordsMenu.Build(ui);
     }
 
     private static void Services(Scene scene, startmenu menu)

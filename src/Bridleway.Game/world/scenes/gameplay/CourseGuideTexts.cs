@@ -29,7 +29,7 @@ internal static class CourseGuideTexts
         var canvas = hud.Cf2;
         var stick = Text(scene, canvas, "joystickgui", GuideTexts.StickHint);
         var delivery = Text(scene, canvas, "uiguideon", GuideTexts.Loaded, LowerRow);
-        var gate = Text(scene, canvas, "Uihide", _ => "A gate ahead: its switch is the box on a post with a gold beacon. Shoot it to open the gate.");
+        var gate = Text(scene, canvas, "Uihide", _ => "Gate ahead: shoot its switch, the box on the post with the gold beacon.");
         var startLine = Text(scene, canvas, "uiguidetext", _ => "Ride through the start line, then clear the hurdles in turn.");
         // The start line's guide is up from the start of a jumping level until the horse rides through.
         startLine.SetActive(LevelCatalogue.KindOf(level) == LevelKind.Jumping);
@@ -48,9 +48,27 @@ internal static class CourseGuideTexts
         foreach (var hide in hides) hide.uiguideon = delivery;
         // Loading the cart brings up the delivery guide and unloading takes it away (both act in level 2 only).
         var played = LevelCatalogue.IsValid(level) ? hides.FirstOrDefault(h => IsUnder(h.Owner, world.Levels[level - 1])) : null;
-        if (played == null) return;
-        hud.PickupButton.GetComponent<Button>()!.AddListener(played.uiguideoon);
-        hud.DropButton.GetComponent<Button>()!.AddListener(played.offuiguide);
+        if (played != null)
+        {
+            hud.PickupButton.GetComponent<Button>()!.AddListener(played.uiguideoon);
+            hud.DropButton.GetComponent<Button>()!.AddListener(played.offuiguide);
+        }
+        Band(canvas, hud, world, stick, delivery, gate, startLine);
+    }
+
+    // Every guide that comes up while the level runs, in one band, one at a time.
+    private static void Band(GameObject canvas, GameplayHud hud, GameplayWorld world, params GameObject[] courseGuides)
+    {
+        var band = canvas.AddComponent<Guidance.GuideBand>();
+        var rider = world.Rider;
+        band.Add(hud.LevelOneUi);
+        // "Walk to the horse and mount" comes up a moment after the first guide is closed: not for a rider already up.
+        band.Add(hud.LevelOneUi2, () => !rider.IsMounted);
+        band.Add(hud.LevelTwoUi);
+        band.Add(hud.LevelTwoUi2);
+        band.Add(hud.BarrierRemoveUi, hint: true);
+        band.Add(hud.FenceOpened, hint: true);
+        foreach (var guide in courseGuides) band.Add(guide, hint: true);
     }
 
     private static bool IsUnder(GameObject obj, GameObject root)

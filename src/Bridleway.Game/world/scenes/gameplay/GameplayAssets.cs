@@ -15,6 +15,9 @@ internal sealed class GameplayAssets
 
     public Material WhitePaint { get; } = new("white paint", new Rgba(235, 235, 235));
     public Material RedPaint { get; } = new("red paint", new Rgba(200, 45, 40));
+
+    /// <summary>The take-off band before a hurdle: chalk white over sand and grass alike.</summary>
+    public Material TakeOffPaint { get; } = new("take-off paint", new Rgba(245, 240, 215));
     /// <summary>A reached target's board.</summary>
     public Material Reached { get; } = new("reached", new Rgba(60, 170, 70));
 

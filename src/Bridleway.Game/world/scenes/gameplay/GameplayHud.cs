@@ -112,13 +112,13 @@ internal sealed class GameplayHud
         UiKit.Label(scene, "coins", CoinLabel, Centre, Vector2.Zero, new Vector2(190, 40), "", 32).Colour = new Rgba(250, 210, 60);
         CoinLabel.SetActive(false);
 
-        FenceOpened = UiKit.Node(scene, "uitext", Canvas, TopCentre, new Vector2(0, 150), new Vector2(520, 56));
+        FenceOpened = UiKit.Node(scene, "uitext", Cf2, TopCentre, new Vector2(0, 150), new Vector2(520, 56));
         UiKit.Image(FenceOpened, UiKit.PanelColour);
         UiKit.Label(scene, "text", FenceOpened, Centre, Vector2.Zero, new Vector2(500, 50), "The gate is open!", 32);
         FenceOpened.SetActive(false);
 
-        // Below the level guides, which may still be up when this shows, and above the aiming dot.
-        BarrierRemoveUi = UiKit.Node(scene, "barrierremoveui", Canvas, TopCentre, new Vector2(0, 268), new Vector2(660, 80));
+        // In the guide band with the level guides (one shows at a time), under the level's HUD group.
+        BarrierRemoveUi = UiKit.Node(scene, "barrierremoveui", Cf2, TopCentre, new Vector2(0, 268), new Vector2(660, 80));
         UiKit.Image(BarrierRemoveUi, UiKit.PanelColour);
         var hint = UiKit.Label(scene, "text", BarrierRemoveUi, Centre, Vector2.Zero, new Vector2(620, 72),
             "A gate is ahead: shoot its red switch to open it (aim with the mouse, click or press F).", 24);

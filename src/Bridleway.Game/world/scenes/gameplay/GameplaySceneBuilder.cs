@@ -30,12 +30,15 @@ public static class GameplaySceneBuilder
         var flow = scene.Create("gameplay").AddComponent<gameplay>();
         WireLevelManager(gm, world, hud, assets);
         OutcomePanels.Build(scene, hud, flow);
+        Records.RecordsGameplay.Build(scene, world, flow.levelcomplete, selection);
         BindEvents(scene, gm, world, hud);
         HudControls.Attach(hud);
         SoundCaptions.Build(scene, hud.Canvas);
         world.Connect(hud.Movement.GetComponent<OnScreenJoystick>()!, hud.CameraLook.GetComponent<OnScreenJoystick>()!,
             hud.Bow.GetComponent<OnScreenJoystick>()!);
         BindCartButtons(scene, hud);
+        // The guide texts go in first, so the objective marker is drawn over them.
+        CourseGuideTexts.Build(scene, hud, world, level);
         Guidance.GuidanceHud.Build(scene, hud, world);
         var health = hud.Health.AddComponent<StatSlider>();
         health.Stats = world.Stats;
@@ -43,7 +46,6 @@ public static class GameplaySceneBuilder
         flow.healthtext = hud.Health.FindChild("healthtext");
         GameSounds.Horse(world.HorseController);
         GameSounds.Weapons(world.Weapons);
-        CourseGuideTexts.Build(scene, hud, world, level);
         ControlsOverlayBuilder.Build(scene, hud.Canvas, level);
         ScriptAdditions.Install(scene, assets.Coins);
     }

@@ -19,10 +19,19 @@ public sealed class LevelPanelKeys : Component
         Time.TimeScale > 0 && !Flow.Pause_panel.ActiveSelf && !Flow.gameover.ActiveSelf && !Flow.levelcomplete.ActiveSelf &&
         !Flow.exitalertpane.ActiveSelf && !Flow.loadind_ad_panel.ActiveSelf && Host.Ui.ModalRoot == null;
 
+    private bool _helpOnPause;
+
     protected override void OnFrame()
     {
         var input = Host.Input;
         if (Settings.IsOpen) return;
+        // Asked for while the level ran: the pause came through its ad step, and the controls go over its panel.
+        if (_helpOnPause && Flow.Pause_panel.ActiveSelf)
+        {
+            _helpOnPause = false;
+            Settings.Open(controls: true);
+            return;
+        }
         if (Controls.Pressed(Host, ControlActions.Help))
         {
             OpenHelp();
@@ -37,9 +46,15 @@ public sealed class LevelPanelKeys : Component
     /// <summary>The controls, over the pause panel when the level was running.</summary>
     public void OpenHelp()
     {
-        if (Playing) Flow.pause();
-        if (!Flow.Pause_panel.ActiveSelf) return;
-        Settings.Open(controls: true);
+        if (Flow.Pause_panel.ActiveSelf)
+        {
+            Settings.Open(controls: true);
+            return;
+        }
+        // The same way in as the pause button, with its advertisement step; the controls follow once it is done.
+        if (!Playing || _helpOnPause) return;
+        _helpOnPause = true;
+        Flow.pasueadshow();
     }
 
     /// <summary>The window went to the background: a running level pauses, if the player wants that.</summary>

@@ -19,6 +19,9 @@ internal static class JumpingLevelBuilder
     /// <summary>Enough rails that even the most forgiving knock limit can be reached on every course.</summary>
     public const int RailsPerHurdle = 3;
 
+    /// <summary>Top of the clearance detector: above the back of a horse at the apex of its jump.</summary>
+    public const float DetectorTop = 3.8f;
+
     public static LevelContent Build(LevelSite site)
     {
         var level = site.Plan.Level;
@@ -74,13 +77,35 @@ internal static class JumpingLevelBuilder
             rail.AddComponent<BoxCollider>().Size = new Vector3(HurdleWidth - 0.2f, 0.14f, 0.14f);
             rail.AddComponent<RigidBody>().IsKinematic = true;
             GameSounds.Rail(rail.AddComponent<fallbarrier>());
+            rail.AddComponent<RailTumble>();
         }
-        // The clearance detector sits above a standing horse's back: only a horse in the air touches it.
+        // The clearance detector fills the gap between the wings from the ground to over a jumping horse's back,
+        // so a horse that gets past the rails, over them or through them, has the hurdle behind it and counted,
+        // as the rider sees it; one that runs out past a wing has not.
         var detector = model.Detector;
-        detector.LocalPosition = new Vector3(0, 3.2f, 0);
-        detector.AddComponent<BoxCollider>().Size = new Vector3(HurdleWidth - 0.3f, 1.2f, 0.2f);
+        detector.LocalPosition = new Vector3(0, DetectorTop / 2, 0);
+        detector.AddComponent<BoxCollider>().Size = new Vector3(HurdleWidth - 0.3f, DetectorTop, 0.2f);
         detector.AddComponent<hurdlecolider>();
+        TakeOffZone(site, model.Root);
         return model.Root;
+    }
+
+    /// <summary>Where a jump from canter to gallop is best started, metres before the rails (see the horse's take-off).</summary>
+    public const float ZoneNear = 2.4f;
+    public const float ZoneFar = 5f;
+
+    /// <summary>
+    /// A pale band on the ground each side of the rails where a jump from canter or gallop takes off, so a rider
+    /// sees two or three strides out when to ask. Nothing solid: only paint, with no collider.
+    /// </summary>
+    private static void TakeOffZone(LevelSite site, GameObject hurdle)
+    {
+        var depth = ZoneFar - ZoneNear;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var band = Shapes.Box(site.Scene, "takeoff_zone", hurdle, Vector3.Zero, new Vector3(HurdleWidth - 0.4f, 0.03f, depth), site.Assets.TakeOffPaint);
+            band.LocalPosition = new Vector3(0, 0.02f, side * (ZoneNear + depth / 2));
+        }
     }
 
     // Post-and-rail round the sand, solid so the course stays in the ring.

@@ -45,6 +45,9 @@ internal static class StreamCrossing
         // Above a horse's step, below the deck: the stream can't be forded, the bridge passes over it.
         block.Center = new Vector3(0, 0.2f, 0);
         block.BlocksNavigation = true;
+        // The banks are ground: a load that falls onto them has fallen, as on the field either side.
+        banks.Tag = "Ground";
+        block.IsGround = true;
         site.KeepClear(mid, Span / 2 + Ramp + 3f);
     }
 }

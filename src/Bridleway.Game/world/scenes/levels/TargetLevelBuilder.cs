@@ -25,6 +25,7 @@ internal static class TargetLevelBuilder
             var yaw = Polyline.HeadingOf(from - spot) - 180f;
             var target = PropBuilder.Target(scene, targets, site.On(spot), yaw, "Target");
             var interactable = target.AddComponent<Interactable>();
+            interactable.Prompt = "Target";
             var board = target.FindChild("Board")!;
             var hider = target.AddComponent<hidetargetslevel1>();
             // A target counts once: once reached it turns green, takes no more interactions and goes 3 s later.

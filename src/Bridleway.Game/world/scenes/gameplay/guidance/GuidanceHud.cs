@@ -47,6 +47,9 @@ internal static class GuidanceHud
         UiKit.Image(stepBox, new Rgba(20, 28, 40, 200));
         var step = UiKit.Label(scene, "objective_step", stepBox, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(420, 44), "", 24, TextAlign.Left);
         step.Colour = new Rgba(255, 225, 140);
+        var slipping = UiKit.Node(scene, "loads_slipping", cart, TopLeft, new Vector2(0, 124), new Vector2(440, 44));
+        UiKit.Image(slipping, HudToast.Warning);
+        UiKit.Label(scene, "text", slipping, Centre, Vector2.Zero, new Vector2(430, 40), CourseFeedback.LoadsSlipping, 24);
         cart.SetActive(false);
 
         // Left of the gait buttons, where the ride button sits while on foot.
@@ -66,25 +69,62 @@ internal static class GuidanceHud
         readout.Gait = gait;
         readout.Speed = speed;
 
-        // Under the timer and the level guides' top edge; above the aiming dot.
-        var toastBox = UiKit.Node(scene, "hud_message", layer, TopCentre, new Vector2(0, 204), new Vector2(480, 52));
+        // Under the timer, or under the guide band while a guide is up: over neither the rider nor what lies ahead.
+        var toastBox = UiKit.Node(scene, "hud_message", layer, TopCentre, new Vector2(0, HudToast.Row), new Vector2(480, 52));
         UiKit.Image(toastBox, HudToast.Good);
         var toastLabel = UiKit.Label(scene, "text", toastBox, Centre, Vector2.Zero, new Vector2(460, 48), "", 30);
         var toast = layer.AddComponent<HudToast>();
+        if (hud.Cf2.GetComponent<GuideBand>() is { } band) toast.BandBusy = () => band.Showing != null;
         toast.Box = toastBox;
         toast.Label = toastLabel;
 
-        // Under the messages, clear of the horse and the aiming dot.
-        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 268), new Vector2(300, 60));
+        // Under the messages' row, above the fence ahead: where the eye goes on the run-in.
+        var cue = UiKit.Node(scene, "takeoff_cue", layer, TopCentre, new Vector2(0, 212), new Vector2(300, 60));
         UiKit.Image(cue, Amber);
         var cueText = UiKit.Label(scene, "text", cue, Centre, Vector2.Zero, new Vector2(290, 56), "", 32);
         BoundText.Attach(cueText, h => $"Jump! ({Prompts.Badge(h, ControlActions.Jump)})");
+        // The strides to go, in the cue's place and quieter, so the eye is already there when the cue comes.
+        var approach = UiKit.Node(scene, "approach_cue", layer, TopCentre, new Vector2(0, 218), new Vector2(220, 48));
+        UiKit.Image(approach, new Rgba(20, 28, 40, 200));
+        var approachText = UiKit.Label(scene, "text", approach, Centre, Vector2.Zero, new Vector2(210, 44), "", 28);
+        approachText.Colour = new Rgba(255, 225, 140);
         var feedback = layer.AddComponent<CourseFeedback>();
         feedback.Finder = finder;
         feedback.Rider = world.Rider;
         feedback.Toast = toast;
         feedback.TakeOffCue = cue;
+        feedback.SlipWarning = slipping;
+        feedback.ApproachCue = approach;
+        feedback.ApproachText = approachText;
         feedback.Creak = SoundBank.Shared.CartCreak;
+
+        // Under the cue, above the rider's head: what the use key does here.
+        var usePrompt = UiKit.Node(scene, "use_prompt", layer, TopCentre, new Vector2(0, 404), new Vector2(300, 46));
+        UiKit.Image(usePrompt, new Rgba(20, 28, 40, 210));
+        var useText = UiKit.Label(scene, "text", usePrompt, Centre, Vector2.Zero, new Vector2(290, 42), "", 26);
+        var use = layer.AddComponent<UsePrompt>();
+        use.Rider = world.Rider;
+        use.Toast = toast;
+        use.Prompt = usePrompt;
+        use.Text = useText;
+
+        // The hunt's distance box: its caption says what it measures, its figure the unit.
+        if (hud.DistanceUi.FindChild("caption")?.GetComponent<TextLabel>() is { } caption)
+        {
+            caption.Text = NearestAnimalReadout.Caption;
+            caption.FontSize = 24;
+        }
+        // Wide enough for the caption beside the figure and its unit.
+        var box = hud.DistanceUi.GetComponent<UiRect>()!;
+        box.Size = new Vector2(330, box.Size.Y);
+        var figure = hud.Distance.Owner.GetComponent<UiRect>()!;
+        figure.Hidden = true;
+        var shown = UiKit.Label(scene, "distance_shown", hud.DistanceUi, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(120, 50), "", 32, TextAlign.Right);
+        var nearest = hud.DistanceUi.AddComponent<NearestAnimalReadout>();
+        nearest.Finder = finder;
+        nearest.LevelFigure = hud.Distance;
+        nearest.Shown = shown;
+        nearest.From = world.Player;
 
         var compact = layer.AddComponent<CompactControls>();
         compact.Kind = () => finder.Kind;

@@ -21,8 +21,17 @@ internal sealed class HudToast : Component
 
     protected override void OnSceneStart() => Box.SetActive(false);
 
+    /// <summary>True while a guide holds the band under the timer: the message then goes below it.</summary>
+    public Func<bool>? BandBusy { get; set; }
+
+    /// <summary>The message's row under the timer (over the view's sky, clear of what lies ahead), and below the band.</summary>
+    public const float Row = 150f;
+    public const float LowerRow = 276f;
+
     public void Show(string text, Rgba colour, float seconds = 1.6f)
     {
+        var rect = Box.GetComponent<UiRect>()!;
+        rect.Offset = new System.Numerics.Vector2(rect.Offset.X, BandBusy?.Invoke() == true ? LowerRow : Row);
         Label.Text = text;
         Box.GetComponent<UiImage>()!.Colour = colour;
         Box.SetActive(true);

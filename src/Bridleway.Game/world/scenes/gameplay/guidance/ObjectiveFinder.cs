@@ -71,7 +71,8 @@ internal sealed class ObjectiveFinder
         var kind = Kind;
         if (kind == LevelKind.None) return Objective.None;
         var horse = LevelHorse();
-        if (!_rider.IsMounted && horse != null)
+        // On foot the way on is the horse, except in a hunt: the bow is used on foot, and the game is what to find.
+        if (!_rider.IsMounted && horse != null && kind != LevelKind.Hunting)
         {
             return new Objective(horse.Owner.Position, kind == LevelKind.Cart ? CartStep.Mount : "", 3.2f);
         }

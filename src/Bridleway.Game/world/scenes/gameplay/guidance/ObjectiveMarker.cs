@@ -15,7 +15,6 @@ internal sealed class ObjectiveMarker : Component
     private const float EdgeMargin = 70f;
 
     /// <summary>Nearer than this the objective is plain to see, metres.</summary>
-    private const float CloseEnough = 3.5f;
 
     private Sprite[] _pointers = Array.Empty<Sprite>();
     private int _shownMetres = -1;
@@ -41,30 +40,33 @@ internal sealed class ObjectiveMarker : Component
     protected override void OnLateFrame()
     {
         var objective = Finder.Next();
-        // The view camera is looked for again only when it went away: a scan of the scene every frame costs.
         // Asked every frame: another camera may take over the screen (the follow cameras switch).
         var camera = Camera.Showing(Scene);
-        // Nothing to point at, a panel in front, or already there.
-        if (objective.Place is not { } place || camera == null || Host.ScreenHeight <= 0 || Host.Ui.ModalRoot != null
-            || MathUtil.HorizontalDistance(From.Position, place) < CloseEnough)
+        // Nothing to point at, or a panel in front. The marker stays up however close the player gets: it goes
+        // when the step is done, not before.
+        if (objective.Place is not { } place || camera == null || Host.ScreenHeight <= 0 || Host.Ui.ModalRoot != null)
         {
             Marker.SetActive(false);
             Arrow.SetActive(false);
             return;
         }
-        var top = place + new Vector3(0, objective.MarkerHeight, 0);
+        // Close by, the marker comes down towards the place, so it stays over it instead of high over the view.
+        var near = MathUtil.HorizontalDistance(From.Position, place);
+        var top = place + new Vector3(0, objective.MarkerHeight * Math.Clamp(near / NearMarker, 0.5f, 1f), 0);
         var v = ScreenPoint.Normalised(Host, camera, top, out var inFront);
         var scale = Host.UiScale;
-        var marginX = EdgeMargin * scale / (Host.ScreenWidth * 0.5f);
-        var marginY = EdgeMargin * scale / (Host.ScreenHeight * 0.5f);
-        var limit = new Vector2(1 - marginX, 1 - marginY);
-        var onScreen = inFront && MathF.Abs(v.X) <= limit.X && MathF.Abs(v.Y) <= limit.Y;
+        var half = new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f / scale;
+        var marginX = EdgeMargin / half.X;
+        var onScreen = inFront && MathF.Abs(v.X) <= 1 - marginX;
         Marker.SetActive(onScreen);
         Arrow.SetActive(!onScreen);
         if (onScreen)
         {
+            // Held between the HUD's top row and its controls, so a near objective stays marked and no box is covered.
+            var pixels = ScreenPoint.ToPixels(Host, v) / scale;
+            pixels.Y = Math.Clamp(pixels.Y, MarkerTop, 2 * half.Y - MarkerBottom);
             var bob = MathF.Sin((float)Time.UnscaledTime * 4f) * 6f;
-            Place(Marker, ScreenPoint.ToPixels(Host, v) / scale + new Vector2(0, -22 + bob));
+            Place(Marker, pixels + new Vector2(0, -22 + bob));
             // Written only when the whole metres change: a new text every frame would be garbage every frame.
             var metres = (int)MathF.Round(MathUtil.HorizontalDistance(From.Position, place));
             if (metres != _shownMetres)
@@ -74,13 +76,32 @@ internal sealed class ObjectiveMarker : Component
             }
             return;
         }
-        // On the edge where the way leaves the screen, pointing along it.
-        var dir = v.LengthSquared() > 1e-6f ? Vector2.Normalize(v) : new Vector2(0, -1);
-        var reach = MathF.Min(limit.X / MathF.Max(MathF.Abs(dir.X), 1e-4f), limit.Y / MathF.Max(MathF.Abs(dir.Y), 1e-4f));
-        Place(Arrow, ScreenPoint.ToPixels(Host, dir * reach) / scale);
-        var clockwise = MathF.Atan2(dir.X, dir.Y) * MathUtil.Rad2Deg;
+        // Off to a side: on that edge, at mid height where no HUD box is, pointing the way to turn; behind, it
+        // points down and round, so it never reads as "ahead".
+        var bearing = Bearing(camera.Owner, place);
+        var right = bearing >= 0;
+        var x = right ? 2 * half.X - EdgeMargin : EdgeMargin;
+        Place(Arrow, new Vector2(x, half.Y * ArrowHeight));
+        var clockwise = MathF.Abs(bearing) <= 90f ? (right ? 90f : 270f) : (right ? 150f : 210f);
         var step = (int)MathF.Round(clockwise / (360f / MarkerIcons.PointerSteps));
         Arrow.GetComponent<UiImage>()!.Sprite = _pointers[(step % _pointers.Length + _pointers.Length) % _pointers.Length];
+    }
+
+    /// <summary>Highest and lowest (from the bottom) a marker is drawn, reference pixels: clear of the HUD's boxes.</summary>
+    private const float MarkerTop = 170f;
+    private const float MarkerBottom = 250f;
+
+    /// <summary>Metres within which the marker is drawn lower over its place.</summary>
+    private const float NearMarker = 10f;
+
+    /// <summary>Height of the edge arrow as a share of half the screen height from the top.</summary>
+    private const float ArrowHeight = 0.95f;
+
+    /// <summary>Degrees from the view's forward to a place on the ground, clockwise: + to the right, ±180 behind.</summary>
+    public static float Bearing(GameObject view, Vector3 place)
+    {
+        var d = place - view.Position;
+        return MathF.Atan2(Vector3.Dot(d, view.Right), Vector3.Dot(d, view.Forward)) * MathUtil.Rad2Deg;
     }
 
     private static void Place(GameObject node, Vector2 referencePixels) => node.GetComponent<UiRect>()!.Offset = referencePixels;

@@ -39,6 +39,8 @@ internal sealed class ObjectiveReadout : Component
 
     public TextLabel Speed { get; set; } = null!;
 
+    private int _shownAsked = int.MinValue;
+
     protected override void OnLateFrame()
     {
         var cart = Finder.Kind == LevelKind.Cart;
@@ -47,14 +49,33 @@ internal sealed class ObjectiveReadout : Component
         var horse = Rider.IsMounted ? Rider.Horse : null;
         GaitPanel.SetActive(horse != null);
         if (horse == null) return;
-        Gait.Text = GaitNames[Math.Clamp(horse.CurrentSpeedIndex, 0, GaitNames.Length - 1)];
+        // The pace the horse is going at, and the gait asked for when the horse is still getting there (or stands).
+        var chosen = Math.Clamp(horse.CurrentSpeedIndex, 0, GaitNames.Length - 1);
+        var moving = MovingGait(horse.SpeedSet, horse.GroundSpeed);
+        var gaitText = moving < 0 ? Halt : GaitNames[moving];
+        if (Gait.Text != gaitText) Gait.Text = gaitText;
         // New texts only when the figures change.
         var tenths = (int)MathF.Round(MathF.Abs(horse.GroundSpeed) * 10f);
-        if (tenths != _shownTenths)
+        var asked = moving == chosen ? -1 : chosen;
+        if (tenths != _shownTenths || asked != _shownAsked)
         {
-            _shownTenths = tenths;
-            Speed.Text = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m/s";
+            (_shownTenths, _shownAsked) = (tenths, asked);
+            Speed.Text = asked < 0 ? (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m/s" : "to " + GaitNames[asked];
         }
+    }
+
+    public const string Halt = "Halt";
+
+    /// <summary>
+    /// The gait a speed is in: the nearest of the horse's gait speeds, halfway between two counting as the upper;
+    /// -1 for standing (or backing up).
+    /// </summary>
+    public static int MovingGait(IReadOnlyList<float> speeds, float speed)
+    {
+        if (speed < 0.2f) return -1;
+        var gait = 0;
+        while (gait < speeds.Count - 1 && speed >= (speeds[gait] + speeds[gait + 1]) / 2) gait++;
+        return Math.Min(gait, GaitNames.Length - 1);
     }
 
     private void ShowCart()

@@ -1,0 +1,31 @@
+using System.Globalization;
+using Bridleway.Engine.Ui;
+
+namespace Bridleway.Game.World.Scenes.Gameplay.Guidance;
+
+/// <summary>
+/// The hunt's distance box reads "Nearest animal 39 m": the level's own figure with its unit, and, until the
+/// level first works it out, the distance to the nearest animal that may be hunted, so it is never blank.
+/// </summary>
+internal sealed class NearestAnimalReadout : Component
+{
+    public const string Caption = "Nearest animal";
+
+    public ObjectiveFinder Finder { get; set; } = null!;
+
+    /// <summary>The level's own figure (whole metres, no unit), kept as it writes it and drawn by this readout.</summary>
+    public TextLabel LevelFigure { get; set; } = null!;
+
+    public TextLabel Shown { get; set; } = null!;
+
+    public GameObject From { get; set; } = null!;
+
+    protected override void OnLateFrame()
+    {
+        var figure = LevelFigure.Text;
+        if (figure.Length == 0 && Finder.Next().Place is { } place)
+            figure = ((int)MathUtil.HorizontalDistance(From.Position, place)).ToString(CultureInfo.InvariantCulture);
+        var text = figure.Length == 0 ? "" : figure + " m";
+        if (Shown.Text != text) Shown.Text = text;
+    }
+}

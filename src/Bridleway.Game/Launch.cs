@@ -29,6 +29,8 @@ public static class Launch
     /// <summary>Clears every process-wide field of the game (a fresh launch, each test).</summary>
     public static void ResetProcessState()
     {
+        // A handler left by a scene that was never unloaded (a game set aside whole) would keep that game alive.
+        OutcomeDecided = null;
         Scripts.Menu.startmenu.ResetProcessState();
         Scripts.Menu.music.ResetProcessState();
         Scripts.Outcome.gameplay.ResetProcessState();

@@ -13,7 +13,7 @@ public static class CommandLine
 {
     public const string Usage = """
         usage: bridleway [options]
-               bridleway bench [host|baseline] [--level N] [--seconds S] [--quality Q]
+               bridleway bench [host|baseline] [--all | --level N] [--seconds S] [--quality Q]
 
         player options:
           --data-dir DIR        keep the store and logs in DIR

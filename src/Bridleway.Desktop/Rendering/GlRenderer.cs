@@ -6,30 +6,12 @@ namespace Bridleway.Desktop.Rendering;
 public static class GlRenderer
 {
     private const uint RendererString = 0x1F01;
-    private const uint Multisample = 0x809D;
-
-    private static nint _enable, _disable;
-    private static bool? _multisample;
 
     public static unsafe string? Name()
     {
         if (Export("glGetString") is not { } fn) return null;
         var p = ((delegate* unmanaged<uint, nint>)fn)(RendererString);
         return p == 0 ? null : Marshal.PtrToStringUTF8(p);
-    }
-
-    /// <summary>Turns multisampling of a multisampled window on or off (a no-op on a window without it).</summary>
-    public static unsafe void SetMultisample(bool on)
-    {
-        if (_multisample == on) return;
-        _multisample = on;
-        if (_enable == 0 && (Export("glEnable") is not { } e || Export("glDisable") is not { } d)) return;
-        if (_enable == 0)
-        {
-            _enable = Export("glEnable")!.Value;
-            _disable = Export("glDisable")!.Value;
-        }
-        ((delegate* unmanaged<uint, void>)(on ? _enable : _disable))(Multisample);
     }
 
     private static nint? Export(string name)

@@ -88,17 +88,23 @@ public sealed class LitShader : IDisposable
         #endif
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec4 albedo = base * fragColor;
+            vec4 tex = texture(texture0, fragTexCoord);
+            vec4 tint = fragColor;
+            if (macroScale > 0.0)
+            {
+                // Ground: the vertex alpha names its kind (1 grass, 2/3 field, 1/3 track, 0 sand), each a channel
+                // of the detail texture, blended where kinds meet; the same texture far coarser adds patches.
+                float k = tint.a * 3.0;
+                float d = k >= 2.0 ? mix(tex.g, tex.r, k - 2.0) : (k >= 1.0 ? mix(tex.b, tex.g, k - 1.0) : mix(tex.a, tex.b, k));
+                float m = texture(texture0, fragTexCoord * macroScale + vec2(0.37, 0.61)).r;
+                tex = vec4(vec3(d * mix(0.9, 1.12, smoothstep(0.55, 0.9, m))), 1.0);
+                tint.a = 1.0;
+            }
+            vec4 base = tex * colDiffuse;
+            vec4 albedo = base * tint;
             #ifdef SUN_SHADOWS
             albedo.rgb += base.rgb * fragSun * sunLit();
             #endif
-            if (macroScale > 0.0)
-            {
-                // The same texture far coarser, as light and dark patches over the fine repeat.
-                float m = texture(texture0, fragTexCoord * macroScale + vec2(0.37, 0.61)).g;
-                albedo.rgb *= mix(0.84, 1.14, smoothstep(0.74, 0.96, m));
-            }
             finalColor = vec4(mix(albedo.rgb, fogColour, fragFog), albedo.a);
         }
         """;

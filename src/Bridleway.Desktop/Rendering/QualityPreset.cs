@@ -2,7 +2,7 @@ using Bridleway.Engine.Rendering;
 
 namespace Bridleway.Desktop.Rendering;
 
-/// <summary>What each graphics quality spends: anti-aliasing, the sun's shadow map, how far the camera sees,
+/// <summary>What each graphics quality spends: edge smoothing after drawing (<see cref="EdgeSmoothing"/>), the sun's shadow map, how far the camera sees,
 /// from how far the coarse copies of meshes take over, and the ground's second texture scale. Contact shadows
 /// are drawn at every quality.</summary>
 public sealed record QualityPreset(bool Antialiasing, bool SunShadows, float DrawDistanceScale, float FarCopyScale, bool GroundBlend)

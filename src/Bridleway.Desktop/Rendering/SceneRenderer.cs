@@ -29,6 +29,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Draw> _solo = new();
     private readonly MeshBatcher _batcher = new();
     private readonly ContactShadows _shadows = new();
+    private EdgeSmoothing? _edges;
+    private readonly SkyClouds _clouds = new();
     private float _farCopyFactor = 1f;
     private bool _groundBlend;
     private readonly Random _shakeRandom = new(7);
@@ -99,7 +101,6 @@ public sealed class SceneRenderer : IDisposable
         FarCopyDistance = FarCopies.DistanceFor(quality);
         // Distances are compared squared: a copy that takes over twice as far is one at a quarter of the square.
         _farCopyFactor = 1f / (preset.FarCopyScale * preset.FarCopyScale);
-        GlRenderer.SetMultisample(preset.Antialiasing);
         _groundBlend = preset.GroundBlend;
         var sunShadows = preset.SunShadows && SunShadowsReady();
         _shader = sunShadows ? _shadowShader! : _plainShader;
@@ -125,6 +126,7 @@ public sealed class SceneRenderer : IDisposable
         var view = ViewMatrix(eye, right, up, forward);
         var proj = Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far * preset.DrawDistanceScale);
         var viewProj = view * proj;
+        if (preset.Antialiasing && EdgesReady()) _edges!.Begin(width, height, ToColor(lighting.FogColour));
         _capturing = CaptureNext;
         CaptureNext = null;
         if (_capturing != null)
@@ -148,7 +150,8 @@ public sealed class SceneRenderer : IDisposable
         _transparent.Clear();
         _solo.Clear();
         _batcher.Begin();
-        var comps = scene.AllComponents;
+        // The scene keeps its renderers' list up to date: no walk over every component.
+        var comps = scene.ComponentsOfKind<MeshRenderer>();
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not MeshRenderer r || r.Mesh is not { TriangleCount: > 0 } mesh || r.Material == null || !r.IsLive) continue;
@@ -171,6 +174,7 @@ public sealed class SceneRenderer : IDisposable
         if (sunShadows)
         {
             DrawSunMap(eye, forward, lighting);
+            _edges?.Resume();
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
             Rlgl.SetCullFace(0);
@@ -180,7 +184,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var b in _batcher.Active) DrawBatch(b, _batchPages[batchIndex++]);
         _solo.Sort(NearToFar);
         foreach (var d in _solo) DrawOne(d.Renderer, d.World, d.Piece, d.Far);
-        DrawSky(lighting, view, proj, eye, forward, height);
+        DrawSky(lighting, view, proj, eye, forward, height, _clouds);
         _shadows.Draw(scene, eye, lighting);
         if (_transparent.Count > 0)
         {
@@ -192,7 +196,17 @@ public sealed class SceneRenderer : IDisposable
         _capturing = null;
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        _edges?.End();
         _meshes.EndFrame();
+    }
+
+    /// <summary>The edge-smoothing pass, made the first time a quality asks for it.</summary>
+    private bool EdgesReady()
+    {
+        if (_edges != null) return _edges.Valid;
+        _edges = new EdgeSmoothing();
+        if (!_edges.Valid) _log.Warn("edge smoothing is not available on this driver; edges are drawn as they are");
+        return _edges.Valid;
     }
 
     /// <summary>A large mesh comes in pieces: each is culled and ordered on its own.</summary>
@@ -348,10 +362,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Sky gradient down to the horizon line, the horizon colour below it, drawn after the opaque meshes as a quad
-    /// on the far plane: only the pixels nothing else covered are shaded.
+    /// Sky gradient down to the horizon line, the horizon colour below it, and the clouds, drawn after the opaque
+    /// meshes on the far plane: only the pixels nothing else covered are shaded.
     /// </summary>
-    private static void DrawSky(SceneLighting l, Matrix4x4 view, Matrix4x4 proj, Vector3 eye, Vector3 forward, int height)
+    private static void DrawSky(SceneLighting l, Matrix4x4 view, Matrix4x4 proj, Vector3 eye, Vector3 forward, int height, SkyClouds clouds)
     {
         var top = ToColor(l.SkyTop);
         var horizon = ToColor(l.SkyHorizon);
@@ -362,11 +376,16 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
-        // Depth 1 is what the clear left; the default depth test passes equal depths.
-        Quad(1f, top, h, horizon);
+        // Depth 1 is what the clear left; the default depth test passes equal depths. The blue deepens overhead
+        // and pales towards the horizon, over the lower third of the sky.
+        var haze = h + (1f - h) * 0.35f;
+        var pale = Rgba.Lerp(l.SkyTop, l.SkyHorizon, 0.62f);
+        Quad(1f, top, haze, ToColor(pale));
+        Quad(haze, ToColor(pale), h, horizon);
         Quad(h, horizon, -1f, horizon);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        clouds.Draw(l, view * proj, proj, eye);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
@@ -407,6 +426,8 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadows.Dispose();
+        _clouds.Dispose();
+        _edges?.Dispose();
         _sunMap?.Dispose();
         _shadowShader?.Dispose();
         _batcher.Dispose();

@@ -58,6 +58,7 @@ public sealed class UiPainter : IDisposable
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         // A clear image (a touch area) only takes the pointer: nothing to draw, texture, icon or shape.
         if (fill <= 0 || c.A == 0) return;
+        if (image.DimsBehind) DrawRectangle(0, 0, GetScreenWidth(), GetScreenHeight(), new Color((byte)0, (byte)0, (byte)0, (byte)128));
         if (sprite?.Texture != null)
         {
             DrawSpriteTexture(_textures.Get(sprite.Texture), r, image.FillMethod, fill, c);
@@ -202,7 +203,8 @@ public sealed class UiPainter : IDisposable
         var f = Math.Clamp(s.Fraction, 0f, 1f);
         if (f <= 0) return;
         var inset = MathF.Min(3 * scale, r.Height / 4);
-        var inner = new ScreenRect(r.X + inset, r.Y + inset, (r.Width - 2 * inset) * f, r.Height - 2 * inset);
+        var height = (r.Height - 2 * inset) * Math.Clamp(s.FillShare, 0.05f, 1f);
+        var inner = new ScreenRect(r.X + inset, r.Y + r.Height - inset - height, (r.Width - 2 * inset) * f, height);
         DrawRectangleRounded(ToRect(inner), Roundness(inner, scale), 8, SceneRenderer.ToColor(s.FillColour));
     }
 

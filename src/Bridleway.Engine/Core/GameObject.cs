@@ -12,7 +12,7 @@ public sealed class GameObject
     private GameObject? _parent;
     private bool _activeSelf = true;
     private bool _isDestroyed;
-    private int _activeEpoch = -1;
+    private bool _activeKnown;
     private bool _activeInHierarchy;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -49,11 +49,17 @@ public sealed class GameObject
             _isDestroyed = value;
             // A destroyed object has left its parent's children, so no change up there would reach it: it caches nothing.
             if (value) PlacementChanged();
+            ActivityChanged();
             NoteStructureChange();
         }
     }
 
-    /// <summary>The host's structure count: lookups up the hierarchy (active in it, the body a collider belongs to) are kept while it stays the same.</summary>
+    /// <summary>
+    /// The host's structure count: it changes whenever any object gets a new parent, gains or loses a component, or
+    /// is destroyed. Lookups up the hierarchy that ignore activation (the body a collider belongs to, the hooks an
+    /// object's components override) are kept while it stays the same. Switching objects on and off, as scripts do
+    /// every frame, leaves it alone.
+    /// </summary>
     internal int StructureEpoch => Scene.Host.StructureEpoch;
 
     private void NoteStructureChange() => Scene.Host.NoteStructureChange();
@@ -98,33 +104,35 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>Active and not destroyed, and so is every ancestor. Kept until any hierarchy changes.</summary>
+    /// <summary>Active and not destroyed, and so is every ancestor. Kept until it or an ancestor changes.</summary>
     public bool ActiveInHierarchy
     {
         get
         {
-            var epoch = Scene.Host.StructureEpoch;
-            if (_activeEpoch == epoch) return _activeInHierarchy;
-            var active = true;
-            for (var o = this; o != null; o = o._parent)
-            {
-                if (!o._activeSelf || o._isDestroyed)
-                {
-                    active = false;
-                    break;
-                }
-            }
-            _activeInHierarchy = active;
-            _activeEpoch = epoch;
-            return active;
+            if (_activeKnown) return _activeInHierarchy;
+            _activeInHierarchy = _activeSelf && !_isDestroyed && (_parent == null || _parent.ActiveInHierarchy);
+            _activeKnown = true;
+            return _activeInHierarchy;
         }
+    }
+
+    /// <summary>
+    /// Forgets this object's and its descendants' activity. An object knows it only once its ancestors do, so where
+    /// one does not know, nothing under it does, and the walk stops there.
+    /// </summary>
+    private void ActivityChanged()
+    {
+        if (!_activeKnown) return;
+        _activeKnown = false;
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].ActivityChanged();
     }
 
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
-        NoteStructureChange();
+        ActivityChanged();
         Scene.OnActivationChanged(this);
     }
 
@@ -318,6 +326,7 @@ public sealed class GameObject
         else Scene.RemoveRoot(this);
         _parent = parent;
         PlacementChanged();
+        ActivityChanged();
         NoteStructureChange();
         if (parent != null)
         {
@@ -422,13 +431,14 @@ public sealed class GameObject
     {
         _parent = parent;
         PlacementChanged();
+        ActivityChanged();
         NoteStructureChange();
     }
 
     internal void SetActiveRaw(bool active)
     {
         _activeSelf = active;
-        NoteStructureChange();
+        ActivityChanged();
     }
 
     public override string ToString() => Name;

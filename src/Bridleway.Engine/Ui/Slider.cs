@@ -21,5 +21,8 @@ public sealed class Slider : Component
 
     public Rgba BackColour { get; set; } = new(30, 30, 30, 180);
 
+    /// <summary>How much of the bar's height its fill takes, along the bottom (1: all of it); less leaves room for a value written over it.</summary>
+    public float FillShare { get; set; } = 1f;
+
     public float Fraction => Max > Min ? (_value - Min) / (Max - Min) : 0;
 }

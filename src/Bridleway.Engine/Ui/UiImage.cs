@@ -15,6 +15,9 @@ public sealed class UiImage : Component
 
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
+    /// <summary>Shades the whole screen behind the image first (about half dark): a dialog over a level.</summary>
+    public bool DimsBehind { get; set; }
+
     public float FillAmount
     {
         get => _fill;

@@ -9,7 +9,7 @@ public static class UiTheme
     public static readonly Rgba Cream = new(250, 243, 224);
     /// <summary>Titles, coins and highlights.</summary>
     public static readonly Rgba Gold = new(247, 196, 64);
-    public static readonly Rgba Card = new(22, 38, 30, 215);
+    public static readonly Rgba Card = new(22, 38, 30);
     /// <summary>What dims the screen behind a dialog.</summary>
     public static readonly Rgba Overlay = new(12, 22, 16, 210);
     public static readonly Rgba Green = new(72, 158, 78);
@@ -21,7 +21,7 @@ public static class UiTheme
     public static readonly Rgba BarBack = new(255, 255, 255, 40);
 
     /// <summary>The in-level panels and counters.</summary>
-    public static readonly Rgba Panel = new(20, 28, 40, 225);
+    public static readonly Rgba Panel = new(20, 28, 40);
     /// <summary>An in-level button.</summary>
     public static readonly Rgba ButtonFill = new(60, 120, 70);
     /// <summary>An in-level button that gives up or quits.</summary>

@@ -159,25 +159,33 @@ public sealed class WeaponManager : Component, IWeaponManager
     {
         AimCamera ??= ViewCamera();
         if (AimCamera == null || !AimCamera.IsLive) return (Owner.Position + new Vector3(0, 1.5f, 0), Owner.Forward);
-        var input = Host.Input;
-        Vector2 ndc;
-        if (BowJoystick is { IsPressed: true }) ndc = BowJoystick.Axis * BowStickReach;
-        else if (input.HasMouse && Host.ScreenWidth > 0 && Host.ScreenHeight > 0)
-        {
-            // Clicking a control (the fire button itself) the pointer is not aiming: that shot goes where it last
-            // pointed into the view. A key or the pad's trigger shoots where the pointer is.
-            var clicking = input.IsHeld(MouseButton.Left) || input.WasReleased(MouseButton.Left);
-            if (PointerOverView()) _viewPointer = input.MousePosition;
-            var p = clicking && !PointerOverView() ? _viewPointer ?? new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f : input.MousePosition;
-            ndc = new Vector2(p.X / Host.ScreenWidth * 2 - 1, 1 - p.Y / Host.ScreenHeight * 2);
-        }
-        else ndc = Vector2.Zero;
+        var ndc = AimOnScreen();
         var cam = AimCamera.Owner;
         var tan = MathF.Tan(AimCamera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var aspect = Host.ScreenHeight > 0 ? (float)Host.ScreenWidth / Host.ScreenHeight : 16f / 9f;
         var dir = cam.Forward + cam.Right * (ndc.X * tan * aspect) + cam.Up * (ndc.Y * tan);
         return (cam.Position, Vector3.Normalize(dir));
     }
+
+    /// <summary>
+    /// Where on the screen the bow aims, in normalised view coordinates (-1..1 across, -1..1 up): the bow
+    /// joystick's point, else the mouse, else the centre.
+    /// </summary>
+    public Vector2 AimOnScreen()
+    {
+        var input = Host.Input;
+        if (BowJoystick is { IsPressed: true }) return BowJoystick.Axis * BowStickReach;
+        if (!input.HasMouse || Host.ScreenWidth <= 0 || Host.ScreenHeight <= 0) return Vector2.Zero;
+        // Clicking a control (the fire button itself) the pointer is not aiming: that shot goes where it last
+        // pointed into the view. A key or the pad's trigger shoots where the pointer is.
+        var clicking = input.IsHeld(MouseButton.Left) || input.WasReleased(MouseButton.Left);
+        if (PointerOverView()) _viewPointer = input.MousePosition;
+        var p = clicking && !PointerOverView() ? _viewPointer ?? new Vector2(Host.ScreenWidth, Host.ScreenHeight) * 0.5f : input.MousePosition;
+        return new Vector2(p.X / Host.ScreenWidth * 2 - 1, 1 - p.Y / Host.ScreenHeight * 2);
+    }
+
+    /// <summary>The bow is in hand and the game offers shooting here: what an aim mark should show for.</summary>
+    public bool CanAim => Mode == WeaponMode.Bow && CanUse && (_fireControl == null || _fireControl.ActiveInHierarchy);
 
     private Vector2? _viewPointer;
 

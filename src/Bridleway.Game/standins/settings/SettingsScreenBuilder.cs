@@ -114,8 +114,10 @@ public static class SettingsScreenBuilder
     {
         var row = Row(scene, column, index, name, caption);
         Button(scene, name + "-", row, "-", new Vector2(0, 0.5f), new Vector2(48, 44), new Vector2(236, 0), Normal, () => step(-1), 30);
-        var label = Label(scene, name + " value", row, "", 22, new Vector2(0, 0.5f), new Vector2(90, 36), new Vector2(288, 0), Cream);
+        // The value is written on the bar's dark part, above a thin fill along its bottom, so no knob sits under it.
+        var label = Label(scene, name + " value", row, "", 20, new Vector2(0, 0.5f), new Vector2(90, 40), new Vector2(288, -2), Cream);
         var bar = label.Owner.AddComponent<Slider>();
+        bar.FillShare = 0.2f;
         (bar.Min, bar.Max) = range;
         bar.FillColour = new Rgba(70, 150, 90);
         bar.BackColour = new Rgba(10, 16, 14, 220);

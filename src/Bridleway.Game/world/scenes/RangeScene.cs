@@ -44,6 +44,7 @@ public static class RangeScene
         weapons.AimCamera = rig.Owner.GetComponent<Bridleway.Engine.Rendering.Camera>();
         weapons.ArrowTemplate = RangeCast.ArrowTemplate(scene, kit);
         GameSounds.Weapons(weapons);
+        Gameplay.Guidance.AimReticle.Add(scene, sticks.Canvas, "aim mark", weapons);
         var loading = RangeProps.Loading(scene, kit, sticks.Canvas, cart);
         RangeProps.Barrier(scene, sticks.Canvas);
         Buttons(scene, sticks.Canvas, rider, weapons, session);

@@ -18,30 +18,48 @@ public static class TerrainBuilder
     /// <summary>How far the far copy's skirts hang below its rim, hiding cracks where it meets a finer neighbour.</summary>
     private const float SkirtDepth = 1f;
 
-    /// <summary>Metres one repeat of the detail texture covers.</summary>
-    public const float DetailTile = 4f;
+    /// <summary>Metres one repeat of the detail texture covers: a hand's breadth of turf is a few texels.</summary>
+    public const float DetailTile = 1.6f;
 
-    private static readonly Rgba Lush = new(92, 142, 58);
-    private static readonly Rgba Dry = new(136, 146, 70);
-    private static readonly Rgba Dirt = new(146, 114, 80);
-    private static readonly Rgba Sand = new(218, 196, 154);
+    private static readonly Rgba Lush = Kind(new Rgba(92, 142, 58), GrassShare);
+    private static readonly Rgba Dry = Kind(new Rgba(136, 146, 70), FieldShare);
+    private static readonly Rgba Dirt = Kind(new Rgba(146, 114, 80), TrackShare);
+    // Raked sand, darker than chalk so it holds its grain in the sun.
+    private static readonly Rgba Sand = Kind(new Rgba(184, 158, 116), 0);
+
+    // The vertex colour's alpha names the ground kind for the scene shader, which picks the matching channel of
+    // the detail texture: 255 grass, 170 field, 85 track, 0 sand, blended in between.
+    private const byte GrassShare = 255;
+    private const byte FieldShare = 170;
+    private const byte TrackShare = 85;
+
+    private static Rgba Kind(Rgba c, byte share) => new(c.R, c.G, c.B, share);
 
     /// <summary>The detail texture's second, coarser sample covers this many tiles (about 30 m) and breaks up its repeat.</summary>
-    public const float MacroTiles = 7.3f;
+    public const float MacroTiles = 19f;
 
     private static readonly Lazy<Material> GroundMaterial = new(() =>
     {
-        var m = ModelKit.Textured("ground", TextureKit.Paint("ground detail", 128, 128, (u, v) =>
+        var m = ModelKit.Textured("ground", TextureKit.Paint("ground detail", 256, 256, (u, v) =>
         {
-            // Soft clumps with short vertical strokes over them: reads as turf close up, as even colour far off.
-            var clumps = Noise.Fbm(u, v, 8, 3, 5);
-            var strokes = Noise.Value(u * 96, v * 24, 96, 6);
-            var g = Math.Clamp(178 + clumps * 60 + strokes * 34, 0, 255);
-            return new Rgba((byte)g, (byte)g, (byte)g);
+            // Four greys, one a kind, all even in every direction (a stroke pattern smears under a low sun):
+            // turf clumps with speckle, stubbly field, pebbled track and fine sand.
+            var speckle = Noise.Value(u * 128, v * 128, 128, 6);
+            var fine = Noise.Value(u * 64, v * 64, 64, 8);
+            var grass = 0.64f + 0.26f * Noise.Fbm(u, v, 8, 4, 5) + 0.16f * (speckle - 0.5f) + 0.1f * (fine - 0.5f);
+            var field = 0.6f + 0.3f * Noise.Fbm(u, v, 12, 3, 15) + 0.22f * (speckle - 0.5f);
+            var track = 0.7f + 0.24f * Noise.Fbm(u, v, 6, 3, 25) + 0.12f * TextureKit.Spots(u, v, 18, 0.24f, 26) - 0.1f * fine;
+            var sand = 0.8f + 0.12f * Noise.Fbm(u, v, 16, 3, 35) + 0.1f * (speckle - 0.5f);
+            return new Rgba(Byte(grass), Byte(field), Byte(track), Byte(sand));
         }));
         m.MacroScale = 1f / MacroTiles;
         return m;
     });
+
+    private static byte Byte(float f) => (byte)Math.Clamp(f * 255f, 0, 255);
+
+    /// <summary>The ground's surface, shared with the country round it.</summary>
+    public static Material Ground => GroundMaterial.Value;
 
     /// <summary>The heights alone (for physics or placing props before the mesh is wanted).</summary>
     public static HeightGrid Heights(TerrainPlan plan)

@@ -54,8 +54,8 @@ public static class Vegetation
     }
 
     /// <summary>
-    /// The same tree for far away: a bare trunk and two coarse lumps, each filling the extent of half the crown's
-    /// lumps in their mean colour (two cones for a pine), about a sixth of the triangles.
+    /// The same tree for far away: a bare trunk and the crown's lumps made coarse (two cones for a pine's four
+    /// tiers), about a fifth of the triangles.
     /// </summary>
     public static void AddFarTree(MeshBuilder b, TreeKind kind, Vector3 at, float scale, float yaw, int seed)
     {
@@ -79,15 +79,12 @@ public static class Vegetation
             case TreeKind.Birch:
                 b.Colour = BirchBark;
                 b.Cylinder(Vector3.Zero, new Vector3(0.15f, 5.2f, 0), 0.14f, 0.07f, 3, false, false);
-                FarCrown(b, crown.AsSpan(0, 2));
-                FarCrown(b, crown.AsSpan(2));
+                FarLumps(b, crown);
                 break;
             default:
                 b.Colour = OakBark;
                 b.Cylinder(Vector3.Zero, new Vector3(0, 3.2f, 0), 0.35f, 0.24f, 3, false, false);
-                // Two lumps (one side of the ring, the other side with the top) keep the crown's clumped outline.
-                FarCrown(b, crown.AsSpan(0, 3));
-                FarCrown(b, crown.AsSpan(3));
+                FarLumps(b, crown);
                 break;
         }
         b.Colour = Rgba.White;
@@ -140,6 +137,20 @@ public static class Vegetation
                 }
                 return blobs;
             }
+        }
+    }
+
+    /// <summary>
+    /// The crown's own lumps, each as a coarse four-sided double cone in its colour: the same clumps in the same
+    /// places, so the outline holds when the far copy takes over.
+    /// </summary>
+    private static void FarLumps(MeshBuilder b, ReadOnlySpan<Blob> blobs)
+    {
+        foreach (var c in blobs)
+        {
+            b.Colour = c.Colour;
+            // Its corners on the lump's own extent, so it never pokes out past the near copy.
+            b.Ellipsoid(c.Centre, c.Radii, 4, 2);
         }
     }
 

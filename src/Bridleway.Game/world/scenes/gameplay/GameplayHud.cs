@@ -70,13 +70,13 @@ internal sealed class GameplayHud
         h.Canvas.AddComponent<UiRect>().Stretch = true;
         h.Cf2 = UiNodes.Fill(scene, "Cf2", h.Canvas);
         h.BuildJoysticks(scene);
-        h.BuildDisplays(scene);
+        h.BuildDisplays(scene, world);
         h.BuildButtons(scene, world);
         h.BuildGuides(scene);
         return h;
     }
 
-    private void BuildDisplays(Scene scene)
+    private void BuildDisplays(Scene scene, GameplayWorld world)
     {
         // Below the top banner.
         var timer = UiNodes.Place(scene, "timer", Cf2, TopCentre, new Vector2(190, 60), new Vector2(0, 62));
@@ -105,8 +105,7 @@ internal sealed class GameplayHud
         Health1.Value = 100;
         Health.SetActive(false);
 
-        Hitmark = UiNodes.Place(scene, "hitmark", Canvas, Centre, new Vector2(14, 14), Vector2.Zero);
-        UiNodes.Paint(Hitmark, new Rgba(255, 255, 255, 200), ImageShape.Circle);
+        Hitmark = Guidance.AimReticle.Add(scene, Canvas, "hitmark", world.Weapons);
 
         CoinLabel = UiNodes.Place(scene, "coinuitext", Cf2, TopRight, new Vector2(190, 40), new Vector2(-16, 84));
         UiKit.Label(scene, "coins", CoinLabel, Centre, new Vector2(190, 40), Vector2.Zero, "", 32).Colour = new Rgba(250, 210, 60);

@@ -11,13 +11,14 @@ internal static class UiKit
     public static TextLabel Label(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset, string text, float fontSize = 28, TextAlign align = TextAlign.Centre) =>
         UiNodes.Write(UiNodes.Place(scene, name, parent, anchor, size, offset), text, fontSize, align);
 
-    /// <summary>A centred panel that blocks clicks to the level beneath, inactive until shown.</summary>
+    /// <summary>A centred, solid panel that dims the level behind it and blocks clicks to it, inactive until shown.</summary>
     public static GameObject Panel(Scene scene, string name, GameObject parent, Vector2 size, string title, bool active = false)
     {
         var panel = UiNodes.Place(scene, name, parent, new Vector2(0.5f, 0.5f), size);
         panel.GetComponent<UiRect>()!.BlocksPointer = true;
-        UiNodes.Paint(panel, UiTheme.Panel);
-        Label(scene, "title", panel, new Vector2(0.5f, 0f), new Vector2(size.X - 40, 60), new Vector2(0, 24), title, 44);
+        UiNodes.Paint(panel, UiTheme.Panel).DimsBehind = true;
+        // Titles in the one style of the menus' titles.
+        Label(scene, "title", panel, new Vector2(0.5f, 0f), new Vector2(size.X - 40, 60), new Vector2(0, 24), title, 44).Colour = UiTheme.Gold;
         panel.SetActive(active);
         return panel;
     }

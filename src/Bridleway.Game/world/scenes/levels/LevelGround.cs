@@ -19,6 +19,8 @@ internal static class LevelGround
         // Coins and hit volumes stand in the ground; nothing listens for the ground entering a volume.
         TerrainBuilder.AddCollider(model).TouchesTriggers = false;
         site.Ground = model.Grid;
+        site.Terrain = model;
+        TerrainApron.Build(site.Scene, site.Root, model.Grid, plan.Seed);
         Light(site.Scene.Lighting, plan.Theme);
     }
 
@@ -78,7 +80,7 @@ internal static class LevelGround
         light.SkyHorizon = horizon;
         light.FogColour = horizon;
         light.SunDirection = Vector3.Normalize(sun);
-        // The ground ends 120 m out: the fog swallows its rim before the eye reaches it.
+        // The country round the ground runs on past where the fog is whole, so no edge of the land shows.
         light.FogStart = 70f;
         light.FogEnd = 240f;
     }

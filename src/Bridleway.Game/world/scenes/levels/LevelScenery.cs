@@ -39,7 +39,7 @@ internal static class LevelScenery
     public static void Build(LevelSite site)
     {
         var style = Styles[site.Plan.Theme];
-        Buildings(site, style);
+        var buildings = Buildings(site, style);
         var line = site.Plan.CourseLine;
         var items = new List<Vegetation.Placement>();
         var solid = site.Scene.Create("solid scenery", site.Root);
@@ -55,7 +55,7 @@ internal static class LevelScenery
                 var scale = 0.8f + 0.5f * rng.Random01();
                 var yaw = rng.Random01() * 360f;
                 var near = Polyline.DistanceTo(line, p);
-                if (near < CourseClearance || site.IsKeptClear(p) || InArena(site.Plan, p)) continue;
+                if (near < CourseClearance || site.IsKeptClear(p) || InArena(site.Plan, p) || LevelBoundary.OnHedge(p, 3.5f)) continue;
                 var density = DensityAt(site.Plan, style, p);
                 var at = site.On(p);
                 if (roll < density)
@@ -84,6 +84,7 @@ internal static class LevelScenery
             }
         }
         Vegetation.Scatter(site.Scene, site.Root, "scenery", items);
+        LevelShade.Bake(site, items, buildings);
     }
 
     // Woods thicken towards the rim; a hunting ground stays open where the herd roams.
@@ -123,8 +124,9 @@ internal static class LevelScenery
     };
 
     // Buildings stand in a ring round the start, facing it, wherever the course leaves room.
-    private static void Buildings(LevelSite site, Style style)
+    private static List<(Vector2 At, float Half, float Height)> Buildings(LevelSite site, Style style)
     {
+        var built = new List<(Vector2 At, float Half, float Height)>();
         var placed = 0;
         var line = site.Plan.CourseLine;
         for (var k = 0; k < 24 && placed < style.Buildings.Length; k++)
@@ -150,9 +152,11 @@ internal static class LevelScenery
             box.Size = size;
             box.Center = new Vector3(0, size.Y / 2, 0);
             site.KeepClear(p, half + 4f);
+            built.Add((p, half, size.Y));
             placed++;
         }
         if (site.Plan.Kind == LevelKind.Cart) Troughs(site);
+        return built;
     }
 
     // Hay and a trough at the pickup yard: it reads as the farm the loads come from.

@@ -35,6 +35,9 @@ internal sealed class LevelSite
     /// <summary>The ground's heights, or null while the level is bare (its objects then stand at height 0).</summary>
     public HeightGrid? Ground { get; set; }
 
+    /// <summary>The ground's meshes, once built (the shade under the scenery is baked into them).</summary>
+    public TerrainModel? Terrain { get; set; }
+
     public float HeightAt(Vector2 p) => Ground?.HeightAt(p.X, p.Y) ?? 0f;
 
     /// <summary>A point on the ground, raised by <paramref name="lift"/>.</summary>

@@ -26,7 +26,11 @@ internal static class LevelWorldBuilder
             _ => HuntingLevelBuilder.Build(site, herd),
         };
         // Scenery last, so it keeps clear of everything the course put down.
-        if (site.Selected) LevelScenery.Build(site);
+        if (site.Selected)
+        {
+            LevelScenery.Build(site);
+            LevelBoundary.Build(site);
+        }
         return content;
     }
 

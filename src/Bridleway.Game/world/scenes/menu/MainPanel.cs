@@ -15,9 +15,21 @@ internal static class MainPanel
         var panel = Fill(s, "start_panel", ui.Canvas);
         m.start_panel = panel;
 
-        // A soft shade behind the buttons keeps them readable over the bright backdrop.
-        var shade = Place(s, "shade", panel, new Vector2(1, 0.5f), new Vector2(520, 2000));
-        Paint(shade, new Rgba(10, 20, 14, 120), ImageShape.Rectangle);
+        // A soft shade behind the buttons keeps them readable over the bright backdrop. It is layers reaching in
+        // from the right edge, each a little narrower, so its darkness builds up smoothly over its left part and
+        // no edge cuts across the picture.
+        const float solid = 380f, fade = 300f, darkest = 120f / 255f;
+        const int layers = 24;
+        var before = 0f;
+        for (var k = 0; k < layers; k++)
+        {
+            var t = (k + 1f) / layers;
+            var want = darkest * t * t * (3 - 2 * t);
+            var alpha = 1f - (1f - want) / (1f - before);
+            before = want;
+            var layer = Place(s, k == 0 ? "shade" : "shade layer", panel, new Vector2(1, 0.5f), new Vector2(solid + fade * (1f - k / (float)layers), 2000));
+            Paint(layer, new Rgba(10, 20, 14, (byte)MathF.Round(alpha * 255)), ImageShape.Rectangle);
+        }
 
         Text(s, "title", panel, "BRIDLEWAY", 84, new Vector2(0, 0), new Vector2(700, 100), new Vector2(44, 28), TextAlign.Left, UiTheme.Gold);
         Text(s, "subtitle", panel, "Carts, jumps and the hunt", 30, new Vector2(0, 0), new Vector2(700, 40), new Vector2(50, 124), TextAlign.Left);

@@ -23,7 +23,7 @@ internal static class OverlayPanels
         var panel = Fill(ui.Scene, name, ui.Canvas, modal: true);
         Paint(panel, UiTheme.Overlay, ImageShape.Rectangle);
         box = Card(ui.Scene, "dialog", panel, new Vector2(0.5f, 0.5f), size);
-        box.GetComponent<UiImage>()!.Colour = new Rgba(30, 52, 40, 245);
+        box.GetComponent<UiImage>()!.Colour = new Rgba(30, 52, 40);
         Text(ui.Scene, "title", box, title, 46, new Vector2(0.5f, 0), new Vector2(size.X - 40, 64), new Vector2(0, 24), colour: UiTheme.Gold);
         panel.SetActive(false);
         return panel;

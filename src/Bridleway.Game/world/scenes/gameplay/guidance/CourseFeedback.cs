@@ -22,6 +22,7 @@ internal sealed class CourseFeedback : Component
     private int _cleared;
     private int _knocked;
     private int _fell;
+    private int _shownStrides;
     private float _warnLeft;
 
     /// <summary>Seconds the slipping warning stays after the strain eases, so it does not flicker.</summary>
@@ -106,10 +107,10 @@ internal sealed class CourseFeedback : Component
         var strides = StridesToWindow();
         TakeOffCue.SetActive(strides == 0);
         ApproachCue.SetActive(strides > 0);
-        if (strides > 0)
+        if (strides > 0 && strides != _shownStrides)
         {
-            var text = strides == 1 ? "1 stride" : $"{strides} strides";
-            if (ApproachText.Text != text) ApproachText.Text = text;
+            _shownStrides = strides;
+            ApproachText.Text = strides == 1 ? "1 stride" : $"{strides} strides";
         }
     }
 

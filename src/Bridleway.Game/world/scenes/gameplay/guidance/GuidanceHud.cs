@@ -130,7 +130,8 @@ internal static class GuidanceHud
         compact.Kind = () => finder.Kind;
         compact.Add(0.4f, _ => true, hud.Movement);
         // The bow shoots game and the gates' switches; only a jumping course asks for a jump.
-        compact.Add(0.5f, k => k is LevelKind.Hunting or LevelKind.Cart, hud.Bow, hud.BowParticle, hud.Fire, hud.FireParticle);
+        compact.Add(0.5f, AimReticle.Shoots, hud.Bow, hud.BowParticle, hud.Fire, hud.FireParticle);
+        hud.Hitmark.GetComponent<AimReticle>()!.Offered = () => AimReticle.Shoots(finder.Kind);
         compact.Add(0.5f, k => k == LevelKind.Jumping, hud.Jump);
     }
 }

@@ -20,12 +20,25 @@ internal sealed class NearestAnimalReadout : Component
 
     public GameObject From { get; set; } = null!;
 
+    private string? _figure;
+    private int _metres = -1;
+
+    // New texts only when the figure changes: a string a frame would be garbage every frame.
     protected override void OnLateFrame()
     {
         var figure = LevelFigure.Text;
-        if (figure.Length == 0 && Finder.Next().Place is { } place)
-            figure = ((int)MathUtil.HorizontalDistance(From.Position, place)).ToString(CultureInfo.InvariantCulture);
-        var text = figure.Length == 0 ? "" : figure + " m";
-        if (Shown.Text != text) Shown.Text = text;
+        if (figure.Length > 0)
+        {
+            if (ReferenceEquals(figure, _figure)) return;
+            (_figure, _metres) = (figure, -1);
+            Shown.Text = figure + " m";
+            return;
+        }
+        _figure = null;
+        if (Finder.Next().Place is not { } place) return;
+        var metres = (int)MathUtil.HorizontalDistance(From.Position, place);
+        if (metres == _metres) return;
+        _metres = metres;
+        Shown.Text = metres.ToString(CultureInfo.InvariantCulture) + " m";
     }
 }

@@ -21,6 +21,10 @@ internal sealed class UsePrompt : Component
 
     public TextLabel Text { get; set; } = null!;
 
+    private Interactable? _shownFor;
+    private int _shownBindings = -1;
+    private Bridleway.Engine.Input.InputDevice _shownDevice;
+
     public static string Shown(GameHost h, Interactable target) => $"{Prompts.Badge(h, ControlActions.Use)}  Use {target.Prompt.ToLowerInvariant()}";
 
     protected override void OnSceneStart()
@@ -45,7 +49,10 @@ internal sealed class UsePrompt : Component
         var target = Rider.NearestInteractable();
         Prompt.SetActive(target != null);
         if (target == null) return;
-        var text = Shown(Host, target);
-        if (Text.Text != text) Text.Text = text;
+        // Written again only for another target, or when the bindings or the device in use change.
+        var bindings = Controls.Of(Host).Version;
+        if (target == _shownFor && bindings == _shownBindings && Host.Input.DeviceInUse == _shownDevice) return;
+        (_shownFor, _shownBindings, _shownDevice) = (target, bindings, Host.Input.DeviceInUse);
+        Text.Text = Shown(Host, target);
     }
 }

@@ -5,7 +5,12 @@ using Jitter2.LinearMath;
 
 namespace Bridleway.Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Looks things up in the mirrored scene: rays, sweeps, overlaps, ground heights, capsule moves. Before a look-up the
+/// queries ask the mirror to bring new colliders in and to file what moved in the region they look at; they change
+/// nothing else.
+/// </summary>
+internal sealed class PhysicsQueries
 {
     /// <summary>Ground probes start this far above the point asked about.</summary>
     private const float ProbeHeight = 500f;
@@ -15,6 +20,12 @@ public sealed partial class PhysicsWorld
 
     private const float Skin = 0.01f;
 
+    private readonly BodyMirror _mirror;
+    private readonly DynamicTree _tree;
+    private readonly ContactReporter _reporter;
+    private readonly GroundHeightCache _groundHeights = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+
     private Func<Collider, bool>? _queryFilter;
     private bool _queryTriggers;
     private Collider? _queryIgnore;
@@ -23,9 +34,19 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPre? _sweepPre;
     private DynamicTree.SweepCastFilterPost? _sweepOutside;
 
+    /// <param name="mirror">Files regions before a look-up and names the collider of every shape found.</param>
+    /// <param name="tree">The library's broad phase the look-ups walk.</param>
+    /// <param name="reporter">Hears of the touches a moved capsule makes.</param>
+    public PhysicsQueries(BodyMirror mirror, DynamicTree tree, ContactReporter reporter)
+    {
+        _mirror = mirror;
+        _tree = tree;
+        _reporter = reporter;
+    }
+
     private bool Accept(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s.ShapeId, out var c)) return false;
+        if (proxy is not RigidBodyShape s || !_mirror.TryOwner(s.ShapeId, out var c)) return false;
         if (c.IsTrigger && !_queryTriggers) return false;
         if (_queryIgnore != null)
         {
@@ -47,7 +68,7 @@ public sealed partial class PhysicsWorld
 
     private void BeginQuery(Func<Collider, bool>? filter, bool triggers, Collider? ignore = null)
     {
-        EnsureSynced();
+        _mirror.EnsureSynced();
         _queryFilter = filter;
         _queryTriggers = triggers;
         _queryIgnore = ignore;
@@ -73,9 +94,9 @@ public sealed partial class PhysicsWorld
         BeginQuery(filter, includeTriggers);
         try
         {
-            FileMovedShapes(Span(origin, origin + dir * maxDistance, 0f));
-            if (!_world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out var proxy, out var normal, out var lambda)) return false;
-            if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s.ShapeId, out var c)) return false;
+            _mirror.FileMovedShapes(Span(origin, origin + dir * maxDistance, 0f));
+            if (!_tree.RayCast(origin, dir, maxDistance, _rayPre, null, out var proxy, out var normal, out var lambda)) return false;
+            if (proxy is not RigidBodyShape s || !_mirror.TryOwner(s.ShapeId, out var c)) return false;
             hit = new RaycastHit(c, origin + dir * lambda, Vector3.Normalize(normal), lambda);
             return true;
         }
@@ -108,10 +129,10 @@ public sealed partial class PhysicsWorld
         JVector dir = Vector3.Normalize(direction);
         JVector pos = origin;
         _sweepOutside ??= static r => r.Lambda > 0;
-        FileMovedShapes(Span(origin, origin + (Vector3)dir * maxDistance, radius));
-        if (!_world.DynamicTree.SweepCastSphere(radius, pos, dir, maxDistance, _sweepPre, skipStartingInside ? _sweepOutside : null,
+        _mirror.FileMovedShapes(Span(origin, origin + (Vector3)dir * maxDistance, radius));
+        if (!_tree.SweepCastSphere(radius, pos, dir, maxDistance, _sweepPre, skipStartingInside ? _sweepOutside : null,
                 out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
-        if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s.ShapeId, out var c)) return false;
+        if (proxy is not RigidBodyShape s || !_mirror.TryOwner(s.ShapeId, out var c)) return false;
         hit = new RaycastHit(c, pointB, FacingNormal(normal, dir), lambda);
         return true;
     }
@@ -139,15 +160,15 @@ public sealed partial class PhysicsWorld
             var sphere = new SupportPrimitives.Sphere(radius);
             var box = new JBoundingBox(centre - new Vector3(radius), centre + new Vector3(radius));
             _candidates.Clear();
-            FileMovedShapes(box);
-            _world.DynamicTree.Query(_candidates, box);
+            _mirror.FileMovedShapes(box);
+            _tree.Query(_candidates, box);
             JVector pos = centre;
             var identity = JQuaternion.Identity;
             foreach (var proxy in _candidates)
             {
                 if (!Accept(proxy)) continue;
                 var s = (RigidBodyShape)proxy;
-                var c = _shapeOwner[s.ShapeId];
+                var c = _mirror.OwnerOf(s)!;
                 if (results.Contains(c)) continue;
                 var b = s.RigidBody;
                 if (NarrowPhase.Overlap(sphere, s, identity, b.Orientation, pos, b.Position)) results.Add(c);
@@ -171,10 +192,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Ground height under (x, z), looking down from <paramref name="fromY"/> only (higher ground is ignored).</summary>
     public bool GroundHeight(float x, float z, float fromY, out float y)
     {
-        EnsureSynced();
-        if (_groundHeights.TryGet(x, z, fromY, _groundEpoch, out var found, out y)) return found;
+        _mirror.EnsureSynced();
+        if (_groundHeights.TryGet(x, z, fromY, _mirror.GroundEpoch, out var found, out y)) return found;
         found = ProbeGround(x, z, fromY, out y);
-        _groundHeights.Add(x, z, fromY, _groundEpoch, found, y);
+        _groundHeights.Add(x, z, fromY, _mirror.GroundEpoch, found, y);
         return found;
     }
 
@@ -222,13 +243,13 @@ public sealed partial class PhysicsWorld
             // The slides never carry the capsule further than the whole move from where it starts.
             var reach = move.Length() + radius + Skin;
             var mid = pos + new Vector3(0, lift, 0);
-            FileMovedShapes(new JBoundingBox(mid - new Vector3(reach, half + radius + Skin, reach), mid + new Vector3(reach, half + radius + Skin, reach)));
+            _mirror.FileMovedShapes(new JBoundingBox(mid - new Vector3(reach, half + radius + Skin, reach), mid + new Vector3(reach, half + radius + Skin, reach)));
             for (var iteration = 0; iteration < 4 && move.LengthSquared() > 1e-10f; iteration++)
             {
                 var length = move.Length();
                 JVector dir = move / length;
                 JVector centre = pos + new Vector3(0, lift, 0);
-                if (!_world.DynamicTree.SweepCastCapsule(radius, half, identity, centre, dir, length + Skin, _sweepPre, null,
+                if (!_tree.SweepCastCapsule(radius, half, identity, centre, dir, length + Skin, _sweepPre, null,
                         out var proxy, out _, out _, out var normal, out var lambda))
                 {
                     pos += move;
@@ -242,8 +263,8 @@ public sealed partial class PhysicsWorld
                     break;
                 }
                 n = Vector3.Normalize(n);
-                if (ignore != null && proxy is RigidBodyShape s && _shapeOwner.TryGetValue(s.ShapeId, out var hitCollider))
-                    RecordTouch(ignore, hitCollider);
+                if (ignore != null && proxy is RigidBodyShape s && _mirror.TryOwner(s.ShapeId, out var hitCollider))
+                    _reporter.RecordTouch(ignore, hitCollider);
                 var travel = MathF.Max(0f, lambda - Skin);
                 var dirV = (Vector3)dir;
                 pos += dirV * MathF.Min(travel, length);
@@ -273,8 +294,8 @@ public sealed partial class PhysicsWorld
             var box = new SupportPrimitives.Box(halfExtents);
             var bounds = new JBoundingBox(centre - halfExtents, centre + halfExtents);
             _candidates.Clear();
-            FileMovedShapes(bounds);
-            _world.DynamicTree.Query(_candidates, bounds);
+            _mirror.FileMovedShapes(bounds);
+            _tree.Query(_candidates, bounds);
             JVector pos = centre;
             var identity = JQuaternion.Identity;
             foreach (var proxy in _candidates)
@@ -298,46 +319,23 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Solid, static colliders that are not ground and not on a walking agent: what blocks walking.</summary>
-    internal static bool IsStaticObstacle(Collider c) =>
+    public static bool IsStaticObstacle(Collider c) =>
         c.BlocksNavigation && !c.IsTrigger && !c.CountsAsGround && c.ParentBody == null
         && c.Owner.GetComponentInParent<Navigation.NavAgent>() == null;
 
     /// <summary>World bounds of every static obstacle shape.</summary>
-    internal void CollectObstacleBounds(List<(Vector3 Min, Vector3 Max)> into)
+    public void CollectObstacleBounds(List<(Vector3 Min, Vector3 Max)> into)
     {
-        SyncNow();
-        foreach (var b in _bodies)
+        _mirror.SyncNow();
+        foreach (var b in _mirror.Bodies)
         {
             if (b.Kind != BodyKind.Static || b.Body == null) continue;
             foreach (var s in b.Shapes)
             {
-                if (!_shapeOwner.TryGetValue(s.ShapeId, out var c) || !IsStaticObstacle(c)) continue;
+                if (!_mirror.TryOwner(s.ShapeId, out var c) || !IsStaticObstacle(c)) continue;
                 var box = s.WorldBoundingBox;
                 into.Add((box.Min, box.Max));
             }
-        }
-    }
-
-    /// <summary>
-    /// Registers colliders and bodies on active objects that have not woken yet (or came from another scene),
-    /// so a build made during the scene's first start pass sees the whole scene.
-    /// </summary>
-    /// <summary>Brings every body in line with the scene now (for rare whole-scene work such as a grid build).</summary>
-    internal void SyncNow()
-    {
-        RegisterPending();
-        Sync(0);
-    }
-
-    internal void RegisterPending()
-    {
-        var all = _scene.AllComponents;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
-            if (c is Collider col) Register(col);
-            else if (c is RigidBody rb) Register(rb);
         }
     }
 }

@@ -13,7 +13,7 @@ public static class CommandLine
 {
     public const string Usage = """
         usage: bridleway [options]
-               bridleway bench [host|baseline] [--level N] [--seconds S] [--quality Q]
+               bridleway bench [host|baseline] [--all | --level N] [--seconds S] [--quality Q]
                bridleway playtest [--level N] [--runs K] [--jitter S] [--gametype T] [--scripts DIR] [--jobs J] [--keep DIR]
 
         player options:

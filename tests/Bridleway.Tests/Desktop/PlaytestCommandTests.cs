@@ -1,6 +1,6 @@
 using Bridleway.Desktop;
 using Bridleway.Desktop.Playtest;
-using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 

@@ -6,9 +6,9 @@ namespace Bridleway.Game.World.Scenes.Menu;
 /// <summary>Colours a toggle's image by its state, so the chosen game type stands out.</summary>
 internal sealed class ToggleLook : Component
 {
-    public Rgba OnColour { get; set; } = MenuArt.Gold;
+    public Rgba OnColour { get; set; } = UiTheme.Gold;
 
-    public Rgba OffColour { get; set; } = MenuArt.Neutral;
+    public Rgba OffColour { get; set; } = UiTheme.Neutral;
 
     protected override void OnLateFrame()
     {

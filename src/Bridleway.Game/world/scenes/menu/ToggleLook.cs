@@ -20,6 +20,10 @@ internal sealed class ToggleLook : Component
         var toggle = GetComponent<Toggle>();
         if (toggle == null) return;
         if (GetComponent<UiImage>() is { } image) image.Colour = toggle.IsOn ? OnColour : OffColour;
-        if (Owner.FindChild("label")?.GetComponent<TextLabel>() is { } label) label.Colour = toggle.IsOn ? OnText : OffText;
+        if (Owner.FindChild("label")?.GetComponent<TextLabel>() is { } label)
+        {
+            label.Colour = toggle.IsOn ? OnText : OffText;
+            label.Outline = !toggle.IsOn;
+        }
     }
 }

@@ -13,7 +13,8 @@ public static class CommandLine
 {
     public const string Usage = """
         usage: bridleway [options]
-               bridleway bench [host|baseline] [--level N] [--seconds S] [--quality Q]
+               bridleway bench [host|baseline] [--all | --level N] [--seconds S] [--quality Q]
+               bridleway playtest [--level N] [--runs K] [--jitter S] [--gametype T] [--scripts DIR] [--jobs J] [--keep DIR]
 
         player options:
           --data-dir DIR        keep the store and logs in DIR
@@ -35,6 +36,7 @@ public static class CommandLine
           --memory-mb N         report N MB of system memory
           --scene NAME          start in a named scene (boot, menu, gameplay, range, designer, course)
           --script FILE         feed input from a script file
+          --jitter S            with --script: a person's timing, each wait off by up to S s, a reaction after each wait-until
           --ads MODE            house (default), none or fail
           --autoplay [lose]     let the bot play the level (to win, or to lose)
           --monkey S            random input for S seconds
@@ -53,6 +55,11 @@ public static class CommandLine
         if (args.Length > 0 && args[0] == "bench")
         {
             o.Bench = args.Skip(1).ToArray();
+            return o;
+        }
+        if (args.Length > 0 && args[0] == "playtest")
+        {
+            o.Playtest = ParsePlaytest(args);
             return o;
         }
         while (i < args.Length)
@@ -88,6 +95,7 @@ public static class CommandLine
                 case "--gametype": o.GameType = (int)Long(a, Next(), 1, 3); break;
                 case "--course": o.CourseFile = Next(); break;
                 case "--script": o.ScriptFile = Next(); break;
+                case "--jitter": o.Jitter = Float(a, Next(), 0); break;
                 case "--ads":
                     o.Ads = Next();
                     if (o.Ads is not ("house" or "none" or "fail")) throw new UsageException($"--ads takes house, none or fail, not '{o.Ads}'");
@@ -124,6 +132,7 @@ public static class CommandLine
         if (o.GameType != null && o.Level == null) throw new UsageException("--gametype needs --level");
         if (o.CourseFile != null && (o.Level != null || o.SceneName != null)) throw new UsageException("--course cannot go with --level or --scene");
         if (o.Autoplay != null && o.Level == null) throw new UsageException("--autoplay needs --level");
+        if (o.Jitter != null && o.ScriptFile == null) throw new UsageException("--jitter needs --script");
         if (o.RecordFile != null && o.MonkeySeconds != null) throw new UsageException("--record does not go with --monkey");
         if (o.ReplayFile != null)
         {
@@ -134,6 +143,32 @@ public static class CommandLine
             if (clash.Item1) throw new UsageException($"--replay takes what to play from its file; drop {clash.Item2}");
         }
         return o;
+    }
+
+    private static Playtest.PlaytestOptions ParsePlaytest(string[] args)
+    {
+        var p = new Playtest.PlaytestOptions();
+        for (var i = 1; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Length) throw new UsageException($"playtest {a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--level": p.Level = (int)Long(a, Next(), 1, 45); break;
+                case "--runs": p.Runs = (int)Long(a, Next(), 1, 1000); break;
+                case "--jitter": p.Jitter = Float(a, Next(), 0); break;
+                case "--gametype": p.GameType = (int)Long(a, Next(), 1, 3); break;
+                case "--jobs": p.Jobs = (int)Long(a, Next(), 1, 256); break;
+                case "--scripts": p.ScriptsDir = Next(); break;
+                case "--keep": p.KeepDir = Next(); break;
+                default: throw new UsageException($"unknown playtest argument '{a}' (see --help)");
+            }
+        }
+        return p;
     }
 
     /// <summary>

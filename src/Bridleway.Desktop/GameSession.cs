@@ -48,7 +48,6 @@ public sealed class GameSession : IDisposable
         Recording.Attach(Host);
         // A replay keeps nothing of its own: it is the reproduction.
         Host.AddService<IReplayKeeper>(options.ReplayFile == null ? new ReplayKeeper(Recording.Level, dataDir, log) : new ReplayKeepsNone(log));
-        Launch.ResetProcessState();
         // A replay is read-only toward the data folder: its settings come from the recording, and nothing of its
         // run (settings, analytics, seen controls, replays) is written there; only its log goes to the folder.
         var replayed = options.RecordedSettings is { } json ? JsonNode.Parse(json) as JsonObject ?? new JsonObject() : null;
@@ -60,7 +59,7 @@ public sealed class GameSession : IDisposable
             ShowFirstRunHelp = help,
             WritesRecords = replayed == null,
         });
-        Launch.OutcomeDecided += PrintOutcome;
+        LevelOutcomes.Of(Host).Decided += PrintOutcome;
         LoadCollector.Attach(Host);
     }
 
@@ -143,7 +142,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        Launch.OutcomeDecided -= PrintOutcome;
+        LevelOutcomes.Of(Host).Decided -= PrintOutcome;
         // Values the disk refused during the run get one last try.
         if (!Host.Prefs.Flush()) Log.Warn($"{Host.Prefs.PendingCount} progress value(s) could not be saved before quitting");
         if (Host.GetService<SettingsService>() is { } settings && !settings.Flush())

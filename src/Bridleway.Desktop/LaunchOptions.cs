@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     public string? CourseFile { get; set; }
     public Bridleway.Game.World.Courses.CourseFile? Course { get; set; }
     public string? ScriptFile { get; set; }
+
+    /// <summary>--jitter: a person's timing for the script, seconds, or null for the script's own.</summary>
+    public float? Jitter { get; set; }
     public string Ads { get; set; } = "house";
     public string? Autoplay { get; set; }
     public float? MonkeySeconds { get; set; }
@@ -48,6 +51,9 @@ public sealed record LaunchOptions
 
     /// <summary>Where to write the game's icon as a PNG (the release script), or null.</summary>
     public string? IconFile { get; set; }
+
+    /// <summary>"playtest" and what it asked for, or null.</summary>
+    public Playtest.PlaytestOptions? Playtest { get; set; }
 
     /// <summary>"bench" with its arguments, or null.</summary>
     public string[]? Bench { get; set; }

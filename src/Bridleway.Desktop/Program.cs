@@ -1,6 +1,7 @@
 using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Bench;
 using Bridleway.Desktop.Monkey;
+using Bridleway.Desktop.Playtest;
 using Bridleway.Desktop.Ui;
 using Bridleway.Desktop.Replay;
 using Bridleway.Desktop.Window;
@@ -40,6 +41,7 @@ public static class Program
                 return 0;
             }
             if (options.Bench != null) return BenchCommand.Run(options.Bench, stdout, stderr);
+            if (options.Playtest != null) return PlaytestCommand.Run(options.Playtest, stdout, stderr);
             if (options.StoreStressDir != null) return StoreStress.Run(options.StoreStressDir, stdout, stderr);
             if (options.IconFile != null) return IconFiles.Write(options.IconFile, stderr) ? 0 : 1;
             replay = null;
@@ -47,6 +49,8 @@ public static class Program
             CommandLine.Check(options);
             options = options with { Course = LoadCourse(options.CourseFile) };
             script = ScriptLaunch.Load(options.ScriptFile, stderr);
+            // Seeded with the run, so a run with the same seed keeps the same timing.
+            if (script != null && options.Jitter is { } jitter) script.UseJitter(jitter, unchecked((int)options.Seed));
             if (!options.Headless && DisplayCheck.MissingLibrary() is { } missing)
             {
                 stderr.WriteLine("bridleway: " + DisplayCheck.MissingLibraryMessage(missing));

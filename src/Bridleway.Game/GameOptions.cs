@@ -1,7 +1,9 @@
+using Bridleway.Game.Scripts.Platform;
+
 namespace Bridleway.Game;
 
 /// <summary>Launch settings the game's stand-ins read (from the command line).</summary>
-public sealed record GameOptions
+public sealed record GameOptions : IGamePages
 {
     /// <summary>house (default), none or fail.</summary>
     public string AdsMode { get; init; } = "house";
@@ -22,6 +24,8 @@ public sealed record GameOptions
 
     /// <summary>The game's own web page, where the desktop's Rate button takes the player.</summary>
     public const string WebPage = "https://www.bridleway-game.net/";
+
+    string IGamePages.WebPage => WebPage;
 
     /// <summary>The application's package identifier, used for its store page link.</summary>
     public string PackageId { get; init; } = DefaultPackageId;

@@ -1,4 +1,5 @@
 using Bridleway.Game.Scripts.Ads;
+using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Analytics;
 using Bridleway.Game.Standins.HouseAds;
 using Bridleway.Game.Scripts.Menu;
@@ -14,17 +15,23 @@ public static class GameSetup
     {
         options ??= new GameOptions();
         host.AddService(options);
+        host.AddService<IGamePages>(options);
+        LevelOutcomes.Of(host);
         PrefKeys.Register(host.Prefs);
-        Standins.Settings.SettingsService.Install(host, options.DataDir, options.RecordedSettings);
+        var settings = Standins.Settings.SettingsService.Install(host, options.DataDir, options.RecordedSettings);
+        host.AddService<Engine.Rendering.IDisplayPreferences>(new Standins.Settings.DisplayPreferences(settings));
+        host.FocusLost += () => World.Scenes.Gameplay.LevelPanelKeys.OnFocusLost(host);
+        host.AddService<IPlayerActions>(new Standins.Settings.PlayerActions(host));
         Standins.Records.RecordsBook.Install(host, options.WritesRecords ? options.DataDir : null);
         host.SceneLoaded += scene => scene.Create("records retry").AddComponent<World.Scenes.Records.RecordsRetry>();
         InstallAnalytics(host, options);
         InstallAds(host, options);
         host.SetBuildOrder(SceneList.BuildOrder());
         host.SceneLoaded += scene => SaveNotice.Place(scene);
+        host.AddService(World.Scenes.Gameplay.Guidance.GuidanceNames.EdgeArrows());
         // The sound bank takes a few hundred milliseconds to synthesise: start it now, off the main thread,
         // so the first level does not wait for it (pure computation; the bank is made once per process).
-        _ = Task.Run(() => World.Content.SoundBank.Shared);
+        _ = Task.Run(() => World.Content.Sound.SoundBank.Shared);
     }
 
     private static void InstallAnalytics(GameHost host, GameOptions options)
@@ -47,7 +54,7 @@ public static class GameSetup
         // The orchestrator joins whichever scene comes first (the boot scene, or a level started directly).
         host.SceneLoaded += scene =>
         {
-            if (AdsManager.Instance is { IsDestroyed: false }) return;
+            if (ScriptState.Of(host).Instance is { IsDestroyed: false }) return;
             var placed = scene.FindFirstIncludingInactive<AdsManager>();
             if (placed == null)
             {

@@ -1,9 +1,9 @@
 namespace Bridleway.Tests;
 
 /// <summary>
-/// Tests run side by side, except those that touch process-wide state: the game scripts' static fields (the
-/// Play selection, the Level counters, the outcome flags, the ad orchestrator), the game run in-process, and
-/// environment variables. Those join this collection and run one at a time.
+/// Tests run side by side: each host keeps its scripts' state to itself. Those that touch what the whole process
+/// shares (the game run in-process through its entry point, the console, environment variables) join this
+/// collection and run one at a time.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class ProcessStateCollection

@@ -50,7 +50,7 @@ public sealed class AudioBackend : IDisposable
         var paused = _host.Clock.TimeScale == 0;
         var listener = _host.Audio.ListenerVolume;
         foreach (var v in _voices.Values) v.Seen = false;
-        var comps = scene.AllComponents;
+        var comps = scene.ComponentsOfKind<AudioSource>();
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not AudioSource src) continue;

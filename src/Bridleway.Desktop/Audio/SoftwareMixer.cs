@@ -33,7 +33,7 @@ public sealed class SoftwareMixer
     public ReadOnlySpan<float> Mix(Scene scene, float unscaledDt, AudioMixer audio, bool paused)
     {
         foreach (var v in _voices.Values) v.Seen = false;
-        var comps = scene.AllComponents;
+        var comps = scene.ComponentsOfKind<AudioSource>();
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not AudioSource src) continue;

@@ -3,7 +3,7 @@ using Bridleway.Engine.Rendering;
 
 namespace Bridleway.Desktop.Bench;
 
-/// <summary>bridleway bench [host|baseline] [--level N] [--seconds S] [--quality Q]: picks the bench and reads its two options.</summary>
+/// <summary>bridleway bench [host|baseline] [--all | --level N] [--seconds S] [--quality Q]: picks the bench and reads its options.</summary>
 public static class BenchCommand
 {
     public const int DefaultLevel = 45;
@@ -14,7 +14,9 @@ public static class BenchCommand
         if (args.Length > 0 && args[0] == "host") return HostBench.Run(args, stdout, stderr);
         var baseline = args.Length > 0 && args[0] == "baseline";
         var level = DefaultLevel;
-        var seconds = DefaultSeconds;
+        double? seconds = null;
+        var all = false;
+        var levelGiven = false;
         GraphicsQuality? quality = null;
         for (var i = baseline ? 1 : 0; i < args.Length; i++)
         {
@@ -24,11 +26,15 @@ public static class BenchCommand
             {
                 case "--level" when value != null && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 45:
                     level = n;
+                    levelGiven = true;
                     i++;
                     break;
                 case "--seconds" when value != null && double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= 3600:
                     seconds = s;
                     i++;
+                    break;
+                case "--all" when !baseline:
+                    all = true;
                     break;
                 case "--quality" when value is "low" or "medium" or "high":
                     quality = Enum.Parse<GraphicsQuality>(value, ignoreCase: true);
@@ -48,8 +54,14 @@ public static class BenchCommand
                     return 2;
             }
         }
-        if (baseline) return LevelBench.Baseline(level, seconds, stdout, quality);
-        LevelBench.Run(level, seconds, stdout, quality);
+        if (all && levelGiven)
+        {
+            stderr.WriteLine("bridleway: bench --all plays every level; leave out --level");
+            return 2;
+        }
+        if (baseline) return LevelBench.Baseline(level, seconds ?? DefaultSeconds, stdout, quality);
+        if (all) return AllLevelsBench.Run(seconds ?? AllLevelsBench.ColdSeconds, stdout, quality);
+        LevelBench.Run(level, seconds ?? DefaultSeconds, stdout, quality);
         return 0;
     }
 }

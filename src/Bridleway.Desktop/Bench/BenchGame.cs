@@ -26,14 +26,17 @@ public sealed class BenchGame : IDisposable
         Log = new DebugLog();
         _store = SqlitePrefsStore.Open(_folder, Log);
         Host = new GameHost(new HostOptions { Store = _store, Log = Log, Headless = headless, Seed = 1 });
-        Launch.ResetProcessState();
         GameSetup.Install(Host, new GameOptions { DataDir = _folder });
-        Launch.OutcomeDecided += NoteOutcome;
+        LevelOutcomes.Of(Host).Decided += NoteOutcome;
         Host.SceneLoaded += _ => _sinceLoad = 0;
+        Driver = new RunDriver(Host);
         LoadCollector.Attach(Host);
     }
 
     public GameHost Host { get; }
+
+    /// <summary>Runs the host's frames; <see cref="Step"/> also restarts an ended level.</summary>
+    public RunDriver Driver { get; }
 
     public DebugLog Log { get; }
 
@@ -55,7 +58,7 @@ public sealed class BenchGame : IDisposable
     /// </summary>
     public bool Step(float dt)
     {
-        Host.Frame(dt);
+        Driver.Step(dt);
         _sinceLoad++;
         if (!_ended && Host.ActiveScene.Name == SceneNames.Gameplay) return _sinceLoad <= SettlingFrames;
         Restarts++;
@@ -67,10 +70,7 @@ public sealed class BenchGame : IDisposable
 
     public void Dispose()
     {
-        Launch.OutcomeDecided -= NoteOutcome;
-        // The game's process-wide fields (the music kept across loads, for one) would hold this host and its
-        // last scene alive while the next game runs.
-        Launch.ResetProcessState();
+        LevelOutcomes.Of(Host).Decided -= NoteOutcome;
         _store.Dispose();
         try
         {

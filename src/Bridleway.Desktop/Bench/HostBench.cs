@@ -37,13 +37,14 @@ public static class HostBench
         var host = new GameHost(new HostOptions { Headless = true, Log = new DebugLog() });
         host.SetBuildOrder(new[] { new SceneDefinition("bench", Build) });
         host.LoadSceneNow(0);
-        for (var i = 0; i < WarmUpFrames; i++) host.Frame(HeadlessLoop.FrameTime);
+        var driver = new RunDriver(host);
+        for (var i = 0; i < WarmUpFrames; i++) driver.Step();
         var times = new double[MeasuredFrames];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var t0 = Stopwatch.GetTimestamp();
-            host.Frame(HeadlessLoop.FrameTime);
+            driver.Step();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

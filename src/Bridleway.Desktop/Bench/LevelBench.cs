@@ -16,13 +16,10 @@ public static class LevelBench
 
     public static void Run(int level, double seconds, TextWriter stdout, GraphicsQuality? quality = null)
     {
-        var (load, speed, headlessBytes) = Headless(level, seconds);
+        var (load, speed, warm, headlessBytes) = Headless(level, seconds);
         stdout.WriteLine(Invariant($"simulation speed: {speed:0} x"));
-        // The headless game is gone; a real run has only the windowed one, so its heap must not count twice.
-        // A forced collection alone keeps the freed pages committed; they are handed back here as well.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        GC.WaitForPendingFinalizers();
-        LoadCollector.Collect();
+        stdout.WriteLine(Invariant($"simulation speed warm: {warm:0} x"));
+        ReleaseHeap();
         var window = DisplayCheck.Problem();
         var bytes = headlessBytes;
         if (window == null)
@@ -42,6 +39,7 @@ public static class LevelBench
             stdout.WriteLine($"draws: skipped (no display: {window})");
         }
         stdout.WriteLine(Invariant($"alloc per frame: {bytes:0} B"));
+        stdout.WriteLine(MemoryBreakdown.Line());
         using var self = Process.GetCurrentProcess();
         self.Refresh();
         stdout.WriteLine(Invariant($"peak working set: {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB"));
@@ -49,17 +47,52 @@ public static class LevelBench
         stdout.WriteLine(Invariant($"scene load: {load:0} ms"));
     }
 
-    /// <summary>The level's load time (reached from the menu, as a player does), then its headless speed and allocation.</summary>
-    private static (double LoadMs, double Speed, double BytesPerFrame) Headless(int level, double seconds)
+    /// <summary>
+    /// Lets go of a finished game: a real run has only one, so its heap must not count twice. A forced collection
+    /// alone keeps the freed pages committed; they are handed back here as well.
+    /// </summary>
+    internal static void ReleaseHeap()
     {
-        using var game = BenchGame.Open(level, headless: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        LoadCollector.Collect();
+    }
+
+    /// <summary>
+    /// The level's load time (reached from the menu, as a player does), then its headless speed in a fresh process,
+    /// its speed again once that run warmed the code up, and what the warm frames allocate.
+    /// </summary>
+    private static (double LoadMs, double Speed, double Warm, double BytesPerFrame) Headless(int level, double seconds)
+    {
+        var (game, load) = OpenAtLevel(level);
+        using (game)
+        {
+            var (speed, _) = Simulate(game, seconds);
+            var (warm, bytes) = Simulate(game, seconds);
+            return (load, speed, warm, bytes);
+        }
+    }
+
+    /// <summary>One headless game of the level: its load from the menu, then its speed and allocation.</summary>
+    internal static (double LoadMs, double Speed, double BytesPerFrame) HeadlessRun(int level, double seconds)
+    {
+        var (game, load) = OpenAtLevel(level);
+        using (game)
+        {
+            var (speed, bytes) = Simulate(game, seconds);
+            return (load, speed, bytes);
+        }
+    }
+
+    /// <summary>A headless game shown the menu and then started at the level, as a player does, and how long the level took to load.</summary>
+    private static (BenchGame Game, double LoadMs) OpenAtLevel(int level)
+    {
+        var game = BenchGame.Open(level, headless: true);
         game.StartMenu();
-        for (var i = 0; i < MenuFrames; i++) game.Host.Frame(HeadlessLoop.FrameTime);
+        for (var i = 0; i < MenuFrames; i++) game.Driver.Step();
         var t0 = Stopwatch.GetTimestamp();
         game.StartLevel();
-        var load = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        var (speed, bytes) = Simulate(game, seconds);
-        return (load, speed, bytes);
+        return (game, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
     }
 
     /// <summary>

@@ -75,12 +75,17 @@ public static class MonkeyRun
                 if (first) session.StartFirstScene();
                 else host.LoadSceneNow(SceneNames.Menu);
                 first = false;
-                while (elapsed < seconds && !host.QuitRequested)
+                // The hand plays the bot's part: it acts before each frame but never ends the run.
+                var driver = new RunDriver(host, bot: () =>
                 {
                     if (host.Clock.FrameCount > 0) hand.Act(host);
-                    host.Frame(HeadlessLoop.FrameTime);
+                    return null;
+                });
+                while (elapsed < seconds && !host.QuitRequested)
+                {
+                    driver.Step();
                     frames++;
-                    elapsed += HeadlessLoop.FrameTime;
+                    elapsed += RunDriver.FrameTime;
                     if (host.ScriptErrorCount > 0)
                     {
                         failure = $"a script error in {host.ActiveScene.Name} after {elapsed:0.0} s (see the log; last click on '{hand.LastTarget}')";

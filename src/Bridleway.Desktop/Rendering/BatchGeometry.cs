@@ -18,15 +18,46 @@ public static class BatchGeometry
         var v = 0;
         foreach (var m in members)
         {
-            var world = m.World;
-            var normal = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-            var src = m.Mesh.Positions;
-            var srcN = m.Mesh.Normals;
-            for (var i = 0; i < src.Length; i++, v++)
+            WriteMember(m, positions[v..], normals[v..]);
+            v += m.Mesh.Positions.Length;
+        }
+    }
+
+    /// <summary>
+    /// Placement of the members whose world placement is not the one in <paramref name="lastWorlds"/> (brought up to
+    /// date): the rest of a herd's parts stand where they were written. Returns the range of vertices rewritten,
+    /// empty when nothing moved.
+    /// </summary>
+    public static (int From, int To) RewriteMoved(ReadOnlySpan<BatchMember> members, Span<Matrix4x4> lastWorlds,
+        Span<Vector3> positions, Span<Vector3> normals)
+    {
+        int from = int.MaxValue, to = 0, v = 0;
+        for (var i = 0; i < members.Length; i++)
+        {
+            var m = members[i];
+            var count = m.Mesh.Positions.Length;
+            if (m.World != lastWorlds[i])
             {
-                positions[v] = Vector3.Transform(src[i], world);
-                normals[v] = Vector3.TransformNormal(srcN[i], normal);
+                lastWorlds[i] = m.World;
+                WriteMember(m, positions[v..], normals[v..]);
+                from = Math.Min(from, v);
+                to = v + count;
             }
+            v += count;
+        }
+        return from < to ? (from, to) : (0, 0);
+    }
+
+    private static void WriteMember(in BatchMember m, Span<Vector3> positions, Span<Vector3> normals)
+    {
+        var world = m.World;
+        var normal = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var src = m.Mesh.Positions;
+        var srcN = m.Mesh.Normals;
+        for (var i = 0; i < src.Length; i++)
+        {
+            positions[i] = Vector3.Transform(src[i], world);
+            normals[i] = Vector3.TransformNormal(srcN[i], normal);
         }
     }
 

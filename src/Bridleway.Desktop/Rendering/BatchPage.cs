@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = Bridleway.Engine.Rendering.Mesh;
 using RayMesh = Raylib_cs.Mesh;
@@ -6,12 +7,14 @@ using RayMesh = Raylib_cs.Mesh;
 namespace Bridleway.Desktop.Rendering;
 
 /// <summary>
-/// One dynamic vertex buffer of a batch. Placement is rewritten every frame; texture coordinates, colours and
-/// indices only when the run of meshes in it changed (a member culled, added or reordered).
+/// One dynamic vertex buffer of a batch. Placement is rewritten for the members that moved since the last frame;
+/// texture coordinates, colours and indices only when the run of meshes in it changed (a member culled, added or
+/// reordered), which rewrites every member.
 /// </summary>
 public sealed class BatchPage : IDisposable
 {
     private readonly List<EngineMesh> _layout = new();
+    private readonly List<Matrix4x4> _worlds = new();
     private RayMesh _mesh;
     private int _vertexCapacity;
     private int _indexCapacity;
@@ -32,12 +35,25 @@ public sealed class BatchPage : IDisposable
     public unsafe void Fill(ReadOnlySpan<BatchMember> members, int vertices, int indices)
     {
         var grown = Reserve(vertices, indices);
-        BatchGeometry.WritePlacement(members, _mesh.VerticesAs<Vector3>()[..vertices], _mesh.NormalsAs<Vector3>()[..vertices]);
+        var positions = _mesh.VerticesAs<Vector3>()[..vertices];
+        var normals = _mesh.NormalsAs<Vector3>()[..vertices];
+        if (!grown && SameLayout(members))
+        {
+            var (from, to) = BatchGeometry.RewriteMoved(members, CollectionsMarshal.AsSpan(_worlds), positions, normals);
+            UpdateBuffer(0, (Vector3*)_mesh.Vertices + from, (to - from) * sizeof(Vector3), from * sizeof(Vector3));
+            UpdateBuffer(2, (Vector3*)_mesh.Normals + from, (to - from) * sizeof(Vector3), from * sizeof(Vector3));
+            return;
+        }
+        BatchGeometry.WritePlacement(members, positions, normals);
         UpdateBuffer(0, _mesh.Vertices, vertices * sizeof(Vector3));
         UpdateBuffer(2, _mesh.Normals, vertices * sizeof(Vector3));
-        if (!grown && SameLayout(members)) return;
         _layout.Clear();
-        foreach (var m in members) _layout.Add(m.Mesh);
+        _worlds.Clear();
+        foreach (var m in members)
+        {
+            _layout.Add(m.Mesh);
+            _worlds.Add(m.World);
+        }
         _vertices = vertices;
         _indices = BatchGeometry.WriteLayout(members, _mesh.TexCoordsAs<Vector2>()[..vertices], _mesh.ColorsAs<Color>()[..vertices], _mesh.IndicesAs<ushort>()[..indices]);
         UpdateBuffer(1, _mesh.TexCoords, vertices * sizeof(Vector2));
@@ -72,12 +88,13 @@ public sealed class BatchPage : IDisposable
         _vertexCapacity = vCap;
         _indexCapacity = iCap / 3 * 3;
         _layout.Clear();
+        _worlds.Clear();
         return true;
     }
 
-    private unsafe void UpdateBuffer(int buffer, void* data, int bytes)
+    private unsafe void UpdateBuffer(int buffer, void* data, int bytes, int offset = 0)
     {
-        if (bytes > 0) Raylib.UpdateMeshBuffer(_mesh, buffer, data, bytes, 0);
+        if (bytes > 0) Raylib.UpdateMeshBuffer(_mesh, buffer, data, bytes, offset);
     }
 
     private void Release()

@@ -150,7 +150,8 @@ public sealed class SceneRenderer : IDisposable
         _transparent.Clear();
         _solo.Clear();
         _batcher.Begin();
-        var comps = scene.AllComponents;
+        // The scene keeps its renderers' list up to date: no walk over every component.
+        var comps = scene.ComponentsOfKind<MeshRenderer>();
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not MeshRenderer r || r.Mesh is not { TriangleCount: > 0 } mesh || r.Material == null || !r.IsLive) continue;

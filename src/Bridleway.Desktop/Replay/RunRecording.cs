@@ -54,8 +54,9 @@ public sealed class RunRecording
     private void OnSceneBuilding(string scene)
     {
         var here = _start() with { Random = _host!.Random.State, Clock = _host.Clock.Reading, Held = InputRecorder.HeldNow(_host.Input) };
+        var read = Game.Scripts.Level.LevelReadout.Of(_host);
         var level = scene == SceneNames.Gameplay
-            ? here with { Level = Game.Scripts.Menu.startmenu.levelnumber, GameType = Game.Scripts.Menu.startmenu.gametype, SceneName = scene }
+            ? here with { Level = read.Level, GameType = read.GameType, SceneName = scene }
             : here with { SceneName = scene };
         if (Run is { Header: null }) Run.Restart(level);
         if (scene == SceneNames.Gameplay) Level.Restart(level);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Bridleway.Engine.Ui;
 
 namespace Bridleway.Desktop.Ui;
 
@@ -18,16 +19,16 @@ internal static class AnimalIcons
     {
         switch (name)
         {
-            case "zebra":
+            case IconNames.Zebra:
                 Zebra(c, s, alpha);
                 break;
-            case "stag":
+            case IconNames.Stag:
                 Stag(c, s, alpha);
                 break;
-            case "rhino":
+            case IconNames.Rhino:
                 Rhino(c, s, alpha);
                 break;
-            case "lion":
+            case IconNames.Lion:
                 Lion(c, s, alpha);
                 break;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Bridleway.Engine.Ui;
 
 namespace Bridleway.Desktop.Ui;
 
@@ -9,11 +10,7 @@ public static class IconPainter
 {
     private static readonly HashSet<string> Unknown = new(StringComparer.Ordinal);
 
-    public static readonly string[] Names =
-    {
-        "lock", "check", "play", "pause", "star", "coin", "close", "cross", "home", "restart", "next", "back",
-        "sound", "music", "settings", "shop", "video", "up", "down", "marker", "zebra", "stag", "rhino", "lion",
-    };
+    public static readonly string[] Names = IconNames.All;
 
     /// <summary>Directions of the "pointer N" arrows: N steps clockwise from straight up.</summary>
     public const int PointerSteps = 16;
@@ -117,7 +114,7 @@ public static class IconPainter
                 DrawCircleV(new Vector2(c.X, c.Y - s * 0.14f), s * 0.3f, col);
                 DrawCircleV(new Vector2(c.X, c.Y - s * 0.14f), s * 0.12f, new Color(225, 150, 25, (int)col.A));
                 break;
-            case "zebra" or "stag" or "rhino" or "lion":
+            case IconNames.Zebra or IconNames.Stag or IconNames.Rhino or IconNames.Lion:
                 AnimalIcons.Draw(name, c, s, col.A);
                 break;
             default:

@@ -1,12 +1,8 @@
-using System.Diagnostics;
 using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Rendering;
-using Bridleway.Desktop.Ui;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Scripting;
-using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes;
-using Bridleway.Game.World.Scenes.Gameplay;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -38,54 +34,31 @@ public static class WindowLoop
         string? placementFile = null, bool pauseInBackground = false, Func<int?>? bot = null, Action? beforeFrame = null,
         AudioRecorder? recorder = null, GraphicsQuality? quality = null)
     {
-        // The opening lines name the renderer, which decides the default graphics quality.
-        SetTraceLogLevel(TraceLogLevel.Info);
-        NativeLog.Route(log);
-        var settings = host.GetService<SettingsService>();
-        var display = new WindowSettings(settings, GraphicsSettings.Of(host), log, ownsWindowMode: placementFile != null);
-        // The command line's quality comes before the player's; with neither, the renderer's default holds.
-        GraphicsStartup.OpenWindow(width, height, "Bridleway", display.Flags, host, quality ?? settings?.Values.GraphicsQuality, log);
-        AppIcon.SetOnWindow();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetWindowMinSize(640, 360);
-        SetExitKey(KeyboardKey.Null);
-        var memory = new WindowMemory(placementFile, log, width, height);
-        if (memory.Restore()) ToggleFullscreenKeepingSize(memory);
-        display.Start(memory, NativeLog.Renderer);
+        var (display, memory) = WindowStartup.Open(host, log, width, height, placementFile, quality);
         var focus = new FocusGate(log);
-        focus.Lost += () => LevelPanelKeys.OnFocusLost(host);
+        focus.Lost += host.NoteFocusLost;
         // In the background nobody watches closely; a slow beat leaves the machine to what the player is doing.
         var backgroundPacer = new FramePacer(BackgroundFramesPerSecond);
-        var textures = new GpuTextures();
-        var renderer = new SceneRenderer(log, textures);
-        var ui = new UiPainter(log, textures);
-        var audio = new AudioBackend(host, log);
-        if (SoundLibraryCheck.Problem() is { } silent) log.Warn(silent);
+        var frame = new WindowFrame(host, log, recorder);
         var input = new InputMapper(log);
         var shots = new WindowScreenshots(log);
         host.AddService<IScreenshotService>(shots);
         var scene = host.ActiveScene;
-        var stats = new FrameStats();
-        var watch = Stopwatch.StartNew();
-        var lastFrameEnd = 0.0;
-        // The first frame draws a scene for the first time too: its upload belongs to the load, not the frame times.
-        double? loadStarted = 0;
-        var loading = false;
+        var times = new WindowFrameTimes(log);
         host.SceneLoaded += _ =>
         {
-            ui.SceneChanged();
-            LogFrames(log, scene.Name, stats);
-            loading = true;
+            frame.SceneChanged();
+            times.SceneLoaded(scene.Name);
         };
-        var menuShown = false;
         var gameFrames = new GameFrames();
+        var driver = new RunDriver(host, script, bot, beforeFrame);
         var exit = 0;
         long frames = 0;
         try
         {
             while (!WindowShouldClose() && !host.QuitRequested)
             {
-                var frameStart = watch.Elapsed.TotalSeconds;
+                var frameStart = times.Now;
                 display.Update(memory);
                 memory.Track();
                 host.ScreenWidth = Math.Max(1, GetScreenWidth());
@@ -94,67 +67,20 @@ public static class WindowLoop
                 var inFront = focus.Update(!pauseInBackground || IsWindowFocused(), host);
                 if (script == null && bot == null && inFront) input.Map(host.Input);
                 int? ended = null;
-                for (var due = gameFrames.Due(frameStart); due > 0 && ended == null && !host.QuitRequested; due--)
-                {
-                    if (script?.Tick(host) is { } code)
-                    {
-                        ended = code;
-                    }
-                    else if (bot?.Invoke() is { } botCode)
-                    {
-                        // A run the bot ends before its screenshot's moment is shot on its last frame: the outcome panel.
-                        if (screenshotFile != null && !WindowScreenshots.Save(screenshotFile, log)) botCode = 1;
-                        ended = botCode;
-                    }
-                    else
-                    {
-                        beforeFrame?.Invoke();
-                        host.Frame(GameFrames.FrameTime);
-                    }
-                }
+                for (var due = gameFrames.Due(frameStart); due > 0 && ended == null && !host.QuitRequested; due--) ended = driver.Step(GameFrames.FrameTime);
+                // A run the bot ends before its screenshot's moment is shot on its last frame: the outcome panel.
+                if (ended != null && driver.EndedByBot && screenshotFile != null && !WindowScreenshots.Save(screenshotFile, log)) ended = 1;
                 if (ended is { } end)
                 {
                     exit = end;
                     break;
                 }
                 scene = host.ActiveScene;
-                if (loading)
-                {
-                    loading = false;
-                    loadStarted = frameStart;
-                }
-                if (renderer.NoteVibrations(host.Device.VibrationCount) && IsGamepadAvailable(0)) SetGamepadVibration(0, 0.6f, 0.6f, 0.25f);
-                audio.Update(scene);
-                recorder?.AfterFrame();
-
-                BeginDrawing();
-                ClearBackground(SceneRenderer.ToColor(scene.Lighting.FogColour));
-                renderer.Render(scene, host.ScreenWidth, host.ScreenHeight);
-                ui.Draw(host);
-                EndDrawing();
-                // After the swap, so the frames reach the screen evenly however long the drawing took.
-                (focus.Paused ? backgroundPacer : display.Pacer)?.Wait();
+                times.GameFramesRan(frameStart);
+                frame.Show(host, scene, focus.Paused ? backgroundPacer : display.Pacer);
                 frames++;
-                var frameEnd = watch.Elapsed.TotalSeconds;
-                if (loadStarted is { } since)
-                {
-                    log.Info($"{scene.Name}: first frame drawn {(frameEnd - since) * 1000:0} ms after the load began");
-                    loadStarted = null;
-                }
-                else if (!focus.Paused)
-                {
-                    // Background frames run slow on purpose and would only blur the figures.
-                    stats.Add(frameEnd - lastFrameEnd);
-                }
-                lastFrameEnd = frameEnd;
+                times.Shown(scene.Name, focus.Paused, scene.Name == SceneNames.Menu);
                 if (!shots.WritePending()) exit = 1;
-
-                if (!menuShown && scene.Name == SceneNames.Menu)
-                {
-                    menuShown = true;
-                    var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                    log.Info($"start to menu: {ms:0} ms");
-                }
                 if (limit.Reached(frames, host))
                 {
                     if (screenshotFile != null) exit = WindowScreenshots.Save(screenshotFile, log) ? 0 : 1;
@@ -164,21 +90,12 @@ public static class WindowLoop
         }
         finally
         {
-            LogFrames(log, scene.Name, stats);
+            times.Log(scene.Name);
             memory.Close(IsWindowFullscreen());
-            audio.Dispose();
-            ui.Dispose();
-            renderer.Dispose();
-            textures.Dispose();
+            frame.Dispose();
             CloseWindow();
         }
         return exit;
-    }
-
-    private static void LogFrames(DebugLog log, string sceneName, FrameStats stats)
-    {
-        if (stats.Frames > 0) log.Info($"{sceneName}: {stats.Summary()}");
-        stats.Clear();
     }
 
     /// <summary>Fullscreen at the monitor's size, back to the window's size after.</summary>

@@ -1,6 +1,5 @@
 using Bridleway.Desktop.Rendering;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.Standins.Settings;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,7 +11,7 @@ namespace Bridleway.Desktop.Window;
 /// </summary>
 public sealed class WindowSettings
 {
-    private readonly SettingsService? _settings;
+    private readonly IDisplayPreferences? _settings;
     private readonly GraphicsSettings _graphics;
     private readonly DebugLog _log;
     private readonly bool _ownsWindowMode;
@@ -22,13 +21,13 @@ public sealed class WindowSettings
     private int _refresh = 60;
     private bool? _fullscreen;
 
-    public WindowSettings(SettingsService? settings, GraphicsSettings graphics, DebugLog log, bool ownsWindowMode)
+    public WindowSettings(IDisplayPreferences? settings, GraphicsSettings graphics, DebugLog log, bool ownsWindowMode)
     {
         _settings = settings;
         _graphics = graphics;
         _log = log;
         _ownsWindowMode = ownsWindowMode;
-        _vsync = settings?.Values.Vsync ?? true;
+        _vsync = settings?.Vsync ?? true;
     }
 
     /// <summary>The flags the window opens with.</summary>
@@ -45,7 +44,7 @@ public sealed class WindowSettings
         if (_settings != null)
         {
             _settings.RendererDefault = QualityPreset.DefaultFor(renderer);
-            _log.Info($"renderer: {renderer ?? "unknown"}; graphics quality {_settings.EffectiveQuality}{(_settings.Values.GraphicsQuality == null ? " (chosen for it)" : "")}");
+            _log.Info($"renderer: {renderer ?? "unknown"}; graphics quality {_settings.EffectiveQuality}{(_settings.ChosenQuality == null ? " (chosen for it)" : "")}");
         }
         _cap = -1;
         Update(memory);
@@ -54,16 +53,16 @@ public sealed class WindowSettings
     /// <summary>Once a frame, before drawing.</summary>
     public void Update(WindowMemory memory)
     {
-        var v = _settings?.Values;
+        var v = _settings;
         if (IsKeyPressed(KeyboardKey.F11))
         {
             WindowLoop.ToggleFullscreenKeepingSize(memory);
             _fullscreen = IsWindowFullscreen();
-            if (_settings != null && _ownsWindowMode) _settings.Change(x => x.Fullscreen = _fullscreen.Value);
+            if (_settings != null && _ownsWindowMode) _settings.Fullscreen = _fullscreen.Value;
         }
         if (v == null) return;
         // A quality picked in the settings reaches the renderer at once (anti-aliasing only after a restart).
-        if (v.GraphicsQuality is { } quality && (!_graphics.Chosen || _graphics.Quality != quality)) _graphics.Quality = quality;
+        if (v.ChosenQuality is { } quality && (!_graphics.Chosen || _graphics.Quality != quality)) _graphics.Quality = quality;
         // Only a changed setting moves the window: a mode the system refused is not asked for again every frame.
         if (_ownsWindowMode && v.Fullscreen != _fullscreen)
         {

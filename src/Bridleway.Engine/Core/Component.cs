@@ -35,6 +35,11 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    private int _contactHookMask = -1;
+
+    /// <summary>The contact hooks this component's type overrides, looked up once.</summary>
+    internal int ContactHookMask => _contactHookMask >= 0 ? _contactHookMask : _contactHookMask = Physics.ContactHooks.MaskOf(GetType());
+
     /// <summary>True while the hooks run: enabled, not destroyed and the object active in the hierarchy.</summary>
     public bool IsLive => _enabled && !IsDestroyed && Owner.ActiveInHierarchy;
 
@@ -91,13 +96,10 @@ public abstract class Component
 
     public Routine StartRoutine(IEnumerator<Wait> routine) => Host.Routines.Start(this, routine);
 
-    public void StopRoutines() => Host.Routines.StopAll(this);
-
     // ---- lookups ----
 
     public T? FindFirst<T>() where T : class => Scene.FindFirst<T>();
 
-    public GameObject? FindObject(string name) => Scene.Find(name);
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 

@@ -17,6 +17,8 @@ public sealed class GameHost
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly HashSet<(Component, string)> _reportedErrors = new();
     private readonly List<SceneDefinition> _buildOrder = new();
+    // Weak, so a thread of work that outlives its host (a finished task, a timer) does not keep the host alive.
+    private static readonly AsyncLocal<WeakReference<GameHost>?> s_current = new();
     private readonly Dictionary<Type, object> _services = new();
     private int _pendingLoad = -1;
     private SceneLoad? _asyncLoad;
@@ -40,7 +42,28 @@ public sealed class GameHost
         ErrorPolicy = options.ErrorPolicy;
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        MakeCurrent();
     }
+
+    /// <summary>
+    /// The host last made, or last running a frame or building a scene, on this thread of work: several hosts
+    /// side by side (tests) each see their own per-host state through it.
+    /// </summary>
+    public static GameHost? Current => s_current.Value is { } weak && weak.TryGetTarget(out var host) ? host : null;
+
+    /// <summary>Makes this host <see cref="Current"/> for this thread of work and what it starts.</summary>
+    public void MakeCurrent()
+    {
+        if (Current != this) s_current.Value = new WeakReference<GameHost>(this);
+    }
+
+    /// <summary>
+    /// Changes whenever any object of this host gets a new parent, gains or loses a component, is switched on
+    /// or off, or is destroyed: lookups up the hierarchy are kept while it stays the same.
+    /// </summary>
+    internal int StructureEpoch { get; private set; }
+
+    internal void NoteStructureChange() => StructureEpoch++;
 
     public HostOptions Options { get; }
 
@@ -95,6 +118,12 @@ public sealed class GameHost
 
     /// <summary>Raised after a scene replaced the previous one and was built.</summary>
     public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised when the window went to the background.</summary>
+    public event Action? FocusLost;
+
+    /// <summary>The window went to the background (the desktop loop tells).</summary>
+    public void NoteFocusLost() => FocusLost?.Invoke();
 
     /// <summary>Raised with a scene's name just before it is built, while the clocks and random numbers stand as it finds them.</summary>
     public event Action<string>? SceneBuilding;
@@ -161,6 +190,7 @@ public sealed class GameHost
     private void SwitchTo(int index)
     {
         CheckIndex(index);
+        MakeCurrent();
         var def = _buildOrder[index];
         SceneBuilding?.Invoke(def.Name);
         var next = new Scene(this, def.Name, index);
@@ -211,6 +241,7 @@ public sealed class GameHost
     public void Frame(float unscaledDt)
     {
         var scene = ActiveScene;
+        MakeCurrent();
         Clock.BeginFrame(unscaledDt);
         while (_posted.TryDequeue(out var action))
         {

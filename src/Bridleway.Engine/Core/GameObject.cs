@@ -12,7 +12,7 @@ public sealed class GameObject
     private GameObject? _parent;
     private bool _activeSelf = true;
     private bool _isDestroyed;
-    private int _activeEpoch = -1;
+    private bool _activeKnown;
     private bool _activeInHierarchy;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -49,19 +49,20 @@ public sealed class GameObject
             _isDestroyed = value;
             // A destroyed object has left its parent's children, so no change up there would reach it: it caches nothing.
             if (value) PlacementChanged();
+            ActivityChanged();
             NoteStructureChange();
         }
     }
 
     /// <summary>
-    /// Changes whenever any object gets a new parent, gains or loses a component, is switched on or off, or is
-    /// destroyed: lookups up the hierarchy (active in it, the body a collider belongs to) are kept while it stays the same.
+    /// The host's structure count: it changes whenever any object gets a new parent, gains or loses a component, or
+    /// is destroyed. Lookups up the hierarchy that ignore activation (the body a collider belongs to, the hooks an
+    /// object's components override) are kept while it stays the same. Switching objects on and off, as scripts do
+    /// every frame, leaves it alone.
     /// </summary>
-    internal static int StructureEpoch => s_structureEpoch;
+    internal int StructureEpoch => Scene.Host.StructureEpoch;
 
-    private static int s_structureEpoch;
-
-    private static void NoteStructureChange() => Interlocked.Increment(ref s_structureEpoch);
+    private void NoteStructureChange() => Scene.Host.NoteStructureChange();
 
     /// <summary>Roots only: the object moves into the next scene when a scene is loaded.</summary>
     public bool KeptAcrossLoads { get; internal set; }
@@ -103,33 +104,35 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>Active and not destroyed, and so is every ancestor. Kept until any hierarchy changes.</summary>
+    /// <summary>Active and not destroyed, and so is every ancestor. Kept until it or an ancestor changes.</summary>
     public bool ActiveInHierarchy
     {
         get
         {
-            var epoch = s_structureEpoch;
-            if (_activeEpoch == epoch) return _activeInHierarchy;
-            var active = true;
-            for (var o = this; o != null; o = o._parent)
-            {
-                if (!o._activeSelf || o._isDestroyed)
-                {
-                    active = false;
-                    break;
-                }
-            }
-            _activeInHierarchy = active;
-            _activeEpoch = epoch;
-            return active;
+            if (_activeKnown) return _activeInHierarchy;
+            _activeInHierarchy = _activeSelf && !_isDestroyed && (_parent == null || _parent.ActiveInHierarchy);
+            _activeKnown = true;
+            return _activeInHierarchy;
         }
+    }
+
+    /// <summary>
+    /// Forgets this object's and its descendants' activity. An object knows it only once its ancestors do, so where
+    /// one does not know, nothing under it does, and the walk stops there.
+    /// </summary>
+    private void ActivityChanged()
+    {
+        if (!_activeKnown) return;
+        _activeKnown = false;
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].ActivityChanged();
     }
 
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
-        NoteStructureChange();
+        ActivityChanged();
         Scene.OnActivationChanged(this);
     }
 
@@ -236,8 +239,6 @@ public sealed class GameObject
         return _parent == null ? p : _parent.TransformPoint(p);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = _parent == null ? world : _parent.InverseTransformPoint(world);
@@ -325,6 +326,7 @@ public sealed class GameObject
         else Scene.RemoveRoot(this);
         _parent = parent;
         PlacementChanged();
+        ActivityChanged();
         NoteStructureChange();
         if (parent != null)
         {
@@ -385,12 +387,6 @@ public sealed class GameObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component != null;
-    }
-
     /// <summary>The component on this object or on its nearest ancestor that has one.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
@@ -435,13 +431,14 @@ public sealed class GameObject
     {
         _parent = parent;
         PlacementChanged();
+        ActivityChanged();
         NoteStructureChange();
     }
 
     internal void SetActiveRaw(bool active)
     {
         _activeSelf = active;
-        NoteStructureChange();
+        ActivityChanged();
     }
 
     public override string ToString() => Name;

@@ -18,14 +18,6 @@ public sealed class RoutineRunner
         return r;
     }
 
-    public void StopAll(Component owner)
-    {
-        foreach (var r in _routines)
-        {
-            if (r.Owner == owner) r.IsDone = true;
-        }
-    }
-
     internal void ResumeDue()
     {
         var count = _routines.Count;
@@ -48,7 +40,6 @@ public sealed class RoutineRunner
     {
         WaitKind.Seconds => _host.Clock.GameTime >= r.ResumeAt,
         WaitKind.NextFrame => _host.Clock.FrameCount >= r.ResumeFrame,
-        WaitKind.Load => r.Current.Load!.IsDone,
         _ => true,
     };
 

@@ -49,6 +49,12 @@ public sealed class Scene
     /// <summary>Every live component, in the order they were added (read-only view for renderers and tools).</summary>
     public IReadOnlyList<Component> AllComponents => _all;
 
+    /// <summary>
+    /// The scene's components of a kind (live or not), in the order of <see cref="AllComponents"/>, kept up as
+    /// components come and go: what a renderer or the sound output walks every frame instead of every component.
+    /// </summary>
+    public IReadOnlyList<Component> ComponentsOfKind<T>() where T : Component => OfType(typeof(T));
+
     public GameObject Create(string name, GameObject? parent = null)
     {
         var obj = new GameObject(this, name);
@@ -99,9 +105,10 @@ public sealed class Scene
 
     internal void OnActivationChanged(GameObject obj)
     {
-        _startPassDue = true;
         // Wake and start come at the next lifecycle pass (the pending list keeps every component that has
         // not started yet); what must react the moment an object shows (a sound that plays when shown) is told now.
+        // Switching off starts nothing, nor does showing what has all started: a button shown and hidden every
+        // frame costs no walk over every pending component.
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         NotifyActivated(obj);
     }
@@ -112,6 +119,7 @@ public sealed class Scene
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
+            if (!c.Started && !c.IsDestroyed) _startPassDue = true;
             if (c.IsDestroyed || !c.Enabled) continue;
             Host.Invoke(c, static x => x.CallActivated(), "OnActivated");
         }
@@ -167,16 +175,6 @@ public sealed class Scene
             if (c.Tag == tag) return c;
         }
         return null;
-    }
-
-    public List<GameObject> FindAllWithTag(string tag)
-    {
-        var list = new List<GameObject>();
-        foreach (var c in EnumerateActiveObjects())
-        {
-            if (c.Tag == tag) list.Add(c);
-        }
-        return list;
     }
 
     private IEnumerable<GameObject> EnumerateActiveObjects()

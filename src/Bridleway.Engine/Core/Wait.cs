@@ -1,31 +1,25 @@
 namespace Bridleway.Engine;
 
-/// <summary>What a waiting routine waits for: seconds of game time, the next frame, or a scene load.</summary>
+/// <summary>What a waiting routine waits for: seconds of game time or the next frame.</summary>
 public readonly struct Wait
 {
-    private Wait(WaitKind kind, float seconds, SceneLoad? load)
+    private Wait(WaitKind kind, float seconds)
     {
         Kind = kind;
         Seconds = seconds;
-        Load = load;
     }
 
     public WaitKind Kind { get; }
 
     public float Seconds { get; }
 
-    public SceneLoad? Load { get; }
+    public static Wait ForSeconds(float seconds) => new(WaitKind.Seconds, seconds);
 
-    public static Wait ForSeconds(float seconds) => new(WaitKind.Seconds, seconds, null);
-
-    public static Wait NextFrame => new(WaitKind.NextFrame, 0, null);
-
-    public static Wait ForLoad(SceneLoad load) => new(WaitKind.Load, 0, load);
+    public static Wait NextFrame => new(WaitKind.NextFrame, 0);
 }
 
 public enum WaitKind
 {
     Seconds,
     NextFrame,
-    Load,
 }

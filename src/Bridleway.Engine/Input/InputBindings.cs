@@ -36,7 +36,6 @@ public sealed class InputBindings
 
     public Key DefaultKeyOf(string action) => _defaultKeys.TryGetValue(action, out var k) ? k : Key.None;
 
-    public PadButton? DefaultPadOf(string action) => _defaultPads.TryGetValue(action, out var p) ? p : null;
 
     public void SetKey(string action, Key key)
     {

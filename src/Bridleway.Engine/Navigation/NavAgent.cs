@@ -99,15 +99,6 @@ public class NavAgent : Component
         return mesh != null && mesh.SamplePosition(point, maxDistance, areaMask, out hit);
     }
 
-    /// <summary>Drops the path; the agent slows to a stop.</summary>
-    public void ResetPath()
-    {
-        _hasDestination = false;
-        _pathWanted = false;
-        HasPath = false;
-        _corners.Clear();
-    }
-
     /// <summary>Places the agent on the grid without walking there.</summary>
     public void Warp(Vector3 position)
     {

@@ -50,7 +50,19 @@ public abstract class Collider : Component
     /// False for a solid collider no trigger volume needs to know about (the ground everything stands in): triggers
     /// neither report it nor test against it.
     /// </summary>
-    public bool TouchesTriggers { get; set; } = true;
+    public bool TouchesTriggers
+    {
+        get => _touchesTriggers;
+        set
+        {
+            if (_touchesTriggers == value) return;
+            _touchesTriggers = value;
+            // Triggers test it again only when its body changes: this makes it change.
+            ShapeChanged = true;
+        }
+    }
+
+    private bool _touchesTriggers = true;
 
     private RigidBody? _parentBody;
     private int _parentBodyEpoch = -1;
@@ -63,7 +75,7 @@ public abstract class Collider : Component
     {
         get
         {
-            var epoch = GameObject.StructureEpoch;
+            var epoch = Owner.StructureEpoch;
             if (epoch != _parentBodyEpoch || (_parentBody != null && _parentBody.IsDestroyed))
             {
                 _parentBody = Owner.GetComponentInParent<RigidBody>();

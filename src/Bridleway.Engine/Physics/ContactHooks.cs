@@ -17,19 +17,22 @@ internal struct ContactHooks
 
     public static int Bit(ContactKind kind) => 1 << (int)kind;
 
-    /// <summary>The hooks some component of <paramref name="obj"/> overrides, worked out again when any hierarchy changed.</summary>
+    /// <summary>The hooks some component of <paramref name="obj"/> overrides, worked out again when any object gained or lost components.</summary>
     public int Of(GameObject obj)
     {
-        var epoch = GameObject.StructureEpoch;
+        var epoch = obj.StructureEpoch;
         if (_known && epoch == _epoch) return _mask;
         var mask = 0;
         var comps = obj.Components;
-        for (var i = 0; i < comps.Count; i++) mask |= ByType.GetOrAdd(comps[i].GetType(), Find);
+        for (var i = 0; i < comps.Count; i++) mask |= comps[i].ContactHookMask;
         _mask = mask;
         _epoch = epoch;
         _known = true;
         return mask;
     }
+
+    /// <summary>The hooks components of this type override.</summary>
+    public static int MaskOf(Type type) => ByType.GetOrAdd(type, Find);
 
     private static int Find(Type type)
     {

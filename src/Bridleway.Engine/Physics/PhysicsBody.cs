@@ -57,12 +57,6 @@ internal sealed class PhysicsBody
     /// <summary>Where a trigger body was when its overlaps were last tested (fast triggers are swept from there).</summary>
     public Vector3? SweepFrom { get; set; }
 
-    // A resting trigger's overlaps with static colliders, kept while neither it nor any static collider changes.
-    public List<Collider> StaticPartners { get; } = new();
-    public int StaticVersion { get; set; } = -1;
-    public Vector3 CachedPosition { get; set; }
-    public Quaternion CachedRotation { get; set; }
-
     /// <summary>Shapes that settled this trigger's overlaps at its last test, tried first at the next.</summary>
     public List<RigidBodyShape> Hints { get; set; } = new();
 
@@ -79,13 +73,38 @@ internal sealed class PhysicsBody
     /// <summary>A trigger made only of spheres on its origin: turning on the spot keeps every overlap as it was.</summary>
     public bool SpinInvariant { get; set; }
 
-    /// <summary>A resting trigger's overlaps with movers, kept for the next step while neither side moves.</summary>
-    public List<(Collider Other, PhysicsBody Body)> MoverPartners { get; set; } = new();
+    /// <summary>A trigger's overlaps as its last test found them.</summary>
+    public List<TriggerClaim> Claims { get; set; } = new();
 
-    public List<(Collider Other, PhysicsBody Body)> NextMoverPartners { get; set; } = new();
+    public List<TriggerClaim> NextClaims { get; set; } = new();
 
-    /// <summary>Moved or rebuilt since triggers were last tested.</summary>
-    public bool MovedSinceTriggers { get; set; } = true;
+    /// <summary>The triggers whose overlaps take in this body, once for each overlap: tested again when it moves.</summary>
+    public List<PhysicsBody> Watchers { get; } = new();
+
+    /// <summary>Marks the body listed for a trigger test afresh in the current step.</summary>
+    public int RetestStamp { get; set; }
+
+    /// <summary>Marks a resting trigger listed for a test against <see cref="Against"/> in the current step.</summary>
+    public int PartialStamp { get; set; }
+
+    /// <summary>The bodies that moved near this resting trigger, or away from it, in the current step.</summary>
+    public List<PhysicsBody> Against { get; } = new();
+
+    /// <summary>Marks the body as one that moved in the current step.</summary>
+    public int MovedStamp { get; set; }
+
+    // Where the body is filed among the bodies that may move (UnsettledGrid).
+    public bool Filed { get; set; }
+    public bool FiledWide { get; set; }
+    public int CellX0 { get; set; }
+    public int CellZ0 { get; set; }
+    public int CellX1 { get; set; }
+    public int CellZ1 { get; set; }
+    public JBoundingBox GridBox { get; set; }
+    public int GridStamp { get; set; }
+
+    /// <summary>Moved, rebuilt or removed since triggers were last tested (listed by the mirror once).</summary>
+    public bool MovedSinceTriggers { get; set; }
 
     /// <summary>Moved without telling the broad phase yet; listed for re-filing.</summary>
     public bool FilingStale { get; set; }
@@ -119,6 +138,4 @@ internal sealed class PhysicsBody
         Body.ApplyImpulse(j);
         Body.SetActivationState(true);
     }
-
-    public void Wake() => Body?.SetActivationState(true);
 }

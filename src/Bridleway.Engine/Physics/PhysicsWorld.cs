@@ -1,44 +1,23 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Bridleway.Engine.Physics;
 
 /// <summary>
-/// The rigid-body world of one scene, stepped once per physics step with the fixed step.
-/// Colliders and bodies register when they wake; at the start of every step the world brings the library's bodies
-/// in line with the scene (added, removed, disabled, moved, resized), steps single-threaded for repeatable results,
-/// writes simulated poses back, then reports contacts to the scripts in a fixed order.
+/// The rigid-body world of one scene, stepped once per physics step with the fixed step. It is the front of three
+/// parts: the body mirror keeps the library's bodies in line with the scene, the contact reporter tells the scripts
+/// what touched, and the queries look things up. Each step syncs the mirror, steps the library single-threaded for
+/// repeatable results, writes simulated poses back, then reports contacts in a fixed order.
 /// </summary>
-public sealed partial class PhysicsWorld : IDisposable
+public sealed class PhysicsWorld : IDisposable
 {
-    /// <summary>Kinematic moves longer than this in one step are teleports, not pushes.</summary>
-    private const float MaxKinematicStep = 2f;
-
     private readonly Scene _scene;
     private readonly World _world;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<RigidBody> _rigidBodies = new();
-    private readonly List<PhysicsBody> _bodies = new();
-    private readonly Dictionary<ulong, Collider> _shapeOwner = new();
-    private readonly List<RigidBodyShape> _shapeBuffer = new();
-    private readonly List<PhysicsBody> _unfiled = new();
-    private readonly GroundHeightCache _groundHeights = new();
-
-    /// <summary>Bumped whenever anything that may count as ground is built, removed, moved or re-marked.</summary>
-    private int _groundEpoch;
-    private int _nextId = 1;
-
-    /// <summary>
-    /// Bumped whenever a static collider is added, removed or reshaped, or moves for the first time: from then on it
-    /// is restless, checked against triggers like a moving body, and its moves no longer bump this.
-    /// </summary>
-    private int _staticVersion;
-    private bool _structureDirty;
+    private readonly BodyMirror _mirror;
+    private readonly ContactReporter _reporter;
+    private readonly PhysicsQueries _queries;
     private bool _disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -54,7 +33,10 @@ public sealed partial class PhysicsWorld : IDisposable
         // The tree is nearly all ground triangles that never move; reshuffling some of its leaves every step
         // only costs time (moved leaves are still re-filed as they move).
         _world.DynamicTree.EnableAutomaticOptimization = false;
-        RegisterPending();
+        _mirror = new BodyMirror(this, scene, _world);
+        _reporter = new ContactReporter(scene, _mirror, _world.DynamicTree);
+        _queries = new PhysicsQueries(_mirror, _world.DynamicTree, _reporter);
+        _mirror.RegisterPending();
     }
 
     public Scene Scene => _scene;
@@ -78,53 +60,6 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Bodies in the library world (static, trigger and rigid), for tools and benches.</summary>
     public int BodyCount => _world.RigidBodies.Count - 1;
 
-    internal void Register(Collider collider)
-    {
-        // A clone carries its original's bookkeeping: only the collider's own mark says it is known here.
-        if (collider.World == this && ReferenceEquals(collider.RegistrationMark, collider)) return;
-        collider.RegistrationMark = collider;
-        // A collider kept across a scene load comes from another world: it starts afresh here.
-        collider.World = this;
-        collider.OwnBody = null;
-        collider.Id = _nextId++;
-        collider.WorldHandle = this;
-        collider.ShapeChanged = true;
-        _colliders.Add(collider);
-        _structureDirty = true;
-    }
-
-    internal void Register(RigidBody body)
-    {
-        if (body.World == this && ReferenceEquals(body.RegistrationMark, body)) return;
-        body.RegistrationMark = body;
-        body.World = this;
-        body.Handle = null;
-        body.Id = _nextId++;
-        _rigidBodies.Add(body);
-        _structureDirty = true;
-    }
-
-    public void Step(float dt)
-    {
-        if (_disposed || dt <= 0) return;
-        Sync(dt);
-        if (SkipIdleSteps && IsIdle())
-        {
-            IdleSteps++;
-        }
-        else
-        {
-            FileMovedShapes();
-            _world.Step(dt, multiThread: false);
-        }
-        StepCount++;
-        WriteBack();
-        SyncTriggerPoses();
-        CollectContacts();
-        CollectTriggers();
-        Dispatch();
-    }
-
     /// <summary>
     /// Leaves out the library's step while it would do nothing: no simulated body awake and none woken for the
     /// next step. Its narrow phase walks the whole pair table each step even then. Off only to compare runs.
@@ -133,6 +68,37 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Steps the library was left out of.</summary>
     internal long IdleSteps { get; private set; }
+
+    internal void Register(Collider collider) => _mirror.Register(collider);
+
+    internal void Register(RigidBody body) => _mirror.Register(body);
+
+    internal void RegisterPending() => _mirror.RegisterPending();
+
+    /// <summary>Brings every body in line with the scene now (for rare whole-scene work such as a grid build).</summary>
+    internal void SyncNow() => _mirror.SyncNow();
+
+    internal void GroundChanged() => _mirror.GroundChanged();
+
+    public void Step(float dt)
+    {
+        if (_disposed || dt <= 0) return;
+        _mirror.Sync(dt);
+        if (SkipIdleSteps && IsIdle())
+        {
+            IdleSteps++;
+        }
+        else
+        {
+            _mirror.FileMovedShapes();
+            _world.Step(dt, multiThread: false);
+        }
+        StepCount++;
+        _mirror.WriteBack();
+        _mirror.SyncTriggerPoses();
+        _reporter.Collect(StepCount);
+        _reporter.Dispatch();
+    }
 
     /// <summary>
     /// Nothing for the library to integrate, solve or test: no shape tracked for movement, and no awake island holds a
@@ -152,527 +118,59 @@ public sealed partial class PhysicsWorld : IDisposable
         return true;
     }
 
-    /// <summary>Brings bodies in line before a query, so colliders made this frame are found.</summary>
-    private void EnsureSynced()
-    {
-        if (_structureDirty) Sync(0);
-    }
+    // ---- queries ----
 
-    // ---- keeping the library in line with the scene ----
+    /// <summary>The first collider a ray meets within <paramref name="maxDistance"/>; triggers only when asked.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
+        Func<Collider, bool>? filter = null, bool includeTriggers = false) =>
+        _queries.Raycast(origin, direction, maxDistance, out hit, filter, includeTriggers);
 
-    private void Sync(float dt)
-    {
-        _structureDirty = false;
-        SyncRigidBodies();
-        SyncColliders();
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            if (b.Dirty) Rebuild(b);
-        }
-        _bodies.RemoveAll(static b => b.Kind != BodyKind.Rigid && !b.InWorld && (b.Collider == null || b.Collider.IsDestroyed || b.Collider.OwnBody != b));
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            if (!b.InWorld) continue;
-            if (b.Kind == BodyKind.Rigid)
-            {
-                SyncRigidPose(b, dt);
-                // Simulated ground may move in the step: heights found on it are not kept.
-                if (HasGround(b)) _groundEpoch++;
-            }
-            else
-            {
-                SyncFixedPose(b);
-            }
-        }
-    }
+    /// <summary>Sweeps a sphere from <paramref name="origin"/>; the hit's distance is how far the centre travelled.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
+        Func<Collider, bool>? filter = null, bool includeTriggers = false) =>
+        _queries.SphereCast(origin, radius, direction, maxDistance, out hit, filter, includeTriggers);
 
-    private void SyncRigidBodies()
-    {
-        for (var i = 0; i < _rigidBodies.Count; i++)
-        {
-            var rb = _rigidBodies[i];
-            var live = !rb.IsDestroyed && rb.Owner.ActiveInHierarchy;
-            if (live && rb.Handle == null)
-            {
-                var pb = new PhysicsBody(BodyKind.Rigid, rb.Id, rb.Owner, rb);
-                rb.Handle = pb;
-                rb.SettingsChanged = true;
-                InsertSorted(pb);
-            }
-            else if (!live && rb.Handle != null)
-            {
-                var pb = rb.Handle;
-                RemoveFromWorld(pb);
-                foreach (var c in pb.Members) c.WorldHandle = this;
-                pb.Members.Clear();
-                _bodies.Remove(pb);
-                rb.Handle = null;
-            }
-            if (rb.IsDestroyed) _rigidBodies.RemoveAt(i--);
-        }
-    }
-
-    private void SyncColliders()
-    {
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            var current = c.WorldHandle as PhysicsBody;
-            var desired = c.IsLive ? DesiredBody(c) : null;
-            if (desired != current)
-            {
-                if (current != null)
-                {
-                    current.Members.Remove(c);
-                    current.Dirty = true;
-                }
-                if (desired != null)
-                {
-                    desired.Members.Add(c);
-                    desired.Dirty = true;
-                }
-                c.WorldHandle = (object?)desired ?? this;
-                c.ShapeChanged = true;
-            }
-            if (desired != null && (c.ShapeChanged || ShapeMoved(c, desired))) desired.Dirty = true;
-            if (c.IsDestroyed) _colliders.RemoveAt(i--);
-        }
-    }
-
-    private PhysicsBody DesiredBody(Collider c)
-    {
-        if (!c.IsTrigger && c is not TerrainCollider)
-        {
-            var rb = c.ParentBody;
-            if (rb?.Handle != null) return rb.Handle;
-        }
-        var kind = c.IsTrigger ? BodyKind.Trigger : BodyKind.Static;
-        if (c.OwnBody == null || c.OwnBody.Kind != kind)
-        {
-            if (c.OwnBody != null) c.OwnBody.Dirty = true;
-            c.OwnBody = new PhysicsBody(kind, c.Id, c.Owner, null) { Collider = c };
-            InsertSorted(c.OwnBody);
-        }
-        return c.OwnBody;
-    }
-
-    private void InsertSorted(PhysicsBody b)
-    {
-        var i = _bodies.Count;
-        while (i > 0 && _bodies[i - 1].Id > b.Id) i--;
-        _bodies.Insert(i, b);
-    }
-
-    /// <summary>True when the collider's size, scale or place in its body changed since the shape was built.</summary>
-    private static bool ShapeMoved(Collider c, PhysicsBody b)
-    {
-        var scale = Abs(c.Owner.LossyScale);
-        if (c.SizeKey != c.BuiltSize || scale != c.BuiltScale || c.Center != c.BuiltCenter) return true;
-        if (b.Kind != BodyKind.Rigid || c.Owner == b.Frame) return false;
-        RelativePlacement(c, b, out var offset, out var rotation);
-        return Vector3.DistanceSquared(offset, c.BuiltOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, c.BuiltRotation)) < 0.99999f;
-    }
-
-    private static void RelativePlacement(Collider c, PhysicsBody b, out Vector3 offset, out Quaternion rotation)
-    {
-        var inv = Quaternion.Inverse(b.Frame.Rotation);
-        var worldCentre = c.Owner.TransformPoint(c.Center);
-        offset = Vector3.Transform(worldCentre - b.Frame.Position, inv);
-        rotation = Quaternion.Normalize(inv * c.Owner.Rotation);
-    }
-
-    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
-
-    private void Rebuild(PhysicsBody b)
-    {
-        b.Dirty = false;
-        b.MovedSinceTriggers = true;
-        _groundEpoch++;
-        if (b.Kind == BodyKind.Static) _staticVersion++;
-        b.StaticVersion = -1;
-        foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
-        if (b.Members.Count == 0 && b.Kind != BodyKind.Rigid)
-        {
-            RemoveFromWorld(b);
-            b.Shapes.Clear();
-            return;
-        }
-        b.Members.Sort(static (x, y) => x.Id.CompareTo(y.Id));
-        _shapeBuffer.Clear();
-        foreach (var c in b.Members)
-        {
-            var scale = Abs(c.Owner.LossyScale);
-            RelativePlacement(c, b, out var offset, out var rotation);
-            var before = _shapeBuffer.Count;
-            c.AppendShapes(_shapeBuffer, scale, offset, rotation);
-            c.BuiltSize = c.SizeKey;
-            c.BuiltCenter = c.Center;
-            c.BuiltScale = scale;
-            c.BuiltOffset = offset;
-            c.BuiltRotation = rotation;
-            c.ShapeChanged = false;
-            for (var k = before; k < _shapeBuffer.Count; k++) _shapeOwner[_shapeBuffer[k].ShapeId] = c;
-        }
-        var oldCentre = b.MassCentre;
-        if (b.Kind == BodyKind.Rigid) CentreShapes(b);
-
-        var body = b.Body;
-        if (body == null)
-        {
-            body = _world.CreateRigidBody();
-            body.Tag = b;
-            body.Position = BodyPosition(b);
-            body.Orientation = b.Frame.Rotation;
-            b.Body = body;
-            if (b.Kind == BodyKind.Rigid)
-            {
-                b.LastPosition = b.Frame.LocalPosition;
-                b.LastRotation = b.Frame.LocalRotation;
-                body.Damping = (0.001f, 0.01f);
-                var rb = b.Component!;
-                if (!rb.IsKinematic)
-                {
-                    body.Velocity = rb.PendingVelocity;
-                    body.AngularVelocity = rb.PendingAngularVelocity;
-                }
-            }
-            else
-            {
-                b.LastPosition = b.Frame.Position;
-                b.LastRotation = b.Frame.Rotation;
-                body.MotionType = MotionType.Static;
-            }
-        }
-        else
-        {
-            if (b.Shapes.Count > 0)
-            {
-                WakeTouching(body);
-                body.ClearShapes(MassInertiaUpdateMode.Preserve);
-            }
-            if (oldCentre != b.MassCentre)
-            {
-                // Same object placement, new mass centre: move the body origin with it.
-                Quaternion q = body.Orientation;
-                Vector3 p = body.Position;
-                body.Position = p - Vector3.Transform(oldCentre, q) + Vector3.Transform(b.MassCentre, q);
-            }
-        }
-        b.Shapes.Clear();
-        b.Shapes.AddRange(_shapeBuffer);
-        b.SpinInvariant = b.Kind == BodyKind.Trigger && AllCentredSpheres(_shapeBuffer);
-        if (_shapeBuffer.Count > 0)
-        {
-            var mode = b.Kind == BodyKind.Rigid ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve;
-            body.AddShapes(_shapeBuffer, mode);
-        }
-        body.Friction = b.Members.Count > 0 ? b.Members[0].Friction : 0.5f;
-        if (b.Kind == BodyKind.Rigid) b.Component!.SettingsChanged = true;
-        _shapeBuffer.Clear();
-    }
-
-    internal void GroundChanged() => _groundEpoch++;
-
-    private static bool HasGround(PhysicsBody b)
-    {
-        foreach (var c in b.Members)
-        {
-            if (c.CountsAsGround) return true;
-        }
-        return false;
-    }
-
-    /// <summary>Spheres on the body's origin: the body turning about it moves no part of them.</summary>
-    private static bool AllCentredSpheres(List<RigidBodyShape> shapes)
-    {
-        if (shapes.Count == 0) return false;
-        foreach (var s in shapes)
-        {
-            if (s.GetType() != typeof(SphereShape)) return false;
-        }
-        return true;
-    }
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching a sphere, in id order.</summary>
+    public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, bool includeTriggers = false) =>
+        _queries.OverlapSphere(centre, radius, results, includeTriggers);
 
     /// <summary>
-    /// The library takes a body's origin as its centre of mass: shift the shapes so their mass centre is the origin,
-    /// and remember the shift between the object's placement and the body's.
+    /// Height of the highest solid ground (a terrain, or a collider marked as ground) under (x, z).
+    /// A small sphere stands in for the ray, which could slip through along shared triangle edges.
     /// </summary>
-    private void CentreShapes(PhysicsBody b)
-    {
-        var total = 0f;
-        var centre = Vector3.Zero;
-        foreach (var s in _shapeBuffer)
-        {
-            s.CalculateMassInertia(out _, out var com, out var mass);
-            if (!(mass > 0)) continue;
-            total += mass;
-            centre += (Vector3)com * mass;
-        }
-        centre = total > 0 ? centre / total : Vector3.Zero;
-        if (centre.LengthSquared() < 1e-8f) centre = Vector3.Zero;
-        b.MassCentre = centre;
-        if (centre == Vector3.Zero) return;
-        foreach (var s in _shapeBuffer) _shapeOwner.Remove(s.ShapeId);
-        _shapeBuffer.Clear();
-        foreach (var c in b.Members)
-        {
-            var before = _shapeBuffer.Count;
-            c.AppendShapes(_shapeBuffer, c.BuiltScale, c.BuiltOffset - centre, c.BuiltRotation);
-            for (var k = before; k < _shapeBuffer.Count; k++) _shapeOwner[_shapeBuffer[k].ShapeId] = c;
-        }
-    }
+    public bool GroundHeight(float x, float z, out float y) => _queries.GroundHeight(x, z, out y);
 
-    /// <summary>Where the body's origin (its mass centre) is for the object's current placement.</summary>
-    private static Vector3 BodyPosition(PhysicsBody b) =>
-        b.Frame.Position + Vector3.Transform(b.MassCentre, b.Frame.Rotation);
-
-    /// <summary>Where the object goes for the body's current pose.</summary>
-    private static Vector3 FramePosition(PhysicsBody b, JBody body)
-    {
-        Quaternion q = body.Orientation;
-        Vector3 p = body.Position;
-        return p - Vector3.Transform(b.MassCentre, q);
-    }
-
-    private void RemoveFromWorld(PhysicsBody b)
-    {
-        if (b.Body == null) return;
-        _groundEpoch++;
-        if (b.Kind == BodyKind.Static) _staticVersion++;
-        foreach (var s in b.Shapes) _shapeOwner.Remove(s.ShapeId);
-        b.Shapes.Clear();
-        WakeTouching(b.Body);
-        _world.Remove(b.Body);
-        b.Body = null;
-        b.Dirty = true;
-    }
-
-    /// <summary>Bodies resting on one that goes away or changes shape must not sleep on in mid-air.</summary>
-    private static void WakeTouching(JBody body)
-    {
-        foreach (var arb in body.Contacts)
-        {
-            var other = arb.Body1 == body ? arb.Body2 : arb.Body1;
-            if (other.MotionType == MotionType.Dynamic) other.SetActivationState(true);
-        }
-    }
-
-    private void ApplySettings(PhysicsBody b)
-    {
-        var rb = b.Component!;
-        var body = b.Body!;
-        rb.SettingsChanged = false;
-        var motion = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (body.MotionType != motion)
-        {
-            body.MotionType = motion;
-            if (motion == MotionType.Dynamic)
-            {
-                // Released from the script's hand: start from rest where the object is.
-                body.Velocity = JVector.Zero;
-                body.AngularVelocity = JVector.Zero;
-                b.LastPosition = b.Frame.LocalPosition;
-                b.LastRotation = b.Frame.LocalRotation;
-            }
-        }
-        body.AffectedByGravity = rb.UseGravity;
-        body.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
-        if (b.Shapes.Count > 0) body.SetMassInertia(rb.Mass);
-        body.SetActivationState(true);
-    }
-
-    private void SyncRigidPose(PhysicsBody b, float dt)
-    {
-        var body = b.Body!;
-        if (b.Component!.SettingsChanged) ApplySettings(b);
-        if (body.MotionType == MotionType.Kinematic)
-        {
-            var target = BodyPosition(b);
-            var targetRot = b.Frame.Rotation;
-            Vector3 pos = body.Position;
-            if (dt <= 0 || Vector3.Distance(target, pos) > MaxKinematicStep)
-            {
-                body.Position = target;
-                body.Orientation = targetRot;
-                body.Velocity = JVector.Zero;
-                body.AngularVelocity = JVector.Zero;
-                return;
-            }
-            var velocity = (target - pos) / dt;
-            Quaternion current = body.Orientation;
-            var angular = AngularVelocityBetween(current, targetRot, dt);
-            body.Velocity = velocity;
-            body.AngularVelocity = angular;
-            // A kinematic body standing still with nothing touching it may fall asleep like the rest (a gate's
-            // rails, a hurdle's bars); once it moves or something touches it, it is kept awake again.
-            if (velocity != Vector3.Zero || angular != Vector3.Zero || body.Contacts.Count > 0) body.SetActivationState(true);
-            return;
-        }
-        // A script that placed the object itself teleports the body; a moving parent does not drag it.
-        var local = b.Frame.LocalPosition;
-        var localRot = b.Frame.LocalRotation;
-        if (Vector3.DistanceSquared(local, b.LastPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(localRot, b.LastRotation)) < 0.999999f)
-        {
-            body.Position = BodyPosition(b);
-            body.Orientation = b.Frame.Rotation;
-            body.SetActivationState(true);
-            b.LastPosition = local;
-            b.LastRotation = localRot;
-        }
-    }
-
-    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
-    {
-        var dq = Quaternion.Normalize(to * Quaternion.Inverse(from));
-        if (dq.W < 0) dq = -dq;
-        var sinHalf = MathF.Sqrt(dq.X * dq.X + dq.Y * dq.Y + dq.Z * dq.Z);
-        if (sinHalf < 1e-7f) return Vector3.Zero;
-        var angle = 2f * MathF.Atan2(sinHalf, dq.W);
-        return new Vector3(dq.X, dq.Y, dq.Z) / sinHalf * (angle / dt);
-    }
-
-    private void SyncFixedPose(PhysicsBody b)
-    {
-        var pos = b.Frame.Position;
-        var rot = b.Frame.Rotation;
-        if (pos == b.LastPosition && rot == b.LastRotation) return;
-        b.MovedSinceTriggers = true;
-        if (HasGround(b)) _groundEpoch++;
-        if (b.Kind == BodyKind.Static && !b.Restless)
-        {
-            b.Restless = true;
-            _staticVersion++;
-        }
-        var body = b.Body!;
-        if (body.Contacts.Count == 0)
-        {
-            // Nothing rests on it to wake or to lose its contact cache: the pose is written as it is, and the
-            // broad phase learns of the move only when something next looks there or the library steps (FileMovedShapes).
-            body.Data.Position = pos;
-            body.Data.Orientation = rot;
-            foreach (var s in b.Shapes) s.UpdateWorldBoundingBox();
-            if (!b.FilingStale)
-            {
-                b.FilingStale = true;
-                _unfiled.Add(b);
-            }
-        }
-        else
-        {
-            SetPose(body, pos, pos != b.LastPosition, rot, rot != b.LastRotation);
-        }
-        b.LastPosition = pos;
-        b.LastRotation = rot;
-    }
-
-    /// <summary>Re-files every moved shape in the broad phase, before the library steps.</summary>
-    private void FileMovedShapes()
-    {
-        if (_unfiled.Count == 0) return;
-        foreach (var b in _unfiled) File(b);
-        _unfiled.Clear();
-    }
+    /// <summary>Ground height under (x, z), looking down from <paramref name="fromY"/> only (higher ground is ignored).</summary>
+    public bool GroundHeight(float x, float z, float fromY, out float y) => _queries.GroundHeight(x, z, fromY, out y);
 
     /// <summary>
-    /// Re-files the moved shapes that now reach into <paramref name="region"/>, before a look-up there. The rest may
-    /// still be filed where they were: the look-up then meets them there, and its exact test finds nothing. A breathing
-    /// rider's arm is re-filed only when something looks near him.
+    /// Moves an upright capsule whose base is at <paramref name="from"/> by <paramref name="delta"/>, sliding along solid
+    /// colliders instead of passing through them; returns the new base. The vertical part of the move is taken as given
+    /// (the caller follows the ground); the capsule's lowest <see cref="StepHeight"/> is left out so bumps don't block it.
+    /// Touches are reported as "collision began" between <paramref name="ignore"/> (the mover's collider) and what it hit.
     /// </summary>
-    private void FileMovedShapes(in JBoundingBox region)
+    /// <param name="stepHeight">Overrides <see cref="StepHeight"/> when not negative (e.g. 0 in the air).</param>
+    /// <param name="filter">Only colliders it accepts block the move.</param>
+    public Vector3 MoveCapsule(Vector3 from, Vector3 delta, float radius, float height, Collider? ignore,
+        float stepHeight = -1f, Func<Collider, bool>? filter = null) =>
+        _queries.MoveCapsule(from, delta, radius, height, ignore, stepHeight, filter);
+
+    /// <summary>Height of obstacles a capsule steps over in <see cref="MoveCapsule"/>.</summary>
+    public float StepHeight
     {
-        if (_unfiled.Count == 0) return;
-        var kept = 0;
-        for (var i = 0; i < _unfiled.Count; i++)
-        {
-            var b = _unfiled[i];
-            if (b.Body != null && !Reaches(b, region))
-            {
-                _unfiled[kept++] = b;
-                continue;
-            }
-            File(b);
-        }
-        _unfiled.RemoveRange(kept, _unfiled.Count - kept);
+        get => _queries.StepHeight;
+        set => _queries.StepHeight = value;
     }
 
-    private static bool Reaches(PhysicsBody b, in JBoundingBox region)
-    {
-        foreach (var s in b.Shapes)
-        {
-            if (!JBoundingBox.Disjoint(s.WorldBoundingBox, region)) return true;
-        }
-        return false;
-    }
+    /// <summary>True when a solid collider that the filter accepts touches the box (axis-aligned, half sizes).</summary>
+    public bool CheckBox(Vector3 centre, Vector3 halfExtents, Func<Collider, bool>? filter = null) =>
+        _queries.CheckBox(centre, halfExtents, filter);
 
-    /// <summary>A shape whose box came out the same (a sphere turning on its centre) stays where it is filed.</summary>
-    private void File(PhysicsBody b)
-    {
-        b.FilingStale = false;
-        if (b.Body == null) return;
-        foreach (var s in b.Shapes)
-        {
-            var box = s.WorldBoundingBox;
-            ref readonly var filed = ref _world.DynamicTree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox;
-            if (box.Min == filed.Min && box.Max == filed.Max) continue;
-            _world.DynamicTree.Update(s);
-        }
-    }
+    /// <summary>Solid, static colliders that are not ground and not on a walking agent: what blocks walking.</summary>
+    internal static bool IsStaticObstacle(Collider c) => PhysicsQueries.IsStaticObstacle(c);
 
-    /// <summary>
-    /// Each pose setter re-files the body's shapes in the broad phase: set only what changed, and when both did,
-    /// write the position raw so the orientation's setter files the new pose once.
-    /// </summary>
-    private static void SetPose(JBody body, Vector3 pos, bool moved, Quaternion rot, bool turned)
-    {
-        if (moved && turned)
-        {
-            body.Data.Position = pos;
-            body.Orientation = rot;
-        }
-        else if (moved)
-        {
-            body.Position = pos;
-        }
-        else if (turned)
-        {
-            body.Orientation = rot;
-        }
-    }
-
-    private void WriteBack()
-    {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            if (b.Kind != BodyKind.Rigid || b.Body == null) continue;
-            var body = b.Body;
-            if (body.MotionType == MotionType.Kinematic)
-            {
-                // Land exactly where the script put the object; a body that stood still is left alone, so it can sleep.
-                var target = BodyPosition(b);
-                var rot = b.Frame.Rotation;
-                if ((Vector3)body.Position != target) body.Position = target;
-                if ((Quaternion)body.Orientation != rot) body.Orientation = rot;
-                continue;
-            }
-            if (b.Frame.IsDestroyed) continue;
-            b.Frame.Position = FramePosition(b, body);
-            b.Frame.Rotation = body.Orientation;
-            b.LastPosition = b.Frame.LocalPosition;
-            b.LastRotation = b.Frame.LocalRotation;
-        }
-    }
-
-    private void SyncTriggerPoses()
-    {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            if (b.Kind == BodyKind.Trigger && b.InWorld && !b.Frame.IsDestroyed) SyncFixedPose(b);
-        }
-    }
+    /// <summary>World bounds of every static obstacle shape.</summary>
+    internal void CollectObstacleBounds(List<(Vector3 Min, Vector3 Max)> into) => _queries.CollectObstacleBounds(into);
 
     public void Dispose()
     {

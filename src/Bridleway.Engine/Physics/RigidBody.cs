@@ -91,9 +91,6 @@ public sealed class RigidBody : Component
         else _velocity += impulse / _mass;
     }
 
-    /// <summary>Wakes a sleeping body.</summary>
-    public void WakeUp() => Handle?.Wake();
-
     public bool IsSleeping => Handle?.IsSleeping ?? false;
 
     internal PhysicsBody? Handle { get; set; }

@@ -35,12 +35,6 @@ public sealed class Texture
         Pixels[i + 3] = c.A;
     }
 
-    public Rgba GetPixel(int x, int y)
-    {
-        var i = (y * Width + x) * 4;
-        return new Rgba(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
-    }
-
     public void MarkChanged() => Version++;
 
     public static Texture Solid(string name, Rgba colour)

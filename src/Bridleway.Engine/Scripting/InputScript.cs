@@ -6,11 +6,9 @@ using Bridleway.Engine.Ui;
 namespace Bridleway.Engine.Scripting;
 
 /// <summary>
-/// A scripted run: input commands read from a text, one a line, fed to the host before each frame.
-/// Commands: wait S, press KEY, release KEY, tap KEY, click NAME, expect-active NAME, expect-inactive NAME,
-/// expect-text NAME TEXT, screenshot FILE, quit; for the pointer mouse X Y, mouse-down BUTTON, mouse-up BUTTON,
-/// drag X1 Y1 X2 Y2 S (points of the 1280x720 reference frame); for the gamepad pad-press BUTTON, pad-release BUTTON,
-/// pad-tap BUTTON and stick L|R X Y; "#" starts a comment line. They write the host's input as the devices do.
+/// A scripted run: the commands <see cref="ScriptParser"/> read, fed to the host before each frame. They write the
+/// host's input as the devices do; the waits on the screen (wait-until-..., steer-to) hold the script until what
+/// they look for shows, each at most its bound, and fail the run with their line when it never does.
 /// </summary>
 public sealed class InputScript
 {
@@ -21,7 +19,13 @@ public sealed class InputScript
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
-    private readonly List<ScriptCommand> _commands;
+    /// <summary>The shortest reaction to what a wait on the screen saw, seconds.</summary>
+    private const double Reaction = 0.2;
+
+    /// <summary>Off screen, a steer keeps its way until the edge arrow stands this far to the other side (reference pixels).</summary>
+    private const float SteerKeepsItsWay = 40f;
+
+    private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly string? _parseError;
     private int _next;
     private double _waitUntil = double.NegativeInfinity;
@@ -31,10 +35,17 @@ public sealed class InputScript
     private bool _dragHoldsLeft;
     private int? _exitCode;
 
-    private InputScript(List<ScriptCommand> commands, string? parseError)
+    private float? _jitter;
+    private Random _random = new(1);
+    private ScriptCommand? _watch;
+    private double _watchStart;
+    private double? _reactedAt;
+    private Key? _steering;
+
+    private InputScript(ScriptProgram program)
     {
-        _commands = commands;
-        _parseError = parseError;
+        _commands = program.Commands;
+        _parseError = program.ParseError;
     }
 
     /// <summary>Where failures are written (stderr unless a test captures them).</summary>
@@ -52,129 +63,22 @@ public sealed class InputScript
     /// <summary>The failure message once the run failed, else null.</summary>
     public string? Failure { get; private set; }
 
-    public static InputScript Parse(string text)
-    {
-        var commands = new List<ScriptCommand>();
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var raw = lines[i].TrimEnd('\r');
-            var trimmed = raw.Trim();
-            if (trimmed.Length == 0 || trimmed.StartsWith('#')) continue;
-            var command = ParseLine(i + 1, raw.TrimStart(), out var error);
-            if (command == null) return new InputScript(commands, $"script: line {i + 1}: {error}");
-            commands.Add(command);
-        }
-        return new InputScript(commands, null);
-    }
+    public static InputScript Parse(string text) => new(ScriptParser.Parse(text));
 
-    private static ScriptCommand? ParseLine(int line, string text, out string error)
-    {
-        error = "";
-        var space = text.IndexOfAny(new[] { ' ', '\t' });
-        var verb = space < 0 ? text : text[..space];
-        var rest = space < 0 ? "" : text[(space + 1)..];
-        var arg = rest.Trim();
-        switch (verb)
-        {
-            case "wait":
-                if (!float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0)
-                {
-                    error = $"wait needs a number of seconds, got '{arg}'";
-                    return null;
-                }
-                return new ScriptCommand(line, verb, Seconds: s);
-            case "press":
-            case "release":
-            case "tap":
-                var key = KeyNames.Parse(arg);
-                if (key == null)
-                {
-                    error = $"unknown key '{arg}'";
-                    return null;
-                }
-                return new ScriptCommand(line, verb, Key: key.Value);
-            case "click":
-            case "expect-active":
-            case "expect-inactive":
-            case "screenshot":
-                if (arg.Length == 0)
-                {
-                    error = $"{verb} needs a name";
-                    return null;
-                }
-                return new ScriptCommand(line, verb, Name: arg);
-            case "expect-text":
-                var nameEnd = rest.IndexOf(' ');
-                var name = nameEnd < 0 ? rest : rest[..nameEnd];
-                if (name.Length == 0)
-                {
-                    error = "expect-text needs a name and a text";
-                    return null;
-                }
-                return new ScriptCommand(line, verb, Name: name, Text: nameEnd < 0 ? "" : rest[(nameEnd + 1)..]);
-            case "quit":
-                return new ScriptCommand(line, verb);
-            case "mouse":
-                if (!Numbers(arg, 2, out var at) || !OnFrame(at[0], at[1]))
-                {
-                    error = $"mouse needs a point X Y of the 1280x720 frame, got '{arg}'";
-                    return null;
-                }
-                return new ScriptCommand(line, verb) { To = new Vector2(at[0], at[1]) };
-            case "mouse-down":
-            case "mouse-up":
-                if (MouseNames.Parse(arg) is not { } mouse)
-                {
-                    error = $"unknown mouse button '{arg}' (left, right or middle)";
-                    return null;
-                }
-                return new ScriptCommand(line, verb) { Mouse = mouse };
-            case "drag":
-                if (!Numbers(arg, 5, out var d) || !OnFrame(d[0], d[1]) || !OnFrame(d[2], d[3]) || d[4] < 0)
-                {
-                    error = $"drag needs X1 Y1 X2 Y2 of the 1280x720 frame and seconds, got '{arg}'";
-                    return null;
-                }
-                return new ScriptCommand(line, verb, Seconds: d[4]) { From = new Vector2(d[0], d[1]), To = new Vector2(d[2], d[3]) };
-            case "pad-press":
-            case "pad-release":
-            case "pad-tap":
-                if (PadNames.Parse(arg) is not { } pad)
-                {
-                    error = $"unknown pad button '{arg}'";
-                    return null;
-                }
-                return new ScriptCommand(line, verb) { Pad = pad };
-            case "stick":
-                var parts = arg.Split(new[] { ' ', '\t' }, 2, StringSplitOptions.RemoveEmptyEntries);
-                var which = parts.Length > 0 ? parts[0].ToUpperInvariant() : "";
-                if (which is not ("L" or "R") || parts.Length < 2 || !Numbers(parts[1], 2, out var xy) || MathF.Abs(xy[0]) > 1 || MathF.Abs(xy[1]) > 1)
-                {
-                    error = $"stick needs L or R and X Y from -1 to 1, got '{arg}'";
-                    return null;
-                }
-                return new ScriptCommand(line, verb) { RightStick = which == "R", To = new Vector2(xy[0], xy[1]) };
-            default:
-                error = $"unknown command '{verb}'";
-                return null;
-        }
-    }
+    /// <summary>The keys a steer holds to turn left and right (the riding keys by default).</summary>
+    public Key SteerLeft { get; set; } = Key.A;
 
-    /// <summary>Exactly <paramref name="count"/> finite numbers separated by spaces.</summary>
-    private static bool Numbers(string text, int count, out float[] values)
-    {
-        var parts = text.Split(new[] { ' ', '\t' }, StringSplitOptions.RemoveEmptyEntries);
-        values = new float[count];
-        if (parts.Length != count) return false;
-        for (var i = 0; i < count; i++)
-        {
-            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !float.IsFinite(values[i])) return false;
-        }
-        return true;
-    }
+    public Key SteerRight { get; set; } = Key.D;
 
-    private static bool OnFrame(float x, float y) => x >= 0 && x <= ReferenceWidth && y >= 0 && y <= ReferenceHeight;
+    /// <summary>
+    /// A person's timing, seeded: every wait grows or shrinks by up to <paramref name="seconds"/>, and every wait
+    /// on the screen goes on for a reaction of 0.2 s to 0.2 + <paramref name="seconds"/> once what it waits for shows.
+    /// </summary>
+    public void UseJitter(float seconds, int seed)
+    {
+        _jitter = seconds;
+        _random = new Random(seed);
+    }
 
     /// <summary>A reference-frame point in the window's pixels.</summary>
     private static Vector2 ToScreen(GameHost host, Vector2 p) =>
@@ -202,12 +106,27 @@ public sealed class InputScript
             return null;
         }
         if (host.Clock.UnscaledTime < _waitUntil) return null;
+        if (_watch is { } watching)
+        {
+            var (done, error) = WatchOn(host);
+            if (error != null) return Fail(host, $"script: line {watching.Line}: {error}");
+            if (!done) return null;
+        }
         while (_next < _commands.Count)
         {
             var c = _commands[_next++];
             var error = Run(host, c, out var endsTick);
             if (error != null) return Fail(host, $"script: line {c.Line}: {error}");
             if (_exitCode != null) return _exitCode;
+            if (c.WatchesScreen)
+            {
+                _watch = c;
+                _watchStart = host.Clock.UnscaledTime;
+                _reactedAt = null;
+                var (done, watchError) = WatchOn(host);
+                if (watchError != null) return Fail(host, $"script: line {c.Line}: {watchError}");
+                if (!done) return null;
+            }
             if (endsTick) return null;
         }
         return _exitCode = Done;
@@ -236,8 +155,23 @@ public sealed class InputScript
         switch (c.Verb)
         {
             case "wait":
-                _waitUntil = host.Clock.UnscaledTime + c.Seconds;
+                var seconds = (double)c.Seconds;
+                if (_jitter is { } j) seconds = Math.Max(0, seconds + (_random.NextDouble() * 2 - 1) * j);
+                _waitUntil = host.Clock.UnscaledTime + seconds;
                 endsTick = true;
+                return null;
+            case "mouse-to":
+                if (ScriptSight.Drawn(host, c.Name) is not { } point) return $"'{c.Name}' is not on screen";
+                host.Input.SetMouse(ToScreen(host, point));
+                endsTick = true;
+                return null;
+            case "wait-until-active":
+            case "wait-until-inactive":
+            case "wait-until-text":
+            case "wait-until-less":
+            case "wait-until-centred":
+            case "steer-to":
+                // Watched from the tick, which holds the script until the screen shows it.
                 return null;
             case "press":
                 host.Input.SetKey(c.Key, true);
@@ -339,6 +273,117 @@ public sealed class InputScript
         // The end point had a frame of its own; the button lets go on the next.
         _drag = null;
         if (_dragHoldsLeft) host.Input.SetMouseButton(MouseButton.Left, false);
+    }
+
+    /// <summary>
+    /// One look at the screen for the wait under way: (true, null) when it is over, (false, null) while it goes on,
+    /// (false, why) once it ran past its bound. A steer holds the key toward its object meanwhile.
+    /// </summary>
+    private (bool Done, string? Error) WatchOn(GameHost host)
+    {
+        var c = _watch!;
+        var now = host.Clock.UnscaledTime;
+        if (c.Verb == "steer-to") return SteerOn(host, c, now);
+        if (_reactedAt is { } reacted)
+        {
+            if (now < reacted) return (false, null);
+            _watch = null;
+            return (true, null);
+        }
+        if (Holds(host, c))
+        {
+            if (_jitter is not { } j)
+            {
+                _watch = null;
+                return (true, null);
+            }
+            _reactedAt = now + Reaction + _random.NextDouble() * j;
+            return (false, null);
+        }
+        if (now - _watchStart < c.Seconds) return (false, null);
+        _watch = null;
+        return (false, $"waited {c.Seconds.ToString(CultureInfo.InvariantCulture)} s for {Awaited(c)}{Seen(host, c)}");
+    }
+
+    private (bool Done, string? Error) SteerOn(GameHost host, ScriptCommand c, double now)
+    {
+        var across = ScriptSight.Across(host, c.Name, out var onScreen);
+        if (onScreen && MathF.Abs(across!.Value) <= c.Number)
+        {
+            Steer(host, null);
+            _watch = null;
+            return (true, null);
+        }
+        if (now - _watchStart >= c.Seconds)
+        {
+            Steer(host, null);
+            _watch = null;
+            return (false, $"steered {c.Seconds.ToString(CultureInfo.InvariantCulture)} s and '{c.Name}' is not within {c.Number.ToString(CultureInfo.InvariantCulture)} px of the centre");
+        }
+        if (across is not { } x)
+        {
+            Steer(host, null);
+            return (false, null);
+        }
+        var way = x < 0 ? SteerLeft : SteerRight;
+        // Off screen straight behind, the arrow sits near the middle: keep turning the way already taken.
+        if (!onScreen && _steering is { } current && MathF.Abs(x) < SteerKeepsItsWay) way = current;
+        Steer(host, way);
+        return (false, null);
+    }
+
+    /// <summary>Holds one of the steering keys (or neither), letting go of the other.</summary>
+    private void Steer(GameHost host, Key? way)
+    {
+        if (_steering == way) return;
+        if (_steering is { } held) host.Input.SetKey(held, false);
+        if (way is { } key) host.Input.SetKey(key, true);
+        _steering = way;
+    }
+
+    private static bool Holds(GameHost host, ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case "wait-until-active":
+                return ScriptSight.Active(host, c.Name).Count > 0;
+            case "wait-until-inactive":
+                return ScriptSight.Active(host, c.Name).Count == 0;
+            case "wait-until-text":
+                return ScriptSight.Texts(host, c.Name).Any(t => t.Contains(c.Text, StringComparison.Ordinal));
+            case "wait-until-less":
+                return ScriptSight.Texts(host, c.Name).Any(t => ScriptSight.FirstNumber(t) is { } n && n < c.Number);
+            case "wait-until-centred":
+                return ScriptSight.Drawn(host, c.Name) is { } p && MathF.Abs(p.X - ReferenceWidth / 2) <= c.Number;
+            default:
+                return false;
+        }
+    }
+
+    private static string Awaited(ScriptCommand c)
+    {
+        var n = c.Number.ToString(CultureInfo.InvariantCulture);
+        return c.Verb switch
+        {
+            "wait-until-active" => $"'{c.Name}' to be active",
+            "wait-until-inactive" => $"'{c.Name}' to be inactive",
+            "wait-until-text" => $"'{c.Name}' to read \"{c.Text}\"",
+            "wait-until-less" => $"'{c.Name}' to show a number below {n}",
+            _ => $"'{c.Name}' to be drawn within {n} px of the centre",
+        };
+    }
+
+    /// <summary>What the screen showed instead, for the failure line.</summary>
+    private static string Seen(GameHost host, ScriptCommand c)
+    {
+        if (c.Verb is "wait-until-text" or "wait-until-less")
+        {
+            var texts = ScriptSight.Texts(host, c.Name).ToList();
+            return texts.Count == 0 ? $" (no active '{c.Name}' with a text)" : $" (it reads \"{texts[0]}\")";
+        }
+        if (c.Verb == "wait-until-centred")
+            return ScriptSight.Drawn(host, c.Name) is { } p ? $" (it is at x {p.X.ToString("0", CultureInfo.InvariantCulture)})" : " (not on screen)";
+        return "";
     }
 
     private static string? CheckText(GameHost host, ScriptCommand c)

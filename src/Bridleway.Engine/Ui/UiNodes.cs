@@ -3,7 +3,10 @@ using Bridleway.Engine.Rendering;
 
 namespace Bridleway.Engine.Ui;
 
-/// <summary>The few building steps every UI in code repeats: place a rectangle, fill a parent, paint, write.</summary>
+/// <summary>
+/// The building steps every UI in code takes: place a rectangle (anchor, size, offset, in that order everywhere),
+/// fill a parent, paint, write.
+/// </summary>
 public static class UiNodes
 {
     /// <summary>An object with a rectangle hung from an anchor of its parent (the pivot defaults to the anchor).</summary>
@@ -18,13 +21,14 @@ public static class UiNodes
         return obj;
     }
 
-    /// <summary>An object filling its parent, inset on every side.</summary>
-    public static GameObject Fill(Scene scene, string name, GameObject? parent, float inset = 0)
+    /// <summary>An object filling its parent, inset on every side; a modal one also stops clicks reaching what lies beneath.</summary>
+    public static GameObject Fill(Scene scene, string name, GameObject? parent, float inset = 0, bool modal = false)
     {
         var obj = scene.Create(name, parent);
         var rect = obj.AddComponent<UiRect>();
         rect.Stretch = true;
         rect.Inset = inset;
+        rect.BlocksPointer = modal;
         return obj;
     }
 

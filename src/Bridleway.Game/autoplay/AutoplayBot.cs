@@ -99,7 +99,7 @@ public sealed class AutoplayBot
         var rider = _context.Rider!;
         var gm = _context.Scene.FindFirst<GameManager>();
         Trace!(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"autoplay: t={host.Clock.GameTime:0.0} left={gm?.leveltime:0.0} at={rider.Owner.Position:0.0} mounted={rider.IsMounted} {_plan!.Describe()}"));
+            $"autoplay: t={host.Clock.GameTime:0.0} left={gm?.leveltime:0.0} at={rider.Owner.Position:0.0} mounted={rider.IsMounted} {_plan!.Describe(LevelReadout.Of(host))}"));
     }
 
     private void Arrive(Scene scene)

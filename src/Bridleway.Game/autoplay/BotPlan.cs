@@ -1,3 +1,4 @@
+using Bridleway.Game.Scripts.Level;
 namespace Bridleway.Game.Autoplay;
 
 /// <summary>How the bot plays one kind of level, a frame at a time.</summary>
@@ -7,8 +8,8 @@ internal abstract class BotPlan
 
     public abstract void Step(BotContext c);
 
-    /// <summary>What the plan is after, for the trace.</summary>
-    public virtual string Describe() => "";
+    /// <summary>What the plan is after, for the trace, with the level's counters as they stand.</summary>
+    public virtual string Describe(LevelReadout read) => "";
 
     /// <summary>The riding horse of the level (not a cart horse), if it is out.</summary>
     protected static Standins.Riding.HorseController? RidingHorse(BotContext c) =>

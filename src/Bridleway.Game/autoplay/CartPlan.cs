@@ -3,6 +3,7 @@ using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Levels;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.Autoplay;
 
@@ -28,8 +29,8 @@ internal sealed class CartPlan : BotPlan
 
     public CartPlan(int level) => _route = LevelPlans.For(level).Cart;
 
-    public override string Describe() =>
-        $"to={_place?.Tag} at {_place?.Position:0} cart={_cart?.Owner.Position:0} onBed={_cart?.LoadsOnBed} falls={levelfailgroundtouch.fallcount} speed={_cart?.Speed:0.0} {_marksman.Describe()}";
+    public override string Describe(LevelReadout read) =>
+        $"to={_place?.Tag} at {_place?.Position:0} cart={_cart?.Owner.Position:0} onBed={_cart?.LoadsOnBed} falls={read.LoadsFallen} speed={_cart?.Speed:0.0} {_marksman.Describe()}";
 
     public override void Step(BotContext c)
     {
@@ -157,16 +158,19 @@ internal sealed class CartPlan : BotPlan
     {
         var fence = gate.Parent;
         if (fence == null) return null;
-        _switches.Clear();
-        fence.GetComponentsInChildren(_switches, includeInactive: false);
-        foreach (var s in _switches)
+        var switches = t_switches ??= new List<AimTarget>();
+        switches.Clear();
+        fence.GetComponentsInChildren(switches, includeInactive: false);
+        foreach (var s in switches)
         {
             if (s.IsOn && s.IsLive) return s;
         }
         return null;
     }
 
-    private static readonly List<AimTarget> _switches = new();
+    // One buffer a thread: bots of hosts side by side (tests) plan at once.
+    [ThreadStatic]
+    private static List<AimTarget>? t_switches;
 
     private const float GateReach = 50f;
     private const string GateName = "WT_Fences_02 (16)";

@@ -25,8 +25,8 @@ internal sealed class CoursePlan : BotPlan
     private bool _jumpAsked;
     private bool _runIn;
 
-    public override string Describe() =>
-        $"cleared={GameManager.crossbarier} knocked={GameManager.fallbarier} next={_current?.Owner.Parent?.Name} at {_current?.Owner.Position:0} runIn={_runIn}";
+    public override string Describe(LevelReadout read) =>
+        $"cleared={read.HurdlesCleared} knocked={read.RailsDown} next={_current?.Owner.Parent?.Name} at {_current?.Owner.Position:0} runIn={_runIn}";
 
     public override void Step(BotContext c)
     {

@@ -23,7 +23,7 @@ internal sealed class HuntPlan : BotPlan
     private animalAI? _after;
     private bool _fleeing;
 
-    public override string Describe() => $"kills={GameManager.Hunt_animal} wrong={GameManager.wrong_hunt} {(_fleeing ? "fleeing" : "after")} {_after?.Owner.Tag} at {_after?.Owner.Position:0}";
+    public override string Describe(LevelReadout read) => $"kills={read.Hunted} wrong={read.WrongHunt} {(_fleeing ? "fleeing" : "after")} {_after?.Owner.Tag} at {_after?.Owner.Position:0}";
 
     public override void Step(BotContext c)
     {

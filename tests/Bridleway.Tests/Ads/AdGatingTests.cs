@@ -5,7 +5,6 @@ using Bridleway.Game.Scripts.Outcome;
 
 namespace Bridleway.Tests.Ads;
 
-[Collection(ProcessStateCollection.Name)]
 public class AdGatingTests
 {
     [Theory]

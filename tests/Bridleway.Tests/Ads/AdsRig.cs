@@ -35,7 +35,6 @@ public sealed class AdsRig
     public static AdsRig Start(string scene, string mode = "house", int memoryMb = 8192, bool online = true,
         Action<MemoryPrefsStore>? store = null, Action<GameHost>? services = null, bool testAds = false)
     {
-        Launch.ResetProcessState();
         var prefs = new MemoryPrefsStore();
         store?.Invoke(prefs);
         var h = new HeadlessHarness(store: prefs, device: new HeadlessDevice { MemoryMb = memoryMb, Online = online });

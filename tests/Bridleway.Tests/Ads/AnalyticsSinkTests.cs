@@ -7,7 +7,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 
-[Collection(ProcessStateCollection.Name)]
 public class AnalyticsSinkTests
 {
     [Fact]
@@ -16,7 +15,6 @@ public class AnalyticsSinkTests
         var dir = Directory.CreateTempSubdirectory("bridleway-analytics-");
         try
         {
-            Launch.ResetProcessState();
             // Offline, so the orchestrator that joins the scene sends nothing of its own.
             var h = new HeadlessHarness(device: new HeadlessDevice { Online = false });
             GameSetup.Install(h.Host, new GameOptions { AdsMode = "none", DataDir = dir.FullName });

@@ -4,10 +4,10 @@ using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelSceneAdTests
 {
     [Fact]
@@ -43,7 +43,7 @@ public class LevelSceneAdTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

@@ -2,6 +2,7 @@ using Bridleway.Game.Scripts.Ads;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.Scripts.Platform;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 

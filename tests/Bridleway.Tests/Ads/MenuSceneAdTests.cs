@@ -6,13 +6,11 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 
-[Collection(ProcessStateCollection.Name)]
 public class MenuSceneAdTests
 {
     [Fact]
     public void Play_in_the_menu_waits_for_the_house_interstitial_and_opens_the_modes_when_it_closes()
     {
-        Launch.ResetProcessState();
         var h = new HeadlessHarness(device: new HeadlessDevice());
         GameSetup.Install(h.Host);
         h.Host.LoadSceneNow(SceneNames.Menu);

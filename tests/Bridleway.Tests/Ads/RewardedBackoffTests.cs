@@ -2,7 +2,6 @@ using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Tests.Ads;
 
-[Collection(ProcessStateCollection.Name)]
 public class RewardedBackoffTests
 {
     private static List<double> Gaps(List<double> times, int from)

@@ -4,10 +4,10 @@ using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.Scripts.Platform;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Ads;
 
-[Collection(ProcessStateCollection.Name)]
 public class ShowFailureTests
 {
     /// <summary>
@@ -50,7 +50,7 @@ public class ShowFailureTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 

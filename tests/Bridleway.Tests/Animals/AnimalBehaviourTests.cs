@@ -1,9 +1,9 @@
 using System.Numerics;
 using Bridleway.Game.Scripts.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Animals;
 
-[Collection(ProcessStateCollection.Name)]
 public class AnimalBehaviourTests
 {
     [Theory]

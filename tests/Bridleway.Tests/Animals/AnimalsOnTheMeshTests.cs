@@ -13,17 +13,13 @@ using Bridleway.Tests.Harness;
 namespace Bridleway.Tests.Animals;
 
 /// <summary>Animals with the engine's own agents on a baked field.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class AnimalsOnTheMeshTests
 {
     private static (HeadlessHarness h, GameObject animal, GameObject rider) Field(string tag, Vector3 rider)
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = 33;
-        startmenu.gametype = 1;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(33, 1, 0), s =>
         {
-            Physics.Build.Ground(s, 40f);
+            Build.Ground(s, 40f);
             var nav = s.Create("Navigation").AddComponent<NavMeshSurface>();
             nav.BoundsMin = new Vector3(-20, -5, -20);
             nav.BoundsMax = new Vector3(20, 10, 20);

@@ -2,11 +2,11 @@ using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Scripts.Animals;
 using Bridleway.Game.Scripts.Level;
+using Bridleway.Tests.Harness;
 using Bridleway.Tests.Props;
 
 namespace Bridleway.Tests.Animals;
 
-[Collection(ProcessStateCollection.Name)]
 public class ArrowHitTests
 {
     private static GameObject Arrow(AnimalFixture f, string name = "Arrow(Clone)")
@@ -96,7 +96,7 @@ public class ArrowHitTests
         c.IsTrigger = true;
         c.Radius = 0.05f;
         c.Height = 0.75f;
-        arrow.AddComponent<Physics.Build.Mover>().Velocity = new Vector3(20, 0, 0);
+        arrow.AddComponent<Build.Mover>().Velocity = new Vector3(20, 0, 0);
         return arrow;
     }
 

@@ -1,3 +1,4 @@
+using Bridleway.Game.Scripts.Platform;
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game;
@@ -7,7 +8,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Animals;
 
-[Collection(ProcessStateCollection.Name)]
 public class RiderDamageTests
 {
     private static readonly Vector3 Away = new(20, 0, 0);
@@ -15,7 +15,6 @@ public class RiderDamageTests
     // The rider's damage volume at the origin; the animals wait 20 units off until a test walks them in.
     private static (HeadlessHarness h, Stats stats) Rider(string volumeName, params string[] tags)
     {
-        Launch.ResetProcessState();
         var h = HeadlessHarness.WithScene(s =>
         {
             var rider = s.Create("rider");

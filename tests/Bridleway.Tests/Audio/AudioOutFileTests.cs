@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Bridleway.Tests.Desktop;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Audio;
 

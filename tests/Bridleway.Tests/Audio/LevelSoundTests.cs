@@ -6,11 +6,11 @@ using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
 using Xunit.Abstractions;
 using MusicObject = Bridleway.Game.Scripts.Menu.music;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Audio;
 
 /// <summary>What a level sounds like, from the software mix of a bot's run: the checks a listener would make.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class LevelSoundTests
 {
     private const float Frame = 1f / 60f;
@@ -110,7 +110,7 @@ public class LevelSoundTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -122,7 +122,7 @@ public class LevelSoundTests
         {
             var mix = new MixRecording();
             var bot = new AutoplayBot(run.Host, AutoplayGoal.Win);
-            var bank = Bridleway.Game.World.Content.SoundBank.Shared;
+            var bank = Bridleway.Game.World.Content.Sound.SoundBank.Shared;
             var effects = run.Scene.FindFirst<EffectPlayer>()!;
             var animals = run.Scene.AllComponents.OfType<AudioSource>().Where(a => a.Clip == bank.AnimalHit).ToList();
             Assert.NotEmpty(animals);
@@ -157,7 +157,7 @@ public class LevelSoundTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

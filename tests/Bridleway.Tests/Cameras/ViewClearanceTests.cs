@@ -1,13 +1,13 @@
 using System.Numerics;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Cameras;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ViewClearanceTests
 {
     [Theory]
@@ -44,7 +44,7 @@ public sealed class ViewClearanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class ViewClearanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class ViewClearanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
 
         static float Tilt(GameObject o) => MathF.Asin(-o.Forward.Y) * MathUtil.Rad2Deg;

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Ui;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Animation;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Content;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Content;

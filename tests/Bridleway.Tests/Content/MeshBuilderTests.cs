@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 
 namespace Bridleway.Tests.Content;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Animation;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Content;

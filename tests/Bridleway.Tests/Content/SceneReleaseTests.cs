@@ -2,11 +2,11 @@ using System.Runtime.CompilerServices;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Content;
 
 /// <summary>A level's world (scene, meshes, physics) must be garbage once another scene is loaded, so levels never pile up.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class SceneReleaseTests
 {
     [Theory]
@@ -17,7 +17,7 @@ public class SceneReleaseTests
         var run = LevelRun.Start(level, 1);
         run.H.Frames(5);
         var (scene, mesh) = Watch(run);
-        run.Detach();
+        run.Dispose();
         run.Host.LoadSceneNow(next);
         run.H.Frames(2);
 

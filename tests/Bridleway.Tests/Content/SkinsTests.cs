@@ -1,5 +1,5 @@
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Textures;
 
 namespace Bridleway.Tests.Content;
 

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Audio;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Sound;
 
 namespace Bridleway.Tests.Content;
 

@@ -1,5 +1,6 @@
 using Bridleway.Game.World.Courses;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Courses;
 

@@ -47,6 +47,37 @@ public class BatchGeometryTests
     }
 
     [Fact]
+    public void Only_members_that_moved_are_written_again_and_the_range_covers_just_them()
+    {
+        Mesh a = Tri("a"), b = Tri("b"), c = Tri("c");
+        var worlds = new[] { Matrix4x4.Identity, Matrix4x4.CreateTranslation(2, 0, 0), Matrix4x4.CreateTranslation(4, 0, 0) };
+        BatchMember[] members = { new(a, worlds[0], 1), new(b, worlds[1], 1), new(c, worlds[2], 1) };
+        var pos = new Vector3[9];
+        var nor = new Vector3[9];
+        BatchGeometry.WritePlacement(members, pos, nor);
+        var last = (Matrix4x4[])worlds.Clone();
+
+        Assert.Equal((0, 0), BatchGeometry.RewriteMoved(members, last, pos, nor));
+
+        // The middle one moves: the others' vertices are left as they were (marked here to see it).
+        var marker = new Vector3(-99);
+        pos[0] = pos[8] = marker;
+        var moved = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0, 3, 0);
+        members[1] = members[1] with { World = moved };
+        Assert.Equal((3, 6), BatchGeometry.RewriteMoved(members, last, pos, nor));
+        Assert.Equal(marker, pos[0]);
+        Assert.Equal(marker, pos[8]);
+        for (var i = 0; i < 3; i++) AssertNear(Vector3.Transform(b.Positions[i], moved), pos[3 + i]);
+        Assert.Equal(moved, last[1]);
+
+        // The first and the last move: one range over both.
+        members[0] = members[0] with { World = Matrix4x4.CreateTranslation(0, 1, 0) };
+        members[2] = members[2] with { World = Matrix4x4.CreateTranslation(0, 2, 0) };
+        Assert.Equal((0, 9), BatchGeometry.RewriteMoved(members, last, pos, nor));
+        AssertNear(new Vector3(0, 2, 1), pos[7]);
+    }
+
+    [Fact]
     public void Normals_stay_perpendicular_to_surfaces_under_uneven_scale()
     {
         // A slope in XY; squashing it in Y must tilt its normal the other way, not along with the surface.

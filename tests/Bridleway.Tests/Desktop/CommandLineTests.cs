@@ -1,6 +1,7 @@
 using Bridleway.Desktop;
 using Bridleway.Engine.Storage;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 
@@ -42,6 +43,8 @@ public class CommandLineTests
         new[] { "--quality", "ultra" },
         new[] { "--quality" },
         new[] { "--audio-out", "/no/such/folder/out.wav" },
+        new[] { "--headless", "--jitter", "0.3" },
+        new[] { "--jitter", "-1", "--script", "play.txt" },
     };
 
     [Theory]

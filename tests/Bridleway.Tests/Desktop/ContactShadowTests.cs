@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Desktop.Rendering;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Tests.Harness;
 using Raylib_cs;
 

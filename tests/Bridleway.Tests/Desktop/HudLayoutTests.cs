@@ -5,7 +5,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 
-[Collection(ProcessStateCollection.Name)]
 public class HudLayoutTests
 {
     [Theory]
@@ -13,7 +12,6 @@ public class HudLayoutTests
     [InlineData(36, 1280, 720, "health", "HuntsUi", "distanceUi")]
     public void A_level_box_leaves_the_hud_boxes_beside_it_whole(int level, int width, int height, string box, params string[] others)
     {
-        Launch.ResetProcessState();
         var h = new HeadlessHarness(device: new HeadlessDevice());
         GameSetup.Install(h.Host);
         Launch.StartLevel(h.Host, level, 1);

@@ -9,7 +9,6 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Desktop;
 
-[Collection(ProcessStateCollection.Name)]
 public class IconNamesTests
 {
     /// <summary>Every icon the scenes' images carry, the hunted species' pictures among them.</summary>
@@ -31,7 +30,6 @@ public class IconNamesTests
     private static HashSet<string> RequestedIcons()
     {
         var names = new HashSet<string>(MarkerIcons.All());
-        Launch.ResetProcessState();
         var h = new HeadlessHarness();
         GameSetup.Install(h.Host);
         foreach (var name in new[] { SceneNames.Menu, SceneNames.Range })
@@ -46,7 +44,7 @@ public class IconNamesTests
             var run = LevelRun.Start(level, 2);
             run.H.Run(4f);
             names.UnionWith(IconsOf(run.Scene));
-            run.Detach();
+            run.Dispose();
         }
         return names;
     }

@@ -1,5 +1,6 @@
 using Bridleway.Desktop;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 

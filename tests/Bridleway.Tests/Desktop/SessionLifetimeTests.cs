@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Bridleway.Desktop;
 using Bridleway.Engine;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 

@@ -1,6 +1,7 @@
 using Bridleway.Desktop.Audio;
 using Bridleway.Desktop.Window;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 

@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 
-[Collection(ProcessStateCollection.Name)]
 public class TopBannerLayoutTests
 {
     [Theory]
@@ -15,7 +14,6 @@ public class TopBannerLayoutTests
     [InlineData(0, "totalcoins_pill", "title")]
     public void The_top_banner_leaves_the_screens_top_displays_uncovered(int level, params string[] displays)
     {
-        Launch.ResetProcessState();
         var h = new HeadlessHarness(device: new HeadlessDevice());
         GameSetup.Install(h.Host);
         if (level == 0) h.Host.LoadSceneNow(SceneNames.Menu);

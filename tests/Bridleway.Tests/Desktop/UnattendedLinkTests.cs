@@ -1,6 +1,7 @@
 using Bridleway.Desktop;
 using Bridleway.Tests.Level;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Bridleway.Desktop;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 

@@ -1,5 +1,6 @@
 using Bridleway.Tests.Storage;
 using Raylib_cs;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Desktop;
 

@@ -2,6 +2,7 @@ using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Courses;
 using Bridleway.Tests.Desktop;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.EndToEnd;
 

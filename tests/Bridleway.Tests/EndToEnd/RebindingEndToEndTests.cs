@@ -1,6 +1,7 @@
 using Bridleway.Game.Standins.Settings;
 using Bridleway.Tests.Desktop;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.EndToEnd;
 

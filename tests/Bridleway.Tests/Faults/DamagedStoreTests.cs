@@ -2,6 +2,7 @@ using Bridleway.Desktop;
 using Bridleway.Engine.Storage;
 using Bridleway.Tests.Desktop;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Faults;
 

@@ -10,7 +10,6 @@ using Bridleway.Engine.Ui;
 
 namespace Bridleway.Tests.Faults;
 
-[Collection(ProcessStateCollection.Name)]
 public class FailingStoreTests
 {
     /// <summary>
@@ -54,7 +53,7 @@ public class FailingStoreTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 

@@ -1,6 +1,7 @@
 using Bridleway.Desktop;
 using Bridleway.Game.Standins.Analytics;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Faults;
 

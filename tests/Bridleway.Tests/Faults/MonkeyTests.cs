@@ -1,10 +1,10 @@
 using Bridleway.Desktop;
 using Bridleway.Desktop.Monkey;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Faults;
 
-[Collection(ProcessStateCollection.Name)]
 public class MonkeyTests
 {
     [Fact]

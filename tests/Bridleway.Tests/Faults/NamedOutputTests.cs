@@ -3,6 +3,7 @@ using Bridleway.Desktop.Audio;
 using Bridleway.Engine.Storage;
 using Bridleway.Tests.Desktop;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Faults;
 

@@ -3,6 +3,7 @@ using Bridleway.Engine.Storage;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Tests.Storage;
 using Microsoft.Data.Sqlite;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Faults;
 

@@ -5,6 +5,7 @@ using Bridleway.Game.Standins.Analytics;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Desktop;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Faults;
 

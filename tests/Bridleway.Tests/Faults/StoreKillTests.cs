@@ -3,6 +3,7 @@ using System.Globalization;
 using Bridleway.Desktop.Bench;
 using Bridleway.Engine.Storage;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Faults;
 

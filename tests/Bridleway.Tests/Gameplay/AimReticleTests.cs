@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Standins.Riding;
-using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
@@ -46,7 +46,7 @@ public sealed class AimReticleTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 

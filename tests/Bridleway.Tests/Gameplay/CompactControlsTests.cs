@@ -2,10 +2,10 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.World.Scenes.Gameplay.Guidance;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class CompactControlsTests
 {
     private static float Width(LevelRun run, string name) => run.Object(name).GetComponent<UiRect>()!.ComputeRect().Width;
@@ -49,7 +49,7 @@ public sealed class CompactControlsTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

@@ -9,7 +9,6 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ControlsOverlayTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("bridleway-controls-").FullName;
@@ -19,7 +18,6 @@ public sealed class ControlsOverlayTests : IDisposable
     // A player's run of one level, from a fresh host on the shared data folder.
     private HeadlessHarness Play(int level, bool showHelp = true)
     {
-        Launch.ResetProcessState();
         var h = new HeadlessHarness();
         GameSetup.Install(h.Host, new GameOptions { AdsMode = "none", DataDir = _dir, ShowFirstRunHelp = showHelp });
         Launch.StartLevel(h.Host, level, 1);

@@ -5,10 +5,10 @@ using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Level;
 using Bridleway.Tests.Props;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class DesktopConventionsTests
 {
     private static void Tap(LevelRun run, PadButton pad)
@@ -51,7 +51,7 @@ public sealed class DesktopConventionsTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class DesktopConventionsTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class DesktopConventionsTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class DesktopConventionsTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

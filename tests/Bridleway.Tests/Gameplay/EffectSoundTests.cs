@@ -1,15 +1,15 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Input;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Sound;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Tests.Level;
 using Bridleway.Tests.Props;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public class EffectSoundTests
 {
     private static int Plays(LevelRun run, AudioClip clip) =>
@@ -29,7 +29,7 @@ public class EffectSoundTests
         Contacts.Collide(rail, horse);
         run.H.Frames(1);
         Assert.Equal(1, Plays(run, SoundBank.Shared.RailKnocked));
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class EffectSoundTests
         run.H.Frames(2);
         Assert.True(coin.IsDestroyed);
         Assert.Equal(1, Plays(run, SoundBank.Shared.Coin));
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -75,6 +75,6 @@ public class EffectSoundTests
         run.H.Frames(1);
         Assert.Equal(1, Plays(run, SoundBank.Shared.Jump));
         Assert.False(hooves.GallopVoice!.IsPlaying);
-        run.Detach();
+        run.Dispose();
     }
 }

@@ -3,17 +3,17 @@ using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class GateMessageTests
 {
     [Fact]
     public void An_opened_gate_says_so_on_the_hud_for_a_second()
     {
         var run = LevelRun.Start(3, 1);
-        run.Detach();
+        run.Dispose();
         var barrier = run.Scene.FindFirst<barrierenable>()!;
         var message = barrier.uitext;
         Assert.NotNull(message.GetComponentInParent<UiCanvas>());
@@ -32,7 +32,7 @@ public sealed class GateMessageTests
     public void Level_two_unlocks_its_gate_once_the_rider_passes_the_guide_volume()
     {
         var run = LevelRun.Start(2, 1);
-        run.Detach();
+        run.Dispose();
         run.H.Frames(1);
         Assert.True(barrierenable.checkuitext);
         var guide = run.Scene.FindFirst<blinktargets>()!;

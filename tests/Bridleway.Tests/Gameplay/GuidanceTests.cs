@@ -6,10 +6,10 @@ using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes.Gameplay.Guidance;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class GuidanceTests
 {
     private static void MountOn(LevelRun run, HorseController horse)
@@ -46,7 +46,7 @@ public sealed class GuidanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class GuidanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -108,7 +108,7 @@ public sealed class GuidanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class GuidanceTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

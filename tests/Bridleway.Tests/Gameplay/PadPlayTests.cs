@@ -3,11 +3,11 @@ using Bridleway.Game.Autoplay;
 using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
 /// <summary>Levels played with nothing but the gamepad: the bot's hands press only pad buttons and sticks.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class PadPlayTests
 {
     [Theory]
@@ -35,7 +35,7 @@ public sealed class PadPlayTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class PadPlayTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 

@@ -2,10 +2,10 @@ using Bridleway.Engine.Scripting;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class RebindingScriptTests
 {
     // Mount is moved from E to K in the pause panel's Controls screen; back in the level only K mounts.
@@ -60,7 +60,7 @@ public sealed class RebindingScriptTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

@@ -7,11 +7,11 @@ using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay.Guidance;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
 /// <summary>What a player riding by hand meets: gaits that hold, fences that give, guides and prompts that tell the truth.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class RideByHandTests
 {
     private static RiderController Rider(LevelRun run) => run.Scene.FindFirst<RiderController>()!;
@@ -45,7 +45,7 @@ public sealed class RideByHandTests
         finally
         {
             run.Host.Input.ReleaseAll();
-            run.Detach();
+            run.Dispose();
         }
     }
 

@@ -1,16 +1,16 @@
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Gameplay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class RidingButtonsTests
 {
     [Fact]
     public void Ride_shows_on_foot_and_get_off_in_the_saddle()
     {
         var run = LevelRun.Start(31, 1);
-        run.Detach();
+        run.Dispose();
         run.H.Run(1f);
         var rider = run.Scene.FindFirst<RiderController>()!;
         bool Shown(string name) => run.Scene.Find(name) is { ActiveInHierarchy: true };

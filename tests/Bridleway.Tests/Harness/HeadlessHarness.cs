@@ -1,5 +1,6 @@
 using Bridleway.Engine.Device;
 using Bridleway.Engine.Storage;
+using Bridleway.Game.Scripts.Menu;
 
 namespace Bridleway.Tests.Harness;
 
@@ -40,6 +41,16 @@ public sealed class HeadlessHarness
     public static HeadlessHarness WithScene(Action<Scene> build, params SceneDefinition[] more)
     {
         var h = new HeadlessHarness();
+        h.Host.SetBuildOrder(new[] { new SceneDefinition("test", build) }.Concat(more));
+        h.Host.LoadSceneNow(0);
+        return h;
+    }
+
+    /// <summary>A fresh single scene built for a Play selection, as if the player had picked it in the menu.</summary>
+    public static HeadlessHarness WithLevel(PlaySelection selection, Action<Scene> build, params SceneDefinition[] more)
+    {
+        var h = new HeadlessHarness();
+        selection.Apply(h.Host);
         h.Host.SetBuildOrder(new[] { new SceneDefinition("test", build) }.Concat(more));
         h.Host.LoadSceneNow(0);
         return h;

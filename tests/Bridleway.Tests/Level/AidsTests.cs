@@ -6,7 +6,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class AidsTests
 {
     [Theory]
@@ -20,7 +19,7 @@ public class AidsTests
         var run = LevelRun.Start(2, 1);
         run.Gm.Displaytime(seconds);
         Assert.Equal(shown, run.Gm.Displaytext.Text);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -56,7 +55,7 @@ public class AidsTests
         run.Gm.Callspeedup();
         Assert.Equal(0, GameManager.speedcount);
         Assert.False(run.Gm.riding);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -74,7 +73,7 @@ public class AidsTests
         run.Gm.hurdleenable();
         GameManager.crossbarier = group.ChildCount + 4;
         run.Gm.hurdleenable();
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -93,7 +92,7 @@ public class AidsTests
         Assert.Equal(winFirst, run.Object("levelcomplete").ActiveSelf);
         Assert.Equal(!winFirst, run.Object("gameover").ActiveSelf);
         Assert.Equal(winFirst, Assert.Single(run.Outcomes).Won);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -111,7 +110,7 @@ public class AidsTests
         Assert.Equal("25", run.Gm.coinsui.Text);
         run.H.Run(0.2f);
         Assert.Null(run.Scene.Find("coinuitext(Clone)"));
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -135,7 +134,7 @@ public class AidsTests
         Assert.Equal(new[] { false, true, false, true, false, true }, seen);
         Assert.True(ob.ActiveSelf);
         if (highlight != null) Assert.False(run.Object(highlight).ActiveSelf);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -152,7 +151,7 @@ public class AidsTests
         run.Gm.UiGuidepaneloff();
         Assert.Equal(1f, run.Host.Clock.TimeScale);
         Assert.False(run.Gm.AnimalGuidepanel.ActiveSelf);
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -163,7 +162,7 @@ public class AidsTests
         var run = LevelRun.Start(level, 1);
         run.Gm.off_bow_and_on_jump();
         Assert.Equal((!swapped, swapped, !swapped), (run.Gm.bowicon.ActiveSelf, run.Gm.jump.ActiveSelf, run.Gm.off_down_button.ActiveSelf));
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -174,7 +173,7 @@ public class AidsTests
         Assert.Equal((false, true, false), (run.Gm.bowicon.ActiveSelf, run.Gm.axe.ActiveSelf, run.Gm.ev.LastValue));
         run.Gm.arrowdisable();
         Assert.Equal((true, false), (run.Gm.bowicon.ActiveSelf, run.Gm.axe.ActiveSelf));
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -190,7 +189,7 @@ public class AidsTests
         Assert.True(run.Gm.Animals.Count > hunted.Count() || level == 44);
         var nearest = hunted.Min(a => Vector3Distance(a, run.Gm.player));
         Assert.Equal(((int)nearest).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Gm.Distance.Text);
-        run.Detach();
+        run.Dispose();
     }
 
     private static float Vector3Distance(GameObject a, GameObject b) => System.Numerics.Vector3.Distance(a.Position, b.Position);

@@ -4,10 +4,10 @@ using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Levels;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class CourseTests
 {
     [Theory]
@@ -48,7 +48,7 @@ public class CourseTests
         run.H.Run(1.5f);
         var ground = fence.Position.Y;
         Assert.All(rails.Where(r => r.check), r => Assert.True(r.IsDestroyed || r.Owner.Position.Y < ground + 0.4f, $"a knocked rail still stands at {r.Owner.Position.Y - ground:F2} m"));
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class CourseTests
         Assert.All(loading.dropsobject, crate => Assert.True(crate.ActiveInHierarchy));
         run.H.RunUntil(() => run.Outcomes.Count > 0, 3);
         Assert.True(run.Outcomes[0].Won);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class CourseTests
         Assert.Equal("0", run.Gm.remainging_target.Text);
         run.H.RunUntil(() => run.Outcomes.Count > 0, 3);
         Assert.True(run.Outcomes[0].Won);
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -106,6 +106,6 @@ public class CourseTests
         Assert.True(coin.IsDestroyed);
         run.H.Frames(2);
         Assert.Equal("10", run.Gm.coinsui.Text);
-        run.Detach();
+        run.Dispose();
     }
 }

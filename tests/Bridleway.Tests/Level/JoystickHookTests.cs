@@ -5,7 +5,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class JoystickHookTests
 {
     private sealed class Rig
@@ -19,7 +18,6 @@ public class JoystickHookTests
 
         public static Rig Build()
         {
-            Launch.ResetProcessState();
             var rig = new Rig();
             rig.H = HeadlessHarness.WithScene(s =>
             {

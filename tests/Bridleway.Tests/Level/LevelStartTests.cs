@@ -5,22 +5,21 @@ using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Platform;
 using Bridleway.Game.Scripts.Props;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelStartTests
 {
-    public static TheoryData<int> AllLevels()
-    {
-        var data = new TheoryData<int>();
-        for (var n = 1; n <= LevelCatalogue.LevelCount; n++) data.Add(n);
-        return data;
-    }
+    public static TheoryData<int> CartDeliveryLevels() => LevelSets.OfMode(0);
 
     [Theory]
-    [MemberData(nameof(AllLevels))]
-    public void Every_level_starts_with_only_its_own_content_and_runs_without_errors(int level)
+    [MemberData(nameof(CartDeliveryLevels))]
+    public void Every_cart_delivery_level_starts_with_only_its_own_content_and_runs_without_errors(int level) =>
+        StartsWithOnlyItsOwnContent(level);
+
+    /// <summary>Each mode's levels run in a class of their own, so the three run side by side.</summary>
+    internal static void StartsWithOnlyItsOwnContent(int level)
     {
         var run = LevelRun.Start(level, 1);
         run.H.Run(3.5f);
@@ -93,19 +92,12 @@ public class LevelStartTests
     [Fact]
     public void Level_start_resets_the_counters_but_not_the_look_flags()
     {
-        Launch.ResetProcessState();
-        GameManager.check3 = GameManager.check1 = true;
-        GameManager.crossbarier = 7;
-        GameManager.levelcoins = 99;
-        GameManager.huntanimal = "lion";
-        levelfailgroundtouch.fallcount = 3;
-        levelfailgroundtouch.levelfail = true;
         var run = LevelRunFromDirtyState(9);
         Assert.Equal((0, 0, ""), (GameManager.crossbarier, GameManager.levelcoins, GameManager.huntanimal));
         Assert.Equal((0, false), (levelfailgroundtouch.fallcount, levelfailgroundtouch.levelfail));
         Assert.True(GameManager.check3 && GameManager.check1);
         Assert.Equal(2, GameManager.hurdleremain);
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -122,7 +114,7 @@ public class LevelStartTests
         run.Gm.secondcameraon();
         run.H.Frames(1);
         Assert.True(rig.GetComponent<Game.Standins.Riding.FreeLookRig>()!.IsForced);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -134,17 +126,16 @@ public class LevelStartTests
         Assert.False(run.Gm.checksceondcamer);
     }
 
-    private static LevelRun LevelRunFromDirtyState(int level)
+    // A level started on the counters a level played before left behind, to see what the level start resets.
+    private static LevelRun LevelRunFromDirtyState(int level) => LevelRun.Start(level, 1, host =>
     {
-        // Start without the reset that LevelRun.Start does, to see what the level start itself resets.
-        var keep = (GameManager.check3, GameManager.check1, GameManager.crossbarier, GameManager.levelcoins, GameManager.huntanimal,
-            levelfailgroundtouch.fallcount, levelfailgroundtouch.levelfail);
-        return LevelRun.Start(level, 1, host =>
-        {
-            // The look area's own release step would clear the look flags on the first frame.
-            host.SceneLoaded += s => s.FindIncludingInactive("Mobile JoyStick Area (CM)")!.SetActive(false);
-            (GameManager.check3, GameManager.check1, GameManager.crossbarier, GameManager.levelcoins, GameManager.huntanimal,
-                levelfailgroundtouch.fallcount, levelfailgroundtouch.levelfail) = keep;
-        });
-    }
+        // The look area's own release step would clear the look flags on the first frame.
+        host.SceneLoaded += s => s.FindIncludingInactive("Mobile JoyStick Area (CM)")!.SetActive(false);
+        GameManager.check3 = GameManager.check1 = true;
+        GameManager.crossbarier = 7;
+        GameManager.levelcoins = 99;
+        GameManager.huntanimal = "lion";
+        levelfailgroundtouch.fallcount = 3;
+        levelfailgroundtouch.levelfail = true;
+    });
 }

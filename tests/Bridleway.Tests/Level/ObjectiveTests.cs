@@ -3,10 +3,10 @@ using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Level;
 
-[Collection(ProcessStateCollection.Name)]
 public class ObjectiveTests
 {
     /// <summary>Meets the level's objective the way its props and animals would.</summary>
@@ -25,7 +25,7 @@ public class ObjectiveTests
     {
         run.H.RunUntil(() => run.Outcomes.Count > 0, 5);
         run.H.Run(3);
-        run.Detach();
+        run.Dispose();
         return Assert.Single(run.Outcomes);
     }
 
@@ -163,6 +163,6 @@ public class ObjectiveTests
         MeetObjective(run, level);
         run.H.Frames(2);
         Assert.Equal(distance, run.Gm.Distance.Text);
-        run.Detach();
+        run.Dispose();
     }
 }

@@ -4,7 +4,7 @@ using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game;
 using Bridleway.Game.Standins.Riding;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Game.World.Scenes.Gameplay;
 using Bridleway.Game.World.Scenes.Levels;
 using Bridleway.Tests.Harness;
@@ -13,17 +13,17 @@ using Bridleway.Tests.Level;
 namespace Bridleway.Tests.LevelWorlds;
 
 /// <summary>The hedge that closes each level's ground, and the country that runs on beyond it.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class LevelBoundaryTests
 {
+    public static TheoryData<int> AllLevels() => new(Enumerable.Range(1, 45));
+
     private static readonly Vector2[] EightWays = Enumerable.Range(0, 8)
         .Select(k => new Vector2(MathF.Sin(k * MathF.PI / 4), MathF.Cos(k * MathF.PI / 4))).ToArray();
 
     [Theory]
-    [MemberData(nameof(LevelWorldTests.AllLevels), MemberType = typeof(LevelWorldTests))]
+    [MemberData(nameof(AllLevels))]
     public void Every_way_out_of_a_level_meets_the_hedge_wall_on_ground_with_country_seen_past_the_fog(int level)
     {
-        Launch.ResetProcessState();
         var plan = LevelPlans.For(level);
         var h = HeadlessHarness.WithScene(scene =>
         {
@@ -92,7 +92,7 @@ public sealed class LevelBoundaryTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 

@@ -1,9 +1,9 @@
 using Bridleway.Engine.Input;
 using Bridleway.Game.Standins.Settings;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class BackKeyTests
 {
     private static void Back(MenuFixture f, bool pad)

@@ -2,10 +2,10 @@ using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.World.Scenes;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class LevelSelectionTests
 {
     [Theory]

@@ -1,8 +1,8 @@
 using Bridleway.Engine.Ui;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class MenuLayoutTests
 {
     private static readonly string[] Panels =

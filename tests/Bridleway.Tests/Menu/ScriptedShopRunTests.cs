@@ -1,9 +1,9 @@
 using Bridleway.Engine.Scripting;
 using Bridleway.Game.Scripts.Menu;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ScriptedShopRunTests
 {
     private const string BuyAndEquipSecondHorse = """

@@ -3,10 +3,10 @@ using Bridleway.Game;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Scenes;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class SettingsAndRatingTests
 {
     [Fact]

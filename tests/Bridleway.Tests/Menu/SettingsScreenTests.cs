@@ -3,10 +3,10 @@ using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Standins.Settings;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class SettingsScreenTests
 {
     private static string Text(MenuFixture f, string name) =>

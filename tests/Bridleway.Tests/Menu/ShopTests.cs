@@ -2,10 +2,10 @@ using Bridleway.Engine.Rendering;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Scenes;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Menu;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ShopTests
 {
     private static MenuFixture ShopOpen(params (string, int)[] stored)

@@ -6,10 +6,10 @@ using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.Scripts.Platform;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Outcome;
 
-[Collection(ProcessStateCollection.Name)]
 public class GameplayFlowTests
 {
     private sealed class SdkLog : IAnalyticsSdk
@@ -59,7 +59,7 @@ public class GameplayFlowTests
         Assert.True(run.Scene.Find("music")!.GetComponent<AudioSource>()!.Mute);
         var sink = run.Host.GetService<AnalyticsSink>()!;
         Assert.True(sink.Contains(EngineAnalytics.Source, "Game Mode = 1 Game Mode Type = 2 Game over level Number = 12"));
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class GameplayFlowTests
         run.Flow.claimcoins();
         Assert.Equal(125, run.Host.Prefs.GetInt(PrefKeys.TotalCoins));
         Assert.Equal("120", run.Flow.coins.Text);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class GameplayFlowTests
         run.Gm.levelcheck!.level = true;
         run.H.RunUntil(() => run.Object("levelcomplete").ActiveSelf, 5);
         Assert.False(run.Flow.claimreward.Interactable);
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -111,7 +111,7 @@ public class GameplayFlowTests
         Assert.False(run.Gm.failwincheck);
         Assert.True(run.Gm.levels[next - 1].ActiveSelf);
         Assert.Contains($"Game Mode = 0 Game Mode Type = 3  level Complete Number = {level}", sdk.Events);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class GameplayFlowTests
         run.H.Run(1.1f);
         Assert.False(run.Object("loadind_ad_panel").ActiveSelf);
         Assert.True(run.Flow.gameover.ActiveSelf);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public class GameplayFlowTests
         run.H.Run(0.5f);
         Assert.True(run.Gm.leveltime < left);
         Assert.True(run.Flow.hitmark.ActiveSelf && run.Flow.Cf2.ActiveSelf && !run.Flow.Pause_panel.ActiveSelf);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class GameplayFlowTests
         run.H.Frames(2);
         Assert.False(run.Flow.exitalertpane.ActiveSelf);
         Assert.Equal(1f, run.Host.Clock.TimeScale);
-        run.Detach();
+        run.Dispose();
     }
 
     [Theory]
@@ -182,7 +182,7 @@ public class GameplayFlowTests
         run.H.Frames(2);
         Assert.Equal(Game.World.Scenes.SceneNames.Menu, run.Scene.Name);
         Assert.Equal(1f, run.Host.Clock.TimeScale);
-        run.Detach();
+        run.Dispose();
     }
 
     [Fact]
@@ -198,6 +198,6 @@ public class GameplayFlowTests
         Assert.Equal(1f, run.Host.Clock.TimeScale);
         Assert.False(run.Scene.Find("music")!.GetComponent<AudioSource>()!.Mute);
         Assert.Equal("Game Mode = 1 Game Mode Type = 2game Restart level Number = 27", Assert.Single(sdk.Events, e => e.Contains("Restart")));
-        run.Detach();
+        run.Dispose();
     }
 }

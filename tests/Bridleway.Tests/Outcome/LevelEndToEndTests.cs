@@ -6,7 +6,6 @@ using Bridleway.Tests.Level;
 
 namespace Bridleway.Tests.Outcome;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelEndToEndTests
 {
     [Fact]
@@ -42,7 +41,7 @@ public class LevelEndToEndTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

@@ -2,10 +2,10 @@ using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Outcome;
 
-[Collection(ProcessStateCollection.Name)]
 public class OutcomeReadoutTests
 {
     public enum Loss
@@ -59,7 +59,7 @@ public class OutcomeReadoutTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -79,7 +79,7 @@ public class OutcomeReadoutTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

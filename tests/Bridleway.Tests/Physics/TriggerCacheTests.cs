@@ -256,6 +256,37 @@ public class TriggerCacheTests
         Assert.True(onHoof.Lines.Count > 3);
     }
 
+    /// <summary>
+    /// A trigger carried across resting ones: a zone far wider than a few metres, one far from the origin, and another
+    /// trigger, which finds the pair from its own side too. Each overlap is reported once whichever side found it.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 2f, false)]
+    [InlineData(0f, 400f, false)]
+    [InlineData(9000f, 2f, false)]
+    [InlineData(0f, 2f, true)]
+    public void A_mover_crossing_resting_triggers_enters_stays_and_leaves_once(float farX, float zoneSize, bool moverIsTrigger)
+    {
+        ContactLog zone = null!, post = null!, mover = null!;
+        var h = HeadlessHarness.WithScene(s =>
+        {
+            zone = Build.Box(s, "Zone", new Vector3(farX, 0.5f, 0), new Vector3(zoneSize, 2, 2), trigger: true).AddComponent<ContactLog>();
+            post = Build.Box(s, "Post", new Vector3(farX, 0.5f, 0), new Vector3(0.5f, 2, 0.5f), trigger: true).AddComponent<ContactLog>();
+            var o = Build.Box(s, "Cart", new Vector3(farX - zoneSize / 2 - 3, 0.5f, 0), Vector3.One, trigger: moverIsTrigger);
+            o.AddComponent<Build.Mover>().Velocity = new Vector3(10, 0, 0);
+            mover = o.AddComponent<ContactLog>();
+        });
+        h.Run((zoneSize + 6) / 10f);
+
+        Assert.Equal(new[] { "enter", "stay", "leave" }, zone.Sequence("Cart"));
+        Assert.Equal(new[] { "enter", "stay", "leave" }, post.Sequence("Cart"));
+        Assert.Equal(new[] { "enter", "stay", "leave" }, mover.Sequence("Zone"));
+        Assert.Equal(new[] { "enter", "stay", "leave" }, mover.Sequence("Post"));
+        // The two resting volumes overlap all along, reported on every step.
+        Assert.Equal(1, zone.Count("enter", "Post"));
+        Assert.Equal(Steps(h), zone.Count("stay", "Post"));
+    }
+
     [Fact]
     public void A_collider_put_under_a_body_moves_with_it_and_is_static_again_once_the_body_is_gone()
     {

@@ -8,16 +8,12 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;
 
-[Collection(ProcessStateCollection.Name)]
 public class CartLoadingTests
 {
     // A cart level's pickup and drop places, the loads and the buttons.
     private static HeadlessHarness CartLevel(int level)
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = level;
-        startmenu.gametype = 1;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(level, 1, 0), s =>
         {
             s.Create("cart").Tag = "cart";
             s.Create("horse").Tag = "Untagged";
@@ -163,7 +159,7 @@ public class CartLoadingTests
         var cart = Obj(h, "cart");
         cart.Position = new Vector3(0, 0.5f, 0);
         cart.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1, 2.5f);
-        cart.AddComponent<Physics.Build.Mover>().Velocity = new Vector3(5, 0, 0);
+        cart.AddComponent<Build.Mover>().Velocity = new Vector3(5, 0, 0);
 
         h.RunUntil(() => cart.Position.X > 9);
         Assert.True(Obj(h, "pickupbutton").ActiveSelf);

@@ -9,7 +9,6 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;
 
-[Collection(ProcessStateCollection.Name)]
 public class CourseTriggerTests
 {
     // A switch (aim target) under a group whose parent holds the fence, the barrier script and a blink volume.
@@ -37,9 +36,7 @@ public class CourseTriggerTests
     [Fact]
     public void The_barrier_lock_of_level_two_holds_into_the_next_level_until_a_blink_volume_is_passed()
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = 2;
-        var h = HeadlessHarness.WithScene(BarrierContent, new SceneDefinition("next", BarrierContent));
+        var h = HeadlessHarness.WithLevel(new PlaySelection(2, 0, 0), BarrierContent, new SceneDefinition("next", BarrierContent));
         h.Frames(1);
         Assert.True(barrierenable.checkuitext);
 
@@ -83,9 +80,7 @@ public class CourseTriggerTests
     [InlineData(35, false)]
     public void Shooting_a_switch_opens_its_fence_only_in_the_levels_with_switch_fences(int level, bool opens)
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = level;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(level, 0, 0), s =>
         {
             BarrierContent(s);
             s.Destroy(s.Find("blinktargets")!);
@@ -102,9 +97,7 @@ public class CourseTriggerTests
     [InlineData("Target", 2, false)]
     public void Level_one_targets_count_through_the_interaction(string name, int level, bool counts)
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = level;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(level, 0, 0), s =>
         {
             var stand = s.Create("stand");
             stand.AddComponent<AudioSource>();
@@ -123,7 +116,6 @@ public class CourseTriggerTests
     [InlineData("Untagged", "Arrow(Clone)", 0)]
     public void A_shooting_target_counts_its_first_projectile_only(string targetTag, string projectile, int counted)
     {
-        Launch.ResetProcessState();
         var h = HeadlessHarness.WithScene(s =>
         {
             var target = s.Create("target");
@@ -145,7 +137,6 @@ public class CourseTriggerTests
     [Fact]
     public void A_guide_volume_logs_every_visitor_and_opens_for_carts_and_animals()
     {
-        Launch.ResetProcessState();
         var h = HeadlessHarness.WithScene(s =>
         {
             var volume = s.Create("guide");
@@ -180,7 +171,6 @@ public class CourseTriggerTests
     [InlineData("Untagged", "Track Trigger LF", true, true)]
     public void A_barrier_switch_opens_when_the_horse_rides_through(string ownTag, string entering, bool barrierStays, bool guideStays)
     {
-        Launch.ResetProcessState();
         var h = HeadlessHarness.WithScene(s =>
         {
             var sw = s.Create("pickswitch");

@@ -7,15 +7,11 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;
 
-[Collection(ProcessStateCollection.Name)]
 public class FallTests
 {
     private static HeadlessHarness Loads(int gameType)
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = 4;
-        startmenu.gametype = gameType;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(4, gameType, 0), s =>
         {
             s.Create("ground").Tag = "Ground";
             s.Create("road").Tag = "Untagged";
@@ -59,12 +55,9 @@ public class FallTests
     [Fact]
     public void A_load_that_drops_off_the_cart_onto_the_ground_is_a_fall()
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = 17;
-        startmenu.gametype = 3;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(17, 3, 0), s =>
         {
-            Physics.Build.Ground(s);
+            Build.Ground(s);
             var load = s.Create("load", null, new Vector3(0, 2, 0));
             load.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
             load.AddComponent<RigidBody>();

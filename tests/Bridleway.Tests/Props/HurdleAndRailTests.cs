@@ -8,15 +8,11 @@ using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Props;
 
-[Collection(ProcessStateCollection.Name)]
 public class HurdleAndRailTests
 {
     private static HeadlessHarness Course(int level, int gameType, int rails)
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = level;
-        startmenu.gametype = gameType;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(level, gameType, 0), s =>
         {
             s.Create("Horse").AddComponent<BoxCollider>();
             s.Create("Rider").AddComponent<BoxCollider>();
@@ -95,14 +91,12 @@ public class HurdleAndRailTests
     [InlineData("Cube (1)", "Horse Body", false)]
     public void A_hurdle_counts_when_the_horse_touches_its_clearance_detector(string detector, string partner, bool counts)
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = 9;
-        GameManager.hurdleremain = 5;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(9, 0, 0), s =>
         {
             s.Create(partner).AddComponent<BoxCollider>();
             s.Create(detector).AddComponent<hurdlecolider>();
         });
+        GameManager.hurdleremain = 5;
         h.Frames(1);
         var cube = h.Scene.Find(detector)!;
         Contacts.Collide(cube, h.Scene.Find(partner)!);
@@ -128,10 +122,7 @@ public class HurdleAndRailTests
     [Fact]
     public void The_horse_riding_into_a_rail_knocks_it_down_and_a_second_touch_does_not_count_again()
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = 9;
-        startmenu.gametype = 3;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(9, 3, 0), s =>
         {
             Gallop(s);
             var rail = s.Create("rail", null, new Vector3(3, 1, 0));
@@ -156,16 +147,14 @@ public class HurdleAndRailTests
     [Fact]
     public void The_horse_riding_through_a_clearance_detector_clears_the_hurdle()
     {
-        Launch.ResetProcessState();
-        startmenu.levelnumber = 10;
-        GameManager.hurdleremain = 3;
-        var h = HeadlessHarness.WithScene(s =>
+        var h = HeadlessHarness.WithLevel(new PlaySelection(10, 0, 0), s =>
         {
             Gallop(s);
             var cube = s.Create("Cube (1)", null, new Vector3(3, 1, 0));
             cube.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 2, 3);
             cube.AddComponent<hurdlecolider>();
         });
+        GameManager.hurdleremain = 3;
         h.Run(1f);
         Assert.Equal(1, GameManager.crossbarier);
         Assert.Equal(2, GameManager.hurdleremain);

@@ -14,7 +14,6 @@ using Bridleway.Tests.Riding;
 
 namespace Bridleway.Tests.Range;
 
-[Collection(ProcessStateCollection.Name)]
 public class RangePropsTests
 {
     private const float HurdleZ = 24f;
@@ -205,10 +204,8 @@ public class RangePropsTests
     [Fact]
     public void Leaving_the_range_gives_back_the_play_selection_it_found()
     {
-        Bridleway.Game.Launch.ResetProcessState();
-        startmenu.levelnumber = 17;
-        startmenu.gametype = 2;
         var h = new HeadlessHarness();
+        new PlaySelection(17, 2, 0).Apply(h.Host);
         h.Host.SetBuildOrder(new[] { new SceneDefinition("range", RangeScene.Build), new SceneDefinition("empty", _ => { }) });
         h.Host.LoadSceneNow(0);
         h.Frames(1);

@@ -6,11 +6,11 @@ using Bridleway.Game.Standins.Records;
 using Bridleway.Game.Standins.Settings;
 using Bridleway.Game.World.Scenes.Records;
 using Bridleway.Tests.Level;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Records;
 
 /// <summary>A won jumping level leaves a best with its path; the next run's ghost rides that path and touches nothing.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class GhostRideTests
 {
     [Fact]
@@ -47,7 +47,7 @@ public sealed class GhostRideTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class GhostRideTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 
@@ -98,7 +98,7 @@ public sealed class GhostRideTests
         }
         finally
         {
-            run.Detach();
+            run.Dispose();
         }
     }
 }

@@ -4,6 +4,7 @@ using Bridleway.Engine.Scripting;
 using Bridleway.Tests.Desktop;
 using Bridleway.Tests.EndToEnd;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Replay;
 

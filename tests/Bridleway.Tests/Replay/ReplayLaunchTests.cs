@@ -2,6 +2,7 @@ using Bridleway.Desktop.Replay;
 using Bridleway.Game.Standins.Settings;
 using Bridleway.Tests.Desktop;
 using Bridleway.Tests.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Replay;
 

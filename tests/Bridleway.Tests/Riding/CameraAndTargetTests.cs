@@ -2,10 +2,10 @@ using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Standins.Riding;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class CameraAndTargetTests
 {
     [Fact]

@@ -2,10 +2,10 @@ using System.Numerics;
 using Bridleway.Engine;
 using Bridleway.Engine.Input;
 using Bridleway.Game.Standins.Riding;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class CartTests
 {
     /// <summary>The loaded cart on the open range, its horse mounted and set to a gait, driving straight for a while.</summary>

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Game.World.Scenes.Range;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class JumpTests
 {
     private const float HurdleZ = 24f;

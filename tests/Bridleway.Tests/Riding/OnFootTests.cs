@@ -1,9 +1,9 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class OnFootTests
 {
     [Theory]

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Range;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Riding;
 
-[Collection(ProcessStateCollection.Name)]
 public class WeaponTests
 {
     /// <summary>Stands the rider 15 m east of the gate switch, facing it, with the camera level behind him.</summary>

@@ -6,11 +6,11 @@ using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Tests.Level;
 using Bridleway.Tests.Props;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Scenes;
 
 /// <summary>The course scripts placed in the levels reach the player: each level kind's guides, in the real scene.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class CourseGuideTests
 {
     private static GameObject InPlayed(LevelRun run, int level, string name) =>
@@ -20,7 +20,7 @@ public class CourseGuideTests
     public void Level_one_hints_the_stick_at_the_start_points_to_the_first_target_and_clears_reached_targets()
     {
         var run = LevelRun.Start(1, 1);
-        run.Detach();
+        run.Dispose();
         // The rider starts inside the hint's volume.
         run.H.Frames(3);
         var hint = run.Object("joystickgui");
@@ -46,7 +46,7 @@ public class CourseGuideTests
     public void A_cart_nearing_a_gate_brings_up_the_gate_guide_and_a_beacon_over_the_switch_until_it_is_shot()
     {
         var run = LevelRun.Start(3, 1);
-        run.Detach();
+        run.Dispose();
         run.H.Frames(1);
         var volume = InPlayed(run, 3, "gate guide[0]");
         var beacon = InPlayed(run, 3, "switch beacon");
@@ -67,7 +67,7 @@ public class CourseGuideTests
     public void A_jumping_level_shows_its_start_guide_until_the_horse_rides_through_the_start_line()
     {
         var run = LevelRun.Start(9, 1);
-        run.Detach();
+        run.Dispose();
         run.H.Frames(1);
         var guide = run.Object("uiguidetext");
         var tape = InPlayed(run, 9, "start tape");
@@ -80,7 +80,7 @@ public class CourseGuideTests
     public void In_level_two_loading_brings_up_the_delivery_guide_and_reaching_the_drop_place_ends_the_lesson()
     {
         var run = LevelRun.Start(2, 1);
-        run.Detach();
+        run.Dispose();
         run.H.Frames(1);
         var delivery = run.Object("uiguideon");
         run.Scene.FindFirst<leveluiguidetexthide>()!.uiguideoon();
@@ -95,7 +95,7 @@ public class CourseGuideTests
     public void A_hunting_level_has_a_practice_target_that_counts_and_trunks_that_spend_arrows()
     {
         var run = LevelRun.Start(38, 1);
-        run.Detach();
+        run.Dispose();
         run.H.Frames(1);
         var arrow = run.Scene.Create("Arrow(Clone)");
         var board = InPlayed(run, 38, "practice target").FindChild("Board")!;
@@ -111,7 +111,7 @@ public class CourseGuideTests
     public void In_a_cart_level_the_follow_point_settles_behind_the_cart_and_looks_at_it()
     {
         var run = LevelRun.Start(4, 1);
-        run.Detach();
+        run.Dispose();
         run.H.Run(2f);
         var point = run.Object("cameraposition");
         var follow = point.GetComponent<smothfollowCameraPoint>()!;

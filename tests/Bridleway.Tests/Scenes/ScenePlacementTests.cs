@@ -10,7 +10,6 @@ using Bridleway.Tests.Level;
 namespace Bridleway.Tests.Scenes;
 
 /// <summary>Every script component the game defines sits in some scene, where its behaviour can reach a player.</summary>
-[Collection(ProcessStateCollection.Name)]
 public class ScenePlacementTests
 {
     private static readonly string[] ScriptNamespaces =
@@ -32,17 +31,9 @@ public class ScenePlacementTests
         }
 
         // The scenes outside the levels, built as the game builds them (the ad orchestrator joins the first).
-        Launch.ResetProcessState();
-        try
-        {
-            var h = new HeadlessHarness();
-            GameSetup.Install(h.Host, new GameOptions { AdsMode = "none" });
-            foreach (var name in new[] { SceneNames.Boot, SceneNames.Menu, SceneNames.Range }) Collect(h.Host.LoadSceneNow(name));
-        }
-        finally
-        {
-            Launch.ResetProcessState();
-        }
+        var h = new HeadlessHarness();
+        GameSetup.Install(h.Host, new GameOptions { AdsMode = "none" });
+        foreach (var name in new[] { SceneNames.Boot, SceneNames.Menu, SceneNames.Range }) Collect(h.Host.LoadSceneNow(name));
         // The gameplay scene once for every level: only the played level gets its scenery and animals. Building
         // runs no script, so the levels are built side by side.
         Parallel.For(1, LevelCatalogue.LevelCount + 1, level =>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Bridleway.Engine.Storage;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Storage;
 

@@ -1,6 +1,7 @@
 using Bridleway.Engine.Storage;
 using Bridleway.Game.Scripts.Menu;
 using Microsoft.Data.Sqlite;
+using Bridleway.Tests.Harness;
 
 namespace Bridleway.Tests.Storage;
 

@@ -1,6 +1,7 @@
 using Bridleway.Engine.Device;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Platform;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.Scripts.Ads;
 
@@ -15,7 +16,7 @@ public sealed partial class AdsManager : Component, ISecondNetworkInitListener, 
     public const string ObjectName = "AdsManager";
     public const string RequestKeyword = "heron-kestrel-sample";
 
-    public static AdsManager? Instance;
+    public static AdsManager? Instance { get => ScriptState.Current.Instance; set => ScriptState.Current.Instance = value; }
 
     public string kestrel_AppID = AdIdentifiers.Default.KestrelAppId;
     public string kestrel_BannerID = AdIdentifiers.Default.KestrelBanner;
@@ -47,8 +48,6 @@ public sealed partial class AdsManager : Component, ISecondNetworkInitListener, 
     private IAnalyticsSdk? _analytics;
     private IAnalyticsCollection? _collection;
 
-    public static void ResetProcessState() => Instance = null;
-
     /// <summary>Places the orchestrator in a scene with its identifiers (a copy removes itself when it wakes).</summary>
     public static AdsManager Place(Scene scene, AdIdentifiers ids, bool testAds)
     {
@@ -60,16 +59,22 @@ public sealed partial class AdsManager : Component, ISecondNetworkInitListener, 
 
     public void Configure(AdIdentifiers ids)
     {
-        kestrel_AppID = ids.KestrelAppId;
-        kestrel_BannerID = ids.KestrelBanner;
-        kestrel_MediumRectBannerID = ids.KestrelMediumRectBanner;
-        kestrel_SplashInterID = ids.KestrelSplashInterstitial;
-        kestrel_MainMenuInterID = ids.KestrelMainMenuInterstitial;
-        kestrel_GamePlayInterID = ids.KestrelGameplayInterstitial;
-        kestrelID_RewardedVideo = ids.KestrelRewarded;
+        SetKestrelUnits(ids.KestrelAppId, ids.KestrelBanner, ids.KestrelMediumRectBanner, ids.KestrelSplashInterstitial,
+            ids.KestrelMainMenuInterstitial, ids.KestrelGameplayInterstitial, ids.KestrelRewarded);
         androidGameID = ids.HeronGameId;
         heronInterstitialPlacementID = ids.HeronInterstitialPlacement;
         heronRewardedPlacementID = ids.HeronRewardedPlacement;
+    }
+
+    private void SetKestrelUnits(string app, string banner, string mediumRect, string splash, string mainMenu, string gamePlay, string rewarded)
+    {
+        kestrel_AppID = app;
+        kestrel_BannerID = banner;
+        kestrel_MediumRectBannerID = mediumRect;
+        kestrel_SplashInterID = splash;
+        kestrel_MainMenuInterID = mainMenu;
+        kestrel_GamePlayInterID = gamePlay;
+        kestrelID_RewardedVideo = rewarded;
     }
 
     /// <summary>Whether the networks were asked to start (read by tools and tests).</summary>
@@ -95,13 +100,7 @@ public sealed partial class AdsManager : Component, ISecondNetworkInitListener, 
         if (useTestAds && _primary != null)
         {
             var test = _primary.TestUnits;
-            kestrel_AppID = test.AppId;
-            kestrel_BannerID = test.Banner;
-            kestrel_MediumRectBannerID = test.Banner;
-            kestrel_SplashInterID = test.Interstitial;
-            kestrel_MainMenuInterID = test.Interstitial;
-            kestrel_GamePlayInterID = test.Interstitial;
-            kestrelID_RewardedVideo = test.Rewarded;
+            SetKestrelUnits(test.AppId, test.Banner, test.Banner, test.Interstitial, test.Interstitial, test.Interstitial, test.Rewarded);
         }
     }
 

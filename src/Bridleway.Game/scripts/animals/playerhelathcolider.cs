@@ -1,6 +1,5 @@
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Scripts.Platform;
-using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.Scripts.Animals;
 
@@ -11,7 +10,7 @@ public sealed class playerhelathcolider : Component
 
     private float time;
 
-    public StatModifier SM = new(Stats.Health);
+    public StatModifier SM = new(IDamageable.Health);
 
     protected override void OnSceneStart() => time = 0;
 

@@ -1,6 +1,7 @@
 using Bridleway.Game.Scripts.Animals;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Outcome;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Scripts.Level;
 
@@ -156,6 +157,6 @@ public sealed partial class GameManager
         failwincheck = true;
         // The countdown ends a hair below zero; no time is left then.
         var timeLeft = MathF.Max(leveltime, 0f);
-        Launch.RaiseOutcome(new LevelOutcome(won, startmenu.levelnumber, startmenu.gametype, levelcoins, timeLeft));
+        Host.GetService<ILevelOutcomeSink>()?.Decided(won, startmenu.levelnumber, startmenu.gametype, levelcoins, timeLeft);
     }
 }

@@ -1,8 +1,8 @@
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Props;
-using Bridleway.Game.Standins.Riding;
 using Clip = Bridleway.Engine.Audio.AudioClip;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Scripts.Level;
 
@@ -84,46 +84,25 @@ public sealed partial class GameManager : Component
     public GameObject? secondcam;
     private readonly List<GameObject> animals = new();
 
-    // Level counters: process-wide, reset at every level start except check3 and check1.
-    public static bool check3;
-    public static bool check1;
-    public static int countanimal;
-    public static string huntanimal = "";
-    public static string huntanimal2 = "";
-    public static bool wrong_hunt;
-    public static bool checkfall;
-    public static int crossbarier;
-    public static int fallbarier;
-    public static int hurdleremain;
-    public static int Hunt_animal;
-    public static int remaining_animals;
-    public static int level1count;
-    public static int levelcoins;
-    public static int speedcount;
+    // Level counters: kept per host (ScriptState), reset at every level start except check3 and check1.
+    public static bool check3 { get => ScriptState.Current.check3; set => ScriptState.Current.check3 = value; }
+    public static bool check1 { get => ScriptState.Current.check1; set => ScriptState.Current.check1 = value; }
+    public static int countanimal { get => ScriptState.Current.countanimal; set => ScriptState.Current.countanimal = value; }
+    public static string huntanimal { get => ScriptState.Current.huntanimal; set => ScriptState.Current.huntanimal = value; }
+    public static string huntanimal2 { get => ScriptState.Current.huntanimal2; set => ScriptState.Current.huntanimal2 = value; }
+    public static bool wrong_hunt { get => ScriptState.Current.wrong_hunt; set => ScriptState.Current.wrong_hunt = value; }
+    public static bool checkfall { get => ScriptState.Current.checkfall; set => ScriptState.Current.checkfall = value; }
+    public static int crossbarier { get => ScriptState.Current.crossbarier; set => ScriptState.Current.crossbarier = value; }
+    public static int fallbarier { get => ScriptState.Current.fallbarier; set => ScriptState.Current.fallbarier = value; }
+    public static int hurdleremain { get => ScriptState.Current.hurdleremain; set => ScriptState.Current.hurdleremain = value; }
+    public static int Hunt_animal { get => ScriptState.Current.Hunt_animal; set => ScriptState.Current.Hunt_animal = value; }
+    public static int remaining_animals { get => ScriptState.Current.remaining_animals; set => ScriptState.Current.remaining_animals = value; }
+    public static int level1count { get => ScriptState.Current.level1count; set => ScriptState.Current.level1count = value; }
+    public static int levelcoins { get => ScriptState.Current.levelcoins; set => ScriptState.Current.levelcoins = value; }
+    public static int speedcount { get => ScriptState.Current.speedcount; set => ScriptState.Current.speedcount = value; }
 
     /// <summary>The live animals of the current hunting level, in child order.</summary>
     public IReadOnlyList<GameObject> Animals => animals;
 
-    public static void ResetProcessState()
-    {
-        check3 = check1 = false;
-        ResetLevelCounters();
-    }
-
-    internal static void ResetLevelCounters()
-    {
-        countanimal = 0;
-        wrong_hunt = false;
-        remaining_animals = 0;
-        Hunt_animal = 0;
-        speedcount = 0;
-        level1count = 0;
-        levelcoins = 0;
-        crossbarier = 0;
-        fallbarier = 0;
-        checkfall = false;
-        hurdleremain = 0;
-        huntanimal = "";
-        huntanimal2 = "";
-    }
+    internal static void ResetLevelCounters() => ScriptState.Current.ClearLevelCounters();
 }

@@ -1,4 +1,4 @@
-using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Scripts.Level;
 
@@ -12,23 +12,23 @@ public sealed class JoystickAdditions
     /// <summary>This movement joystick has switched the second-camera follow on.</summary>
     public bool check2;
 
-    private readonly OnScreenJoystick _joystick;
+    private readonly IOnScreenJoystick _joystick;
 
     // The scene's level manager, looked up again only when it is gone (saves a scene scan every frame).
     private GameManager? _levelManager;
 
-    private JoystickAdditions(OnScreenJoystick joystick) => _joystick = joystick;
+    private JoystickAdditions(IOnScreenJoystick joystick) => _joystick = joystick;
 
-    public static JoystickAdditions Install(OnScreenJoystick joystick)
+    public static JoystickAdditions Install(IOnScreenJoystick joystick)
     {
         var additions = new JoystickAdditions(joystick);
-        joystick.AfterAxisHandling = _ => additions.ApplyGameSteps();
+        joystick.AfterAxisHandling = additions.ApplyGameSteps;
         return additions;
     }
 
     public void ApplyGameSteps()
     {
-        if (_levelManager is not { IsLive: true }) _levelManager = _joystick.Scene.FindFirst<GameManager>();
+        if (_levelManager is not { IsLive: true }) _levelManager = _joystick.Owner.Scene.FindFirst<GameManager>();
         var gm = _levelManager;
         if (gm == null) return;
         var name = _joystick.Owner.Name;
@@ -38,15 +38,15 @@ public sealed class JoystickAdditions
 
     private void WhilePressed(GameManager gm, string name)
     {
-        if (name == OnScreenJoystick.CameraLookArea && !GameManager.check3)
+        if (name == IOnScreenJoystick.CameraLookArea && !GameManager.check3)
         {
             _joystick.Log(" camera movement on ");
             GameManager.check3 = true;
         }
         // Holding the stick to speed up is a touch aid: a thumb cannot hold a stick and tap a gait button at once.
         // Keys and a pad choose the gait with the gait buttons, and that gait holds while the rider moves.
-        if (name == OnScreenJoystick.MovementJoystick && GameManager.speedcount <= 1 && _joystick.Source == JoystickSource.Pointer) gm.Callspeedup();
-        if (name == OnScreenJoystick.MovementJoystick && !check2)
+        if (name == IOnScreenJoystick.MovementJoystick && GameManager.speedcount <= 1 && _joystick.PressedByPointer) gm.Callspeedup();
+        if (name == IOnScreenJoystick.MovementJoystick && !check2)
         {
             // While the player looks around the follow stays off; it comes on once the look ends.
             if (GameManager.check3) return;
@@ -62,14 +62,14 @@ public sealed class JoystickAdditions
 
     private void WhileReleased(GameManager gm, string name)
     {
-        if (name == OnScreenJoystick.MovementJoystick && GameManager.speedcount >= 1) gm.Callspeed();
-        if (name == OnScreenJoystick.MovementJoystick && check2)
+        if (name == IOnScreenJoystick.MovementJoystick && GameManager.speedcount >= 1) gm.Callspeed();
+        if (name == IOnScreenJoystick.MovementJoystick && check2)
         {
             gm.secondcameraoff();
             check2 = false;
             GameManager.check1 = false;
         }
-        if (name == OnScreenJoystick.CameraLookArea && GameManager.check3)
+        if (name == IOnScreenJoystick.CameraLookArea && GameManager.check3)
         {
             if (GameManager.check1)
             {

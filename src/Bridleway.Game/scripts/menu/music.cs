@@ -1,3 +1,5 @@
+using Bridleway.Game.Scripts.Level;
+
 namespace Bridleway.Game.Scripts.Menu;
 
 /// <summary>The background-music object: the first one stays across every scene load, later copies remove themselves.</summary>
@@ -6,9 +8,7 @@ public sealed class music : Component
     public const string ObjectName = "music";
 
     /// <summary>The music object that is alive, or null.</summary>
-    public static GameObject? musiccheck;
-
-    public static void ResetProcessState() => musiccheck = null;
+    public static GameObject? musiccheck { get => ScriptState.Current.musiccheck; set => ScriptState.Current.musiccheck = value; }
 
     protected override void OnWake()
     {

@@ -1,5 +1,6 @@
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Scripts.Menu;
 
@@ -8,7 +9,7 @@ public sealed partial class startmenu
 {
     public void Back()
     {
-        var settings = setting_panel.GetComponent<Standins.Settings.SettingsPanel>();
+        var settings = setting_panel.GetComponent<ISettingsPanel>();
         if (settings != null && settings.IsOpen)
         {
             settings.Back();
@@ -42,7 +43,7 @@ public sealed partial class startmenu
     {
         Click();
         Show(setting_panel);
-        setting_panel.GetComponent<Standins.Settings.SettingsPanel>()?.Open(controls: true);
+        setting_panel.GetComponent<ISettingsPanel>()?.Open(controls: true);
     }
 
     private Button? LiveBackButton()

@@ -37,7 +37,7 @@ public sealed partial class startmenu : IMenuAdSteps
     protected override void OnFrame()
     {
         if (Host.Input.WasPressed(Key.Escape) || Host.Input.WasPressed(PadButton.East)) Back();
-        else if (Standins.Settings.Controls.Pressed(Host, Standins.Settings.ControlActions.Help) && Host.Ui.ModalRoot == null) OpenControlsHelp();
+        else if (Host.GetService<IPlayerActions>() is { HelpPressed: true } && Host.Ui.ModalRoot == null) OpenControlsHelp();
     }
 
     public void gamelevel(int a)

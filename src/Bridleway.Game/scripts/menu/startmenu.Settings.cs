@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Scripts.Menu;
 
@@ -47,7 +48,7 @@ public sealed partial class startmenu
     {
         Click();
         Show(setting_panel);
-        setting_panel.GetComponent<Standins.Settings.SettingsPanel>()?.Open();
+        setting_panel.GetComponent<ISettingsPanel>()?.Open();
     }
 
     public void offsettingGAMEPANEL() => Hide(setting_panel);
@@ -133,10 +134,11 @@ public sealed partial class startmenu
     // A desktop has no app store to hand a market link to: Rate opens the game's web page in the browser.
     private void OpenStorePage()
     {
+        var page = Host.GetService<IGamePages>()?.WebPage ?? "";
         var opened = false;
         try
         {
-            opened = Host.Device.OpenLink(GameOptions.WebPage);
+            opened = Host.Device.OpenLink(page);
         }
         catch (Exception ex)
         {
@@ -145,7 +147,7 @@ public sealed partial class startmenu
         if (opened) return;
         Host.Log.Warn("web page could not be opened");
         if (ratenotice == null) return;
-        ratenotice.Text = "Could not open a browser. The game's page is " + GameOptions.WebPage;
+        ratenotice.Text = "Could not open a browser. The game's page is " + page;
         ratenotice.Owner.SetActive(true);
         CallLater(nameof(hideratenotice), 6f);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bridleway.Engine.Animation;
 using Bridleway.Engine.Rendering;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Scripts.Menu;
 
@@ -28,7 +29,7 @@ public sealed partial class startmenu
         ReloadBrowsing();
         shop_active_window = 0;
         shopinitlization();
-        World.Scenes.Menu.Turntable.Restart(horse);
+        horse?.GetComponent<IPreviewTurntable>()?.Restart();
         Hide(start_panel);
         Show(Shop_panel);
         Hide(maincam);
@@ -93,7 +94,7 @@ public sealed partial class startmenu
         Hide(Buybutton);
         SetBackNext(c);
         ShowOwnership(1, c);
-        World.Scenes.Menu.Turntable.Restart(cartfirst.Length > 0 ? cartfirst[0].Parent : null);
+        (cartfirst.Length > 0 ? cartfirst[0].Parent : null)?.GetComponent<IPreviewTurntable>()?.Restart();
         Hide(playerfirst);
         Hide(horse);
         shop_active_window = 1;
@@ -118,7 +119,7 @@ public sealed partial class startmenu
         Hide(Buybutton);
         SetBackNext(u);
         ShowOwnership(2, u);
-        World.Scenes.Menu.Turntable.Restart(playerfirst);
+        playerfirst?.GetComponent<IPreviewTurntable>()?.Restart();
         Hide(horse);
         Fade();
         shop_active_window = 2;

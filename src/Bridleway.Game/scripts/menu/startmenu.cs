@@ -1,6 +1,7 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.Scripts.Menu;
 
@@ -48,16 +49,16 @@ public sealed partial class startmenu : Component
     public GameObject gameleveltyppanel = null!;
     public GameObject selectlevel_mode = null!;
 
-    // Play selection: process-wide, survives scene loads.
-    public static int levelnumber;
-    public static int gametype;
-    public static int gamemode;
-    public static bool shopad;
-    public static bool horseshopad;
-    public static bool cartshopad;
-    public static bool uniformshopad;
-    public static bool playad;
-    public static bool selectlevelads;
+    // Play selection: kept per host (ScriptState), survives scene loads.
+    public static int levelnumber { get => ScriptState.Current.levelnumber; set => ScriptState.Current.levelnumber = value; }
+    public static int gametype { get => ScriptState.Current.gametype; set => ScriptState.Current.gametype = value; }
+    public static int gamemode { get => ScriptState.Current.gamemode; set => ScriptState.Current.gamemode = value; }
+    public static bool shopad { get => ScriptState.Current.shopad; set => ScriptState.Current.shopad = value; }
+    public static bool horseshopad { get => ScriptState.Current.horseshopad; set => ScriptState.Current.horseshopad = value; }
+    public static bool cartshopad { get => ScriptState.Current.cartshopad; set => ScriptState.Current.cartshopad = value; }
+    public static bool uniformshopad { get => ScriptState.Current.uniformshopad; set => ScriptState.Current.uniformshopad = value; }
+    public static bool playad { get => ScriptState.Current.playad; set => ScriptState.Current.playad = value; }
+    public static bool selectlevelads { get => ScriptState.Current.selectlevelads; set => ScriptState.Current.selectlevelads = value; }
 
     public TextLabel horsename = null!;
     public TextLabel horsespeed = null!;
@@ -110,13 +111,6 @@ public sealed partial class startmenu : Component
     public TextLabel uniformitemname = null!;
     public TextLabel shopmark = null!;
     public UiImage shopmarkback = null!;
-
-    /// <summary>Resets the process-wide fields (tests and a fresh launch).</summary>
-    public static void ResetProcessState()
-    {
-        levelnumber = gametype = gamemode = 0;
-        shopad = horseshopad = cartshopad = uniformshopad = playad = selectlevelads = false;
-    }
 
     /// <summary>The horse index on display in the shop.</summary>
     public int HorseOnDisplay => count;

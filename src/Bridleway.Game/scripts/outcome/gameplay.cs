@@ -1,4 +1,5 @@
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.Scripts.Outcome;
 
@@ -6,10 +7,10 @@ namespace Bridleway.Game.Scripts.Outcome;
 public sealed partial class gameplay : Component
 {
     public Button claimreward = null!;
-    public static bool claimcheck;
-    public static bool winads;
-    public static bool failads;
-    public static bool pauseads;
+    public static bool claimcheck { get => ScriptState.Current.claimcheck; set => ScriptState.Current.claimcheck = value; }
+    public static bool winads { get => ScriptState.Current.winads; set => ScriptState.Current.winads = value; }
+    public static bool failads { get => ScriptState.Current.failads; set => ScriptState.Current.failads = value; }
+    public static bool pauseads { get => ScriptState.Current.pauseads; set => ScriptState.Current.pauseads = value; }
     public GameObject Pause_panel = null!;
     public GameObject gameover = null!;
     public GameObject levelcomplete = null!;
@@ -25,14 +26,9 @@ public sealed partial class gameplay : Component
     public GameObject? level2;
     public bool check;
     public GameObject exitalertpane = null!;
-    public static int count;
-    public static bool nextlevelcheck;
+    public static int count { get => ScriptState.Current.gameplay_count; set => ScriptState.Current.gameplay_count = value; }
+    public static bool nextlevelcheck { get => ScriptState.Current.nextlevelcheck; set => ScriptState.Current.nextlevelcheck = value; }
     public GameObject? audio;
     private GameObject? musicof;
 
-    public static void ResetProcessState()
-    {
-        claimcheck = winads = failads = pauseads = nextlevelcheck = false;
-        count = 0;
-    }
 }

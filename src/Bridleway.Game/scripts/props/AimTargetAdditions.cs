@@ -1,6 +1,6 @@
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Menu;
-using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Scripts.Props;
 
@@ -9,15 +9,15 @@ public static class AimTargetAdditions
 {
     private const string FenceName = "WT_Fences_02 (16)";
 
-    public static void Install(AimTarget target) => target.AfterSwitchedOff = AfterSwitchedOff;
+    public static void Install(IAimTarget target) => target.AfterSwitchedOff = AfterSwitchedOff;
 
-    private static void AfterSwitchedOff(AimTarget target)
+    private static void AfterSwitchedOff(IAimTarget target)
     {
         var owner = target.Owner;
         if (LevelCatalogue.HasSwitchFence(startmenu.levelnumber))
         {
             var fence = owner.Parent?.Parent?.FindChild(FenceName);
-            if (fence != null) target.FindFirst<barrierenable>()?.hidebarrir(fence);
+            if (fence != null) owner.Scene.FindFirst<barrierenable>()?.hidebarrir(fence);
         }
         owner.SetActive(false);
     }

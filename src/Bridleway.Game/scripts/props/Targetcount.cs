@@ -1,16 +1,15 @@
 using Bridleway.Engine.Physics;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.Scripts.Props;
 
 /// <summary>A shooting target that counts the first arrow or bullet it takes.</summary>
 public sealed class Targetcount : Component
 {
-    /// <summary>Targets hit since the process started; never reset.</summary>
-    public static int count;
+    /// <summary>Targets hit since the host started; never reset.</summary>
+    public static int count { get => ScriptState.Current.Targetcount_count; set => ScriptState.Current.Targetcount_count = value; }
 
     public bool flag = true;
-
-    public static void ResetProcessState() => count = 0;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -1,14 +1,14 @@
+using Bridleway.Game.Scripts.Level;
+
 namespace Bridleway.Game.Scripts.Props;
 
 /// <summary>Removes a fence whose switch was shot, unless barrier removal is locked.</summary>
 public sealed class barrierenable : Component
 {
-    /// <summary>Lock on barrier removal. Process-wide: it outlives the level that set it.</summary>
-    public static bool checkuitext;
+    /// <summary>Lock on barrier removal. Kept per host: it outlives the level that set it.</summary>
+    public static bool checkuitext { get => ScriptState.Current.checkuitext; set => ScriptState.Current.checkuitext = value; }
 
     public GameObject uitext = null!;
-
-    public static void ResetProcessState() => checkuitext = false;
 
     public void hidebarrir(GameObject target)
     {

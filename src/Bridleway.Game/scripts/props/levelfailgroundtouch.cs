@@ -1,22 +1,17 @@
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Scripts.Menu;
+using Bridleway.Game.Scripts.Level;
 
 namespace Bridleway.Game.Scripts.Props;
 
 /// <summary>On a cart load: counts a load that touches the ground, and loses the level at the limit.</summary>
 public sealed partial class levelfailgroundtouch : Component
 {
-    public static bool levelfail;
-    public static int fallcount;
+    public static bool levelfail { get => ScriptState.Current.levelfail; set => ScriptState.Current.levelfail = value; }
+    public static int fallcount { get => ScriptState.Current.fallcount; set => ScriptState.Current.fallcount = value; }
 
     public GameObject? levelailpanel;
     public bool check;
-
-    public static void ResetProcessState()
-    {
-        levelfail = false;
-        fallcount = 0;
-    }
 
     protected override void OnCollisionBegan(Collision collision)
     {

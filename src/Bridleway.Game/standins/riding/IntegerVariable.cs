@@ -1,7 +1,9 @@
+using Bridleway.Game.Scripts.Platform;
+
 namespace Bridleway.Game.Standins.Riding;
 
 /// <summary>An integer asset of the riding layer. The game may replace its add operation (coins).</summary>
-public sealed class IntegerVariable
+public sealed class IntegerVariable : ICoinVariable
 {
     public IntegerVariable(string name, int value = 0)
     {

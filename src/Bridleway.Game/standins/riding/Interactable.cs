@@ -1,10 +1,12 @@
+using Bridleway.Game.Scripts.Platform;
+
 namespace Bridleway.Game.Standins.Riding;
 
 /// <summary>
 /// Something the rider can interact with (walk or ride up, press the interact control). After the delay the
 /// interaction is carried out: its two interaction events fire, then the game's added step runs.
 /// </summary>
-public sealed class Interactable : Component
+public sealed class Interactable : Component, IInteractable
 {
     private readonly List<Action> _onInteraction = new();
     private readonly List<Action> _onInteractionDone = new();
@@ -21,7 +23,7 @@ public sealed class Interactable : Component
     public int InteractionCount { get; private set; }
 
     /// <summary>The game's step after each interaction (after both events); installed when the scene is wired.</summary>
-    public Action<Interactable>? AfterInteraction { get; set; }
+    public Action<IInteractable>? AfterInteraction { get; set; }
 
     /// <summary>True between a request and its interaction; further requests meanwhile are ignored.</summary>
     public bool IsPending { get; private set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Standins.Riding;
 
@@ -9,16 +10,16 @@ namespace Bridleway.Game.Standins.Riding;
 /// the keyboard or a gamepad stick press it too) and gives an axis in -1..1. The game adds steps of its own
 /// after the axis handling through <see cref="AfterAxisHandling"/>.
 /// </summary>
-public sealed class OnScreenJoystick : Component
+public sealed class OnScreenJoystick : Component, IOnScreenJoystick
 {
     /// <summary>Sticks inside this deflection count as let go.</summary>
     public const float PadDeadZone = 0.2f;
 
-    public const string CameraLookArea = "Mobile JoyStick Area (CM)";
-    public const string MovementJoystick = "Mobile JoyStick Dynamic (Movement)";
+    public const string CameraLookArea = IOnScreenJoystick.CameraLookArea;
+    public const string MovementJoystick = IOnScreenJoystick.MovementJoystick;
 
     /// <summary>The game's per-frame step, run after the axis handling; installed when the scene is wired.</summary>
-    public Action<OnScreenJoystick>? AfterAxisHandling { get; set; }
+    public Action? AfterAxisHandling { get; set; }
 
     /// <summary>True from touch-down to lift.</summary>
     public bool IsPressed { get; set; }
@@ -56,6 +57,8 @@ public sealed class OnScreenJoystick : Component
     /// <summary>What presses it this frame: the pointer (touch or mouse), keys or a pad.</summary>
     public JoystickSource Source { get; internal set; }
 
+    public bool PressedByPointer => Source == JoystickSource.Pointer;
+
     /// <summary>Window position of the current touch-down (for drawing the knob).</summary>
     public Vector2 TouchOrigin { get; private set; }
 
@@ -64,7 +67,7 @@ public sealed class OnScreenJoystick : Component
     protected override void OnFrame()
     {
         HandleAxis();
-        AfterAxisHandling?.Invoke(this);
+        AfterAxisHandling?.Invoke();
     }
 
     /// <summary>The layer's own handling: reads pointer, keys and pad into IsPressed and Axis.</summary>

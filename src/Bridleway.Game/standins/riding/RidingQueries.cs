@@ -7,7 +7,8 @@ namespace Bridleway.Game.Standins.Riding;
 /// <summary>
 /// The scene queries the riding layer moves by, on the scene's physics: ground height, an upright capsule swept
 /// and slid past solid colliders (its touches reported as "collision began"), and a segment cast that leaves out
-/// up to two object trees (the caster and what it rides). Main thread only: the cast filter is shared.
+/// up to two object trees (the caster and what it rides). Each thread has its own cast filter, as hosts side by side
+/// (tests) query at once.
 /// </summary>
 public static class RidingQueries
 {
@@ -16,7 +17,10 @@ public static class RidingQueries
     /// <summary>Height of the ground where no ground lies under a point.</summary>
     public const float NoGround = 0f;
 
-    private static readonly CastFilter Filter = new();
+    [ThreadStatic]
+    private static CastFilter? t_filter;
+
+    private static CastFilter Filter => t_filter ??= new CastFilter();
 
     /// <summary>Highest ground under (x, z) that is no more than <paramref name="reach"/> above <paramref name="at"/>.</summary>
     public static float GroundHeight(Scene scene, Vector3 at, float reach = 0.6f) =>

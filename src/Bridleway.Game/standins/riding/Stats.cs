@@ -8,7 +8,7 @@ public sealed class Stats : Component, IDamageable
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal) { ["Health"] = 100f };
     private readonly Dictionary<string, float> _max = new(StringComparer.Ordinal) { ["Health"] = 100f };
 
-    public const string Health = "Health";
+    public const string Health = IDamageable.Health;
 
     public float Get(string statId) => _values.TryGetValue(statId, out var v) ? v : 0;
 

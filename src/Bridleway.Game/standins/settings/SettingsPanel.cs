@@ -1,6 +1,7 @@
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.Standins.Settings;
 
@@ -8,7 +9,7 @@ namespace Bridleway.Game.Standins.Settings;
 /// The settings screen and its Controls page, shared by the menu and the pause panel. Back (Escape, or (B) on
 /// the pad) first cancels a rebinding in progress, then leaves Controls, then closes the screen.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : Component, ISettingsPanel
 {
     public const string ObjectName = "setting_panel";
     public const string ControlsPageName = "controls_page";

@@ -50,8 +50,9 @@ public sealed class CourseRide : Component
         NumberText.PrepareClock(gm.leveltime);
         gm.Displaytime(gm.leveltime);
         gm.Remaing_Hurdle.SetActive(true);
-        GameManager.hurdleremain = Course.Hurdles.Count;
-        gm.hurdle.Text = NumberText.WithSpace(GameManager.hurdleremain);
+        // The ride stands in for the level manager's set-up and update routines, so it sets the counters they would.
+        ScriptState.Of(Host).hurdleremain = Course.Hurdles.Count;
+        gm.hurdle.Text = NumberText.WithSpace(LevelReadout.Of(Host).HurdlesRemaining);
         gm.Horsetexturechange();
         gm.StartPosition = StartMarker;
         gm.playerposition.LocalPosition = StartMarker.Position;
@@ -80,9 +81,9 @@ public sealed class CourseRide : Component
         {
             gm.leveltime -= Time.FixedDeltaTime;
             gm.Displaytime(gm.leveltime);
-            gm.hurdle.Text = NumberText.WithSpace(GameManager.hurdleremain);
+            gm.hurdle.Text = NumberText.WithSpace(LevelReadout.Of(Host).HurdlesRemaining);
         }
-        var cleared = GameManager.crossbarier;
+        var cleared = LevelReadout.Of(Host).HurdlesCleared;
         if (cleared < Hurdles.ChildCount) Hurdles.GetChild(cleared).SetActive(true);
         if (cleared >= Course.Hurdles.Count && AtFinish() && gm.leveltime > WinNeedsMoreThan)
         {
@@ -93,7 +94,7 @@ public sealed class CourseRide : Component
         else if (gm.leveltime <= 0 || KnockedOut())
         {
             _over = true;
-            if (KnockedOut()) GameManager.checkfall = true;
+            if (KnockedOut()) ScriptState.Of(Host).checkfall = true;
             CallLater(nameof(Lost), LossDelay);
         }
     }
@@ -102,7 +103,7 @@ public sealed class CourseRide : Component
 
     public void Lost() => Manager.Restart();
 
-    private bool KnockedOut() => Course.KnockLimit > 0 && GameManager.fallbarier >= Course.KnockLimit;
+    private bool KnockedOut() => Course.KnockLimit > 0 && LevelReadout.Of(Host).RailsDown >= Course.KnockLimit;
 
     private bool AtFinish()
     {

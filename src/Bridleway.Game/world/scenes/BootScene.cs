@@ -24,7 +24,7 @@ public static class BootScene
         // The same wordmark as the menu's logo: gold capitals.
         label.Text = "BRIDLEWAY";
         label.FontSize = 96;
-        label.Colour = Menu.MenuArt.Gold;
+        label.Colour = UiTheme.Gold;
         var sub = scene.Create("subtitle", canvas);
         var subRect = sub.AddComponent<UiRect>();
         subRect.Size = new Vector2(900, 40);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Game.Scripts.Menu;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.World.Courses;
 using Bridleway.Game.World.Scenes.Gameplay;
 
@@ -21,7 +22,7 @@ public static class CourseScene
             scene.Create("no course").AddComponent<SceneForward>().Target = SceneNames.Designer;
             return;
         }
-        var (gm, world) = GameplaySceneBuilder.Build(scene, PlaySelection.Current, CoursePlan.Of(course));
+        var (gm, world) = GameplaySceneBuilder.Build(scene, PlaySelection.Of(scene.Host), CoursePlan.Of(course));
         var markers = world.CourseMarkers!;
         var start = markers.FindChild("startingpostion")!;
         var ride = scene.Create("course ride").AddComponent<CourseRide>();
@@ -50,9 +51,9 @@ public static class CourseScene
         var half = CourseRide.FinishReach;
         foreach (var side in new[] { -1f, 1f })
         {
-            Shapes.Box(scene, "finish post", finish, Vector3.Zero, new Vector3(0.2f, 2.8f, 0.2f), CommonMaterials.DarkWood).LocalPosition = new Vector3(side * half, 1.4f, 0);
+            Boxes.Box(scene, "finish post", finish, Vector3.Zero, new Vector3(0.2f, 2.8f, 0.2f), CommonMaterials.DarkWood).LocalPosition = new Vector3(side * half, 1.4f, 0);
         }
-        Shapes.Box(scene, "finish banner", finish, Vector3.Zero, new Vector3(half * 2, 0.5f, 0.06f), Chequer.Value).LocalPosition = new Vector3(0, 2.6f, 0);
+        Boxes.Box(scene, "finish banner", finish, Vector3.Zero, new Vector3(half * 2, 0.5f, 0.06f), Chequer.Value).LocalPosition = new Vector3(0, 2.6f, 0);
         return finish;
     }
 }

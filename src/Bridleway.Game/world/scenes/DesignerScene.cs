@@ -21,13 +21,13 @@ public static class DesignerScene
         // Back from a ride: the Play selection it put aside comes back.
         CourseInPlay.Leave();
         // The ride's "Levels" button leads here; the menu after it opens on its main panel, not the level pages.
-        Scripts.Outcome.gameplay.nextlevelcheck = false;
+        Scripts.Level.ScriptState.Of(scene.Host).nextlevelcheck = false;
         scene.Lighting.SkyTop = new Rgba(70, 120, 190);
         scene.Lighting.SkyHorizon = new Rgba(200, 215, 230);
         scene.Lighting.SunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f));
         var half = CourseRules.ArenaHalfSize;
-        Shapes.Box(scene, "grass", null, Vector3.Zero, new Vector3(400, 0.1f, 400), new Material("designer grass", new Rgba(70, 110, 50))).LocalPosition = new Vector3(0, -0.1f, 0);
-        Shapes.Box(scene, "sand", null, Vector3.Zero, new Vector3(half.X * 2, 0.1f, half.Y * 2), new Material("designer sand", new Rgba(186, 156, 108))).LocalPosition = new Vector3(0, -0.04f, 0);
+        Boxes.Box(scene, "grass", null, Vector3.Zero, new Vector3(400, 0.1f, 400), new Material("designer grass", new Rgba(70, 110, 50))).LocalPosition = new Vector3(0, -0.1f, 0);
+        Boxes.Box(scene, "sand", null, Vector3.Zero, new Vector3(half.X * 2, 0.1f, half.Y * 2), new Material("designer sand", new Rgba(186, 156, 108))).LocalPosition = new Vector3(0, -0.04f, 0);
         var rail = new Material("designer fence", new Rgba(245, 245, 240));
         foreach (var (at, size) in new[]
         {
@@ -35,7 +35,7 @@ public static class DesignerScene
             (new Vector3(half.X + 1.5f, 0.3f, 0), new Vector3(0.3f, 0.6f, half.Y * 2 + 3)), (new Vector3(-half.X - 1.5f, 0.3f, 0), new Vector3(0.3f, 0.6f, half.Y * 2 + 3)),
         })
         {
-            Shapes.Box(scene, "fence", null, Vector3.Zero, size, rail).LocalPosition = at;
+            Boxes.Box(scene, "fence", null, Vector3.Zero, size, rail).LocalPosition = at;
         }
         var eye = scene.Create("designer camera", null, new Vector3(0, CameraHeight, 0));
         // Straight down, +z up the screen.
@@ -46,9 +46,9 @@ public static class DesignerScene
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
         canvas.AddComponent<UiRect>().Stretch = true;
-        var labels = UiKit.Fill(scene, "hurdle numbers", canvas);
-        var cursor = UiKit.Node(scene, "pad cursor", canvas, Vector2.Zero, Vector2.Zero, new Vector2(22, 22), new Vector2(0.5f, 0.5f));
-        UiKit.Image(cursor, new Rgba(255, 255, 255, 200), ImageShape.Circle);
+        var labels = UiNodes.Fill(scene, "hurdle numbers", canvas);
+        var cursor = UiNodes.Place(scene, "pad cursor", canvas, Vector2.Zero, new Vector2(22, 22), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        UiNodes.Paint(cursor, new Rgba(255, 255, 255, 200), ImageShape.Circle);
 
         var designer = scene.Create("course designer").AddComponent<CourseDesigner>();
         var view = designer.Owner.AddComponent<DesignerView>();

@@ -3,7 +3,7 @@ using Bridleway.Engine.Audio;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.Scripts.Ads;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.World.Scenes.Menu;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
@@ -85,17 +86,17 @@ public static class RangeScene
         hud.Loading = loading;
         hud.Stats = stats;
         // The read-out sits in panels like the levels' HUD counters.
-        var gait = UiKit.Node(scene, "gait panel", canvas, new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(300, 48), new Vector2(0.5f, 0));
-        UiKit.Image(gait, UiKit.PanelColour);
-        hud.Gait = RangeControls.Label(scene, gait, "gait", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 44), 28, TextAlign.Centre);
+        var gait = UiNodes.Place(scene, "gait panel", canvas, new Vector2(0.5f, 0), new Vector2(300, 48), new Vector2(0, 146), new Vector2(0.5f, 0));
+        UiNodes.Paint(gait, UiTheme.Panel);
+        hud.Gait = RangeControls.Label(scene, gait, "gait", new Vector2(0.5f, 0.5f), new Vector2(300, 44), Vector2.Zero, 28, TextAlign.Centre);
         // Under the gait read-out, clear of the rider in the middle of the view.
-        hud.Prompt = RangeControls.Label(scene, canvas, "prompt", new Vector2(0.5f, 0), new Vector2(0, 222), new Vector2(520, 40), 28, TextAlign.Centre);
-        var readout = UiKit.Node(scene, "readout", canvas, new Vector2(0, 0), new Vector2(16, 56), new Vector2(760, 74), Vector2.Zero);
-        UiKit.Image(readout, UiKit.PanelColour);
-        hud.Level = RangeControls.Label(scene, readout, "level", new Vector2(0, 0), new Vector2(14, 8), new Vector2(740, 28), 19, TextAlign.Left);
-        hud.Status = RangeControls.Label(scene, readout, "status", new Vector2(0, 0), new Vector2(14, 38), new Vector2(740, 28), 19, TextAlign.Left);
+        hud.Prompt = RangeControls.Label(scene, canvas, "prompt", new Vector2(0.5f, 0), new Vector2(520, 40), new Vector2(0, 222), 28, TextAlign.Centre);
+        var readout = UiNodes.Place(scene, "readout", canvas, new Vector2(0, 0), new Vector2(760, 74), new Vector2(16, 56), Vector2.Zero);
+        UiNodes.Paint(readout, UiTheme.Panel);
+        hud.Level = RangeControls.Label(scene, readout, "level", new Vector2(0, 0), new Vector2(740, 28), new Vector2(14, 8), 19, TextAlign.Left);
+        hud.Status = RangeControls.Label(scene, readout, "status", new Vector2(0, 0), new Vector2(740, 28), new Vector2(14, 38), 19, TextAlign.Left);
         hud.Status.Colour = new Rgba(250, 210, 60);
-        var help = RangeControls.Label(scene, canvas, "help", new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(760, 26), 16, TextAlign.Centre);
+        var help = RangeControls.Label(scene, canvas, "help", new Vector2(0.5f, 1), new Vector2(760, 26), new Vector2(0, -10), 16, TextAlign.Centre);
         help.Text = "WASD move  Shift/Ctrl gait  Space jump  E mount  LMB shoot  Q axe  L load/unload  RMB drag look";
     }
 }

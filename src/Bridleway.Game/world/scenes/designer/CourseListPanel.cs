@@ -47,7 +47,7 @@ internal sealed class CourseListPanel : Component
     private void Show()
     {
         if (_rows != null) Scene.Destroy(_rows);
-        _rows = UiKit.Fill(Scene, "rows", Box);
+        _rows = UiNodes.Fill(Scene, "rows", Box);
         var bests = Designer.DataDir is { } dir ? CourseBests.Load(dir) : new Dictionary<string, float>();
         var shown = _entries.Skip(_page * PerPage).Take(PerPage).ToArray();
         for (var i = 0; i < shown.Length; i++) Row(_rows, shown[i], i, bests);
@@ -58,11 +58,11 @@ internal sealed class CourseListPanel : Component
     private void Row(GameObject rows, CourseEntry e, int i, IReadOnlyDictionary<string, float> bests)
     {
         var s = Scene;
-        var row = UiKit.Node(s, "course " + e.Stem, rows, new Vector2(0.5f, 0), new Vector2(0, i * RowHeight), new Vector2(300, RowHeight - 8), new Vector2(0.5f, 0));
-        UiKit.Image(row, e.Course == null ? new Rgba(60, 60, 60, 200) : new Rgba(34, 46, 62, 230));
+        var row = UiNodes.Place(s, "course " + e.Stem, rows, new Vector2(0.5f, 0), new Vector2(300, RowHeight - 8), new Vector2(0, i * RowHeight), new Vector2(0.5f, 0));
+        UiNodes.Paint(row, e.Course == null ? new Rgba(60, 60, 60, 200) : new Rgba(34, 46, 62, 230));
         CoursePreview.Build(s, row, "preview", new Vector2(0, 0.5f), new Vector2(8, 0), 76, e.Course);
-        var title = UiKit.Label(s, "title", row, new Vector2(0, 0), new Vector2(68, 4), new Vector2(226, 28), e.Title + (e.Shipped ? " *" : ""), 21, TextAlign.Left);
-        var line = UiKit.Label(s, "about", row, new Vector2(0, 0), new Vector2(68, 30), new Vector2(226, 26), "", 16, TextAlign.Left);
+        var title = UiKit.Label(s, "title", row, new Vector2(0, 0), new Vector2(226, 28), new Vector2(68, 4), e.Title + (e.Shipped ? " *" : ""), 21, TextAlign.Left);
+        var line = UiKit.Label(s, "about", row, new Vector2(0, 0), new Vector2(226, 26), new Vector2(68, 30), "", 16, TextAlign.Left);
         if (e.Course == null)
         {
             // Greyed, with the reason it was refused.
@@ -76,7 +76,7 @@ internal sealed class CourseListPanel : Component
         var best = bests.TryGetValue(CourseBests.KeyOf(e), out var b) ? " - best " + Gameplay.Guidance.OutcomeFigures.Tenths(b) : "";
         line.Text = e.Course.Hurdles.Count.ToString(CultureInfo.InvariantCulture) + " hurdles" + best;
         var entry = e;
-        UiKit.Button(s, "course_edit_" + e.Stem, row, new Vector2(0, 1), new Vector2(68, -6), new Vector2(100, 30), "Edit", () => Designer.Edit(entry));
-        UiKit.Button(s, "course_ride_" + e.Stem, row, new Vector2(0, 1), new Vector2(176, -6), new Vector2(100, 30), "Ride", () => Designer.Ride(entry));
+        UiKit.Button(s, "course_edit_" + e.Stem, row, new Vector2(0, 1), new Vector2(100, 30), new Vector2(68, -6), "Edit", () => Designer.Edit(entry));
+        UiKit.Button(s, "course_ride_" + e.Stem, row, new Vector2(0, 1), new Vector2(100, 30), new Vector2(176, -6), "Ride", () => Designer.Ride(entry));
     }
 }

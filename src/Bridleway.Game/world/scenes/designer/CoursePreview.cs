@@ -16,13 +16,13 @@ internal static class CoursePreview
         var half = CourseRules.ArenaHalfSize;
         var scale = height / (half.Y * 2);
         var size = new Vector2(half.X * 2, half.Y * 2) * scale;
-        var box = UiKit.Node(scene, name, parent, anchor, offset, size);
-        UiKit.Image(box, course == null ? new Rgba(90, 90, 90) : Sand, ImageShape.Rectangle);
+        var box = UiNodes.Place(scene, name, parent, anchor, size, offset);
+        UiNodes.Paint(box, course == null ? new Rgba(90, 90, 90) : Sand, ImageShape.Rectangle);
         if (course == null) return box;
         // Arena x, z to the picture: +z is up, as in the designer.
         Vector2 At(Vector2 p) => new((p.X + half.X) * scale, (half.Y - p.Y) * scale);
         void Dot(string what, Vector2 p, Vector2 dot, Rgba colour) =>
-            UiKit.Image(UiKit.Node(scene, what, box, Vector2.Zero, At(p), dot, new Vector2(0.5f, 0.5f)), colour, ImageShape.Rectangle);
+            UiNodes.Paint(UiNodes.Place(scene, what, box, Vector2.Zero, dot, At(p), new Vector2(0.5f, 0.5f)), colour, ImageShape.Rectangle);
         foreach (var h in course.Hurdles)
         {
             // A rail lies across the way it is jumped: wide when jumped up or down the picture, tall when across it.

@@ -44,9 +44,9 @@ internal sealed class DesignerPanel : Component
     private void BuildTools(Scene s, GameObject canvas)
     {
         // Below the banner's corner of the screen.
-        var box = UiKit.Node(s, "designer tools", canvas, new Vector2(1, 0), new Vector2(-10, 70), new Vector2(320, 640));
+        var box = UiNodes.Place(s, "designer tools", canvas, new Vector2(1, 0), new Vector2(320, 640), new Vector2(-10, 70));
         box.GetComponent<UiRect>()!.BlocksPointer = true;
-        UiKit.Image(box, UiKit.PanelColour);
+        UiNodes.Paint(box, UiTheme.Panel);
         var y = 10f;
         Vector2 Row(float h = 44)
         {
@@ -55,7 +55,7 @@ internal sealed class DesignerPanel : Component
             return at;
         }
         var top = new Vector2(0, 0);
-        _name = UiKit.Label(s, "course_name", box, top, Row(36), new Vector2(300, 34), "", 28, TextAlign.Left);
+        _name = UiKit.Label(s, "course_name", box, top, new Vector2(300, 34), Row(36), "", 28, TextAlign.Left);
         var at = Row();
         Btn(s, box, "designer_rename", at, Half, "Rename", Designer.StartTyping, Key.F2);
         Btn(s, box, "designer_new", at + new Vector2(154, 0), Half, "New", Designer.NewCourse, Key.N);
@@ -78,46 +78,46 @@ internal sealed class DesignerPanel : Component
         Btn(s, box, "designer_later", at + new Vector2(154, 0), Half, "Later", () => Designer.Reorder(1), Key.Period);
         at = Row();
         Btn(s, box, "designer_colours", at, Half, "Colours", Designer.Restyle, Key.V);
-        Btn(s, box, "designer_delete", at + new Vector2(154, 0), Half, "Delete", Designer.Delete, Key.X, UiKit.DangerColour);
+        Btn(s, box, "designer_delete", at + new Vector2(154, 0), Half, "Delete", Designer.Delete, Key.X, UiTheme.Danger);
         at = Row();
         Btn(s, box, "designer_undo", at, Third, "Undo", Designer.Undo, Key.Z);
         Btn(s, box, "designer_redo", at + new Vector2(102, 0), Third, "Redo", Designer.Redo, Key.Y);
         _snap = Btn(s, box, "designer_snap", at + new Vector2(204, 0), Third, "", Designer.ToggleSnap, Key.G).Owner.FindChild("label")!.GetComponent<TextLabel>()!;
         at = Row();
         Btn(s, box, "designer_time_less", at, new Vector2(60, 40), "-5 s", () => Designer.ChangeTime(-CourseDesigner.TimeStep), Key.J);
-        _time = UiKit.Label(s, "designer_time", box, top, at + new Vector2(64, 0), new Vector2(172, 40), "", 24);
+        _time = UiKit.Label(s, "designer_time", box, top, new Vector2(172, 40), at + new Vector2(64, 0), "", 24);
         Btn(s, box, "designer_time_more", at + new Vector2(240, 0), new Vector2(60, 40), "+5 s", () => Designer.ChangeTime(CourseDesigner.TimeStep), Key.K);
         at = Row();
         _knocks = Btn(s, box, "designer_knocks", at, Wide, "", Designer.NextKnockLimit, Key.L).Owner.FindChild("label")!.GetComponent<TextLabel>()!;
-        _facts = UiKit.Label(s, "designer_facts", box, top, Row(30), new Vector2(300, 28), "", 20, TextAlign.Left);
-        _check = UiKit.Label(s, "designer_check", box, top, Row(60), new Vector2(300, 58), "", 18, TextAlign.Left);
+        _facts = UiKit.Label(s, "designer_facts", box, top, new Vector2(300, 28), Row(30), "", 20, TextAlign.Left);
+        _check = UiKit.Label(s, "designer_check", box, top, new Vector2(300, 58), Row(60), "", 18, TextAlign.Left);
         _check.Wrap = true;
         at = Row(52);
         Btn(s, box, "designer_save", at, Half, "Save", Designer.Save, Key.S);
         Btn(s, box, "designer_testride", at + new Vector2(154, 0), Half, "Test ride", Designer.TestRide, Key.T, new Rgba(40, 110, 170));
-        _status = UiKit.Label(s, "designer_status", box, top, Row(50), new Vector2(300, 48), "", 18, TextAlign.Left);
+        _status = UiKit.Label(s, "designer_status", box, top, new Vector2(300, 48), Row(50), "", 18, TextAlign.Left);
         _status.Wrap = true;
     }
 
     private void BuildList(Scene s, GameObject canvas)
     {
-        var box = UiKit.Node(s, "course list", canvas, new Vector2(0, 0), new Vector2(10, 10), new Vector2(320, 700));
+        var box = UiNodes.Place(s, "course list", canvas, new Vector2(0, 0), new Vector2(320, 700), new Vector2(10, 10));
         box.GetComponent<UiRect>()!.BlocksPointer = true;
-        UiKit.Image(box, UiKit.PanelColour);
-        UiKit.Label(s, "title", box, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(300, 40), "Courses", 32);
-        var rows = UiKit.Node(s, "course rows", box, new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(300, CourseListPanel.PerPage * 96));
+        UiNodes.Paint(box, UiTheme.Panel);
+        UiKit.Label(s, "title", box, new Vector2(0.5f, 0), new Vector2(300, 40), new Vector2(0, 8), "Courses", 32);
+        var rows = UiNodes.Place(s, "course rows", box, new Vector2(0.5f, 0), new Vector2(300, CourseListPanel.PerPage * 96), new Vector2(0, 52));
         var list = box.AddComponent<CourseListPanel>();
         list.Designer = Designer;
         list.Box = rows;
-        list.PageText = UiKit.Label(s, "course_page", box, new Vector2(0, 1), new Vector2(14, -100), new Vector2(180, 36), "", 20, TextAlign.Left);
+        list.PageText = UiKit.Label(s, "course_page", box, new Vector2(0, 1), new Vector2(180, 36), new Vector2(14, -100), "", 20, TextAlign.Left);
         Btn(s, box, "course_more", new Vector2(200, 606), new Vector2(110, 36), "More", list.NextPage, null);
-        Btn(s, box, "designer_menu", new Vector2(10, 650), Wide, "Main menu (Esc)", Designer.ToMenu, null, UiKit.DangerColour);
+        Btn(s, box, "designer_menu", new Vector2(10, 650), Wide, "Main menu (Esc)", Designer.ToMenu, null, UiTheme.Danger);
         List = list;
     }
 
     private Button Btn(Scene s, GameObject parent, string name, Vector2 at, Vector2 size, string caption, Action step, Key? key, Rgba? colour = null)
     {
-        var b = UiKit.Button(s, name, parent, Vector2.Zero, at, size, caption, step, key, key?.ToString(), colour);
+        var b = UiKit.Button(s, name, parent, Vector2.Zero, size, at, caption, step, key, key?.ToString(), colour);
         _keys[b] = key;
         return b;
     }
@@ -142,7 +142,7 @@ internal sealed class DesignerPanel : Component
         _version = Designer.Version;
         var c = Designer.Course;
         _name.Text = Designer.NameShown;
-        foreach (var (tool, b) in _tools) b.Owner.GetComponent<UiImage>()!.Colour = tool == Designer.Tool ? new Rgba(200, 150, 30) : UiKit.ButtonColour;
+        foreach (var (tool, b) in _tools) b.Owner.GetComponent<UiImage>()!.Colour = tool == Designer.Tool ? new Rgba(200, 150, 30) : UiTheme.ButtonFill;
         _snap.Text = Designer.Snap ? "Snap on" : "Snap off";
         _time.Text = "Time " + Gameplay.Guidance.OutcomeFigures.Clock(c.TimeLimit);
         _knocks.Text = c.KnockLimit == 0 ? "Knocked rails never lose" : $"{c.KnockLimit} knocked rails lose";

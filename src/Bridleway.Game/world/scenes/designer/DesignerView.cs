@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Game.World.Courses;
 using Bridleway.Game.World.Scenes.Gameplay;
 
@@ -31,9 +31,9 @@ internal sealed class DesignerView : Component
     {
         for (var i = 0; i < CourseRules.MaxHurdles; i++)
         {
-            var node = UiKit.Node(Scene, "hurdle number " + (i + 1), Labels, Vector2.Zero, Vector2.Zero, new Vector2(34, 34), new Vector2(0.5f, 0.5f));
-            UiKit.Image(node, new Rgba(20, 28, 40, 215), ImageShape.Circle);
-            var label = UiKit.Label(Scene, "number", node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34), (i + 1).ToString(CultureInfo.InvariantCulture), 22);
+            var node = UiNodes.Place(Scene, "hurdle number " + (i + 1), Labels, Vector2.Zero, new Vector2(34, 34), Vector2.Zero, new Vector2(0.5f, 0.5f));
+            UiNodes.Paint(node, new Rgba(20, 28, 40, 215), ImageShape.Circle);
+            var label = UiKit.Label(Scene, "number", node, new Vector2(0.5f, 0.5f), new Vector2(34, 34), Vector2.Zero, (i + 1).ToString(CultureInfo.InvariantCulture), 22);
             node.SetActive(false);
             _numbers.Add(label);
         }
@@ -76,17 +76,17 @@ internal sealed class DesignerView : Component
             HurdleBuilder.Build(Scene, root, "hurdle " + (i + 1), at, h.Heading, h.Height, Levels.JumpingLevelBuilder.RailsPerHurdle,
                 Levels.JumpingLevelBuilder.HurdleWidth, h.Style);
             // The run-up and landing lane, pale on the sand; the selected hurdle's in gold.
-            var lane = Shapes.Box(Scene, "lane", root, Vector3.Zero, new Vector3(CourseRules.LaneHalfWidth * 2, 0.02f, CourseRules.RunUp + CourseRules.RunOut),
+            var lane = Boxes.Box(Scene, "lane", root, Vector3.Zero, new Vector3(CourseRules.LaneHalfWidth * 2, 0.02f, CourseRules.RunUp + CourseRules.RunOut),
                 Flat(i == Designer.Selected ? Selection : new Rgba(168, 140, 96)));
             var mid = h.At + CourseRules.Along(h.Heading) * ((CourseRules.RunOut - CourseRules.RunUp) / 2);
             lane.LocalPosition = new Vector3(mid.X, 0.03f, mid.Y);
             lane.LocalRotation = MathUtil.FromHeading(h.Heading);
         }
-        var start = Shapes.Box(Scene, "start", root, Vector3.Zero, new Vector3(3, 0.1f, 3), Flat(new Rgba(40, 170, 70)));
+        var start = Boxes.Box(Scene, "start", root, Vector3.Zero, new Vector3(3, 0.1f, 3), Flat(new Rgba(40, 170, 70)));
         start.LocalPosition = new Vector3(c.Start.X, 0.06f, c.Start.Y);
         start.LocalRotation = MathUtil.FromHeading(c.StartHeading);
-        Shapes.Box(Scene, "start arrow", start, Vector3.Zero, new Vector3(0.25f, 1f, 1f), Flat(Rgba.White)).LocalPosition = new Vector3(0, 0.5f, 0.6f);
-        var finish = Shapes.Box(Scene, "finish", root, Vector3.Zero, new Vector3(CourseRide.FinishReach * 2, 0.1f, 1.2f), Flat(new Rgba(200, 40, 40)));
+        Boxes.Box(Scene, "start arrow", start, Vector3.Zero, new Vector3(0.25f, 1f, 1f), Flat(Rgba.White)).LocalPosition = new Vector3(0, 0.5f, 0.6f);
+        var finish = Boxes.Box(Scene, "finish", root, Vector3.Zero, new Vector3(CourseRide.FinishReach * 2, 0.1f, 1.2f), Flat(new Rgba(200, 40, 40)));
         finish.LocalPosition = new Vector3(c.Finish.X, 0.06f, c.Finish.Y);
         var from = c.Hurdles.Count > 0 ? c.Hurdles[^1].At : c.Start;
         if (Vector2.DistanceSquared(c.Finish, from) > 1e-4f) finish.LocalRotation = MathUtil.FromHeading(Levels.Polyline.HeadingOf(c.Finish - from));

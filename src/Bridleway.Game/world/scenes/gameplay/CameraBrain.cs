@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Standins.Riding;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 

@@ -1,5 +1,5 @@
 using Bridleway.Engine.Physics;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Sound;
 using Bridleway.Game.Standins.Riding;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;

@@ -28,20 +28,20 @@ internal static class ControlsOverlayBuilder
         if (SeenControls.Of(scene.Host).HasSeen(kind)) return null;
 
         // Last on the canvas, so it lies over every other panel and takes the keys as the topmost modal.
-        var root = UiKit.Fill(scene, "controlsoverlay", canvas);
+        var root = UiNodes.Fill(scene, "controlsoverlay", canvas);
         var rect = root.GetComponent<UiRect>()!;
         rect.BlocksPointer = true;
         rect.Modal = true;
-        UiKit.Image(root, new Rgba(0, 0, 0, 150), ImageShape.Rectangle);
-        var panel = UiKit.Node(scene, "panel", root, Centre, Vector2.Zero, PanelSize);
-        UiKit.Image(panel, UiKit.PanelColour);
-        UiKit.Label(scene, "title", panel, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(840, 56), "How to play", 44);
+        UiNodes.Paint(root, new Rgba(0, 0, 0, 150), ImageShape.Rectangle);
+        var panel = UiNodes.Place(scene, "panel", root, Centre, PanelSize, Vector2.Zero);
+        UiNodes.Paint(panel, UiTheme.Panel);
+        UiKit.Label(scene, "title", panel, new Vector2(0.5f, 0), new Vector2(840, 56), new Vector2(0, 20), "How to play", 44);
         var host = scene.Host;
         var end = Section(scene, panel, "riding", 90, "Riding", GuideTexts.Riding(host), GuideTexts.Riding);
         Section(scene, panel, "level", end + 24, TitleOf(kind), KindText(kind, level, host), h => KindText(kind, level, h));
         var overlay = root.AddComponent<ControlsOverlay>();
         overlay.Kind = kind;
-        var close = UiKit.Button(scene, CloseButtonName, panel, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(260, 64), "Got it", overlay.Close, Key.Enter, "Enter");
+        var close = UiKit.Button(scene, CloseButtonName, panel, new Vector2(0.5f, 1f), new Vector2(260, 64), new Vector2(0, -22), "Got it", overlay.Close, Key.Enter, "Enter");
         ActionBadge.Attach(close, ActionBadge.Confirm);
         return overlay;
     }
@@ -49,11 +49,11 @@ internal static class ControlsOverlayBuilder
     // Labels centre their text, so each body is sized to its lines to read from the top under its heading.
     private static float Section(Scene scene, GameObject panel, string name, float top, string heading, string text, Func<GameHost, string> compose)
     {
-        var head = UiKit.Label(scene, name + " heading", panel, new Vector2(0, 0), new Vector2(40, top), new Vector2(820, 40), heading, 32, TextAlign.Left);
+        var head = UiKit.Label(scene, name + " heading", panel, new Vector2(0, 0), new Vector2(820, 40), new Vector2(40, top), heading, 32, TextAlign.Left);
         head.Colour = new Rgba(250, 210, 60);
         var lines = text.Split('\n').Sum(p => Math.Max(1, (int)MathF.Ceiling(p.Length / CharsPerLine)));
         var height = lines * LineHeight;
-        var body = UiKit.Label(scene, name, panel, new Vector2(0, 0), new Vector2(40, top + 46), new Vector2(820, height), text, 26, TextAlign.Left);
+        var body = UiKit.Label(scene, name, panel, new Vector2(0, 0), new Vector2(820, height), new Vector2(40, top + 46), text, 26, TextAlign.Left);
         body.Wrap = true;
         BoundText.Attach(body, compose);
         return top + 46 + height;

@@ -41,7 +41,7 @@ internal static class CourseGuideTexts
         if (guides.Count > 0)
         {
             var close = guides[0];
-            UiKit.Button(scene, nameof(GuideUiscrpt.CloseUiText), gate, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(64, 44), "OK",
+            UiKit.Button(scene, nameof(GuideUiscrpt.CloseUiText), gate, new Vector2(1, 0.5f), new Vector2(64, 44), new Vector2(-40, 0), "OK",
                 () => close.CloseUiText(), Key.O, "O");
         }
         var hides = scene.FindAll<leveluiguidetexthide>(includeInactive: true);
@@ -82,9 +82,9 @@ internal static class CourseGuideTexts
 
     private static GameObject Text(Scene scene, GameObject canvas, string name, Func<GameHost, string> text, Vector2? row = null)
     {
-        var panel = UiKit.Node(scene, name, canvas, TopCentre, row ?? Row, Size);
-        UiKit.Image(panel, UiKit.PanelColour);
-        var label = UiKit.Label(scene, "text", panel, Centre, new Vector2(-30, 0), new Vector2(520, 56), "", 24);
+        var panel = UiNodes.Place(scene, name, canvas, TopCentre, Size, row ?? Row);
+        UiNodes.Paint(panel, UiTheme.Panel);
+        var label = UiKit.Label(scene, "text", panel, Centre, new Vector2(520, 56), new Vector2(-30, 0), "", 24);
         label.Wrap = true;
         // Written with the player's bindings for the device in use, and again when either changes.
         BoundText.Attach(label, text);

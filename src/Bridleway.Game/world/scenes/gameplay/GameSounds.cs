@@ -1,6 +1,6 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Sound;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 

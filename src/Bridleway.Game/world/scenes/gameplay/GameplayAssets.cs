@@ -1,7 +1,8 @@
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Sound;
+using Bridleway.Game.World.Content.Textures;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 
@@ -24,10 +25,10 @@ internal sealed class GameplayAssets
     /// <summary>Pictures of the hunted species (zebra, stag, rhino, lion), each drawn in its colours on the grass.</summary>
     public Sprite[] AnimalPictures { get; } =
     {
-        new("zebra", tint: Grass) { Icon = "zebra" },
-        new("stag", tint: Grass) { Icon = "stag" },
-        new("rhino", tint: Grass) { Icon = "rhino" },
-        new("lion", tint: Grass) { Icon = "lion" },
+        new("zebra", tint: Grass) { Icon = IconNames.Zebra },
+        new("stag", tint: Grass) { Icon = IconNames.Stag },
+        new("rhino", tint: Grass) { Icon = IconNames.Rhino },
+        new("lion", tint: Grass) { Icon = IconNames.Lion },
     };
 
     private static readonly Rgba Grass = new(165, 200, 140);

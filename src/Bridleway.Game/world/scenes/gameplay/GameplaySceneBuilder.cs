@@ -5,6 +5,7 @@ using Bridleway.Game.Scripts.Menu;
 using Bridleway.Game.Scripts.Outcome;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.World.Scenes.Gameplay;
 
@@ -152,10 +153,10 @@ public static class GameplaySceneBuilder
         var okSize = new Vector2(140, 44);
         var bottom = new Vector2(0.5f, 1f);
         var offset = new Vector2(0, -12);
-        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelOneUi, bottom, offset, okSize, "OK", gm.leveloneuiguide, Key.Enter, "Enter"));
-        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelTwoUi, bottom, offset, okSize, "OK", gm.leveloneuiguide, Key.Enter, "Enter"));
-        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelOneUi2, bottom, offset, okSize, "OK", gm.leveloneuiguide2off, Key.Enter, "Enter"));
-        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelTwoUi2, bottom, offset, okSize, "OK", gm.leveloneuiguide2off, Key.Enter, "Enter"));
-        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.UiGuidepaneloff), hud.AnimalGuidePanel, bottom, new Vector2(0, -24), new Vector2(220, 64), "Let's go", gm.UiGuidepaneloff, Key.Enter, "Enter"));
+        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelOneUi, bottom, okSize, offset, "OK", gm.leveloneuiguide, Key.Enter, "Enter"));
+        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide), hud.LevelTwoUi, bottom, okSize, offset, "OK", gm.leveloneuiguide, Key.Enter, "Enter"));
+        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelOneUi2, bottom, okSize, offset, "OK", gm.leveloneuiguide2off, Key.Enter, "Enter"));
+        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.leveloneuiguide2off), hud.LevelTwoUi2, bottom, okSize, offset, "OK", gm.leveloneuiguide2off, Key.Enter, "Enter"));
+        GameSounds.Click(UiKit.Button(scene, nameof(GameManager.UiGuidepaneloff), hud.AnimalGuidePanel, bottom, new Vector2(220, 64), new Vector2(0, -24), "Let's go", gm.UiGuidepaneloff, Key.Enter, "Enter"));
     }
 }

@@ -3,7 +3,8 @@ using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Scripts.Animals;
 using Bridleway.Game.Scripts.Cameras;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Riding;
 
@@ -171,7 +172,7 @@ internal sealed class GameplayWorld
 
     private static GameObject ArrowTemplate(Scene scene)
     {
-        var arrow = Shapes.Box(scene, "Arrow", null, Vector3.Zero, new Vector3(0.03f, 0.03f, 0.75f), CommonMaterials.DarkWood);
+        var arrow = Boxes.Box(scene, "Arrow", null, Vector3.Zero, new Vector3(0.03f, 0.03f, 0.75f), CommonMaterials.DarkWood);
         var tip = arrow.AddComponent<BoxCollider>();
         tip.IsTrigger = true;
         arrow.SetActive(false);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
@@ -69,8 +70,8 @@ internal static class CartLevelBuilder
         var last = route.Points[^1] - route.Points[^2];
         var drop = Place(site, "drop", route.Drop, Polyline.HeadingOf(last), assets.RedPaint);
         // The drop place is told by its flag as well as its colour; the pickup place by its pile of crates.
-        Shapes.Box(scene, "flag pole", drop, new Vector3(-3.2f, 1.6f, 3.2f), new Vector3(0.12f, 3.2f, 0.12f), assets.WhitePaint);
-        Shapes.Box(scene, "flag", drop, new Vector3(-2.75f, 2.8f, 3.2f), new Vector3(0.9f, 0.6f, 0.06f), assets.RedPaint);
+        Boxes.Box(scene, "flag pole", drop, new Vector3(-3.2f, 1.6f, 3.2f), new Vector3(0.12f, 3.2f, 0.12f), assets.WhitePaint);
+        Boxes.Box(scene, "flag", drop, new Vector3(-2.75f, 2.8f, 3.2f), new Vector3(0.9f, 0.6f, 0.06f), assets.RedPaint);
         // The delivered loads stand beside the drop place, not under it: unloading hides the drop place.
         var deliveredGroup = scene.Create("delivered loads", root, drop.LocalPosition);
         deliveredGroup.LocalRotation = drop.LocalRotation;
@@ -96,12 +97,12 @@ internal static class CartLevelBuilder
         if (level == 5)
         {
             // Level 5's switch only comes up once the cart is loaded.
-            loading.switchoff = gates.Count > 0 ? gates[0] : Shapes.Box(scene, "switchoff", root, site.On(route.Pickup, 3f), new Vector3(0.4f, 0.4f, 0.4f), assets.RedPaint);
+            loading.switchoff = gates.Count > 0 ? gates[0] : Boxes.Box(scene, "switchoff", root, site.On(route.Pickup, 3f), new Vector3(0.4f, 0.4f, 0.4f), assets.RedPaint);
         }
         loading.switchoff?.SetActive(false);
         if (level == 2)
         {
-            var arrow = Shapes.Box(scene, "level2arrow", root, site.On(route.Pickup, 4f), new Vector3(0.5f, 1.2f, 0.5f), assets.RedPaint);
+            var arrow = Boxes.Box(scene, "level2arrow", root, site.On(route.Pickup, 4f), new Vector3(0.5f, 1.2f, 0.5f), assets.RedPaint);
             pickup.GetComponent<iscoliderscript>()!.level2arrow = arrow;
             // The lesson's last guide goes once the driver reaches the drop place.
             GuideVolume.Build(site, "guide at the drop", route.Drop, new Vector3(10, 3, 10)).AddComponent<leveluiguidetexthide>();
@@ -151,7 +152,7 @@ internal static class CartLevelBuilder
         volume.Tag = "UItextEnable";
         var lamp = post.FindChild("aim target")!;
         // In the lamp's own (scaled) space, so the beacon goes when a shot takes the lamp away.
-        var beacon = Shapes.Box(site.Scene, "switch beacon", lamp, new Vector3(0, 1.5f, 0), new Vector3(0.45f, 1.1f, 0.45f), WorldMaterials.Gold);
+        var beacon = Boxes.Box(site.Scene, "switch beacon", lamp, new Vector3(0, 1.5f, 0), new Vector3(0.45f, 1.1f, 0.45f), WorldMaterials.Gold);
         beacon.SetActive(false);
         var guide = volume.AddComponent<GuideUiscrpt>();
         guide.openswitch = beacon;
@@ -182,7 +183,7 @@ internal static class CartLevelBuilder
         var place = scene.Create(tag, site.Root, site.On(at));
         place.Tag = tag;
         place.LocalRotation = MathUtil.FromHeading(heading);
-        Shapes.Box(scene, "pad", place, new Vector3(0, 0.02f, 0), new Vector3(7, 0.04f, 7), paint);
+        Boxes.Box(scene, "pad", place, new Vector3(0, 0.02f, 0), new Vector3(7, 0.04f, 7), paint);
         var trigger = place.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0, 1f, 0);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Game.World.Scenes.Gameplay;
 
 namespace Bridleway.Game.World.Scenes.Levels;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Scripts.Props;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
 
@@ -35,7 +36,7 @@ internal static class FenceGate
         gate.AddComponent<hidebrirer1>();
         // Painted boards so the closed gate reads as something to open, not part of the field fence.
         FenceBuilder.Line(scene, gate, new Vector3(-GateWidth / 2, 0, 0), new Vector3(GateWidth / 2, 0, 0), null, "gate boards");
-        Shapes.Box(scene, "gate bar", gate, new Vector3(0, 0.74f, -0.1f), new Vector3(GateWidth, 0.14f, 0.06f), site.Assets.RedPaint);
+        Boxes.Box(scene, "gate bar", gate, new Vector3(0, 0.74f, -0.1f), new Vector3(GateWidth, 0.14f, 0.06f), site.Assets.RedPaint);
         var wall = gate.AddComponent<BoxCollider>();
         wall.Size = new Vector3(GateWidth, 2.4f, 0.5f);
         wall.Center = new Vector3(0, 1.1f, 0);
@@ -63,8 +64,8 @@ internal static class FenceGate
         var postAt = centre - dir * 10f + side * 4.5f;
         var post = scene.Create(postName, fence, site.On(postAt));
         post.LocalRotation = MathUtil.FromHeading(heading + 180f);
-        Shapes.Box(scene, "pole", post, new Vector3(0, 1.1f, 0), new Vector3(0.16f, 2.2f, 0.16f), CommonMaterials.Wood);
-        var lamp = Shapes.Box(scene, "aim target", post, new Vector3(0, 2.45f, 0), new Vector3(0.7f, 0.7f, 0.7f), site.Assets.RedPaint);
+        Boxes.Box(scene, "pole", post, new Vector3(0, 1.1f, 0), new Vector3(0.16f, 2.2f, 0.16f), CommonMaterials.Wood);
+        var lamp = Boxes.Box(scene, "aim target", post, new Vector3(0, 2.45f, 0), new Vector3(0.7f, 0.7f, 0.7f), site.Assets.RedPaint);
         lamp.AddComponent<BoxCollider>();
         lamp.AddComponent<AimTarget>();
         site.KeepClear(centre, 8f);

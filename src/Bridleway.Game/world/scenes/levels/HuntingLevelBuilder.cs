@@ -3,7 +3,7 @@ using Bridleway.Engine.Audio;
 using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Game.Scripts.Animals;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.World.Scenes.Gameplay;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.World.Scenes.Gameplay;
@@ -60,7 +60,7 @@ internal static class JumpingLevelBuilder
         var heading = Polyline.HeadingOf(dir);
         var line = GuideVolume.Build(site, "start line", at, new Vector3(StartLineWidth, 4f, 2f), heading);
         line.Tag = "switch";
-        var tape = Shapes.Box(site.Scene, "start tape", site.Root, site.On(at, 1f), new Vector3(StartLineWidth, 0.08f, 0.04f), site.Assets.WhitePaint);
+        var tape = Boxes.Box(site.Scene, "start tape", site.Root, site.On(at, 1f), new Vector3(StartLineWidth, 0.08f, 0.04f), site.Assets.WhitePaint);
         tape.LocalRotation = MathUtil.FromHeading(heading);
         var bar = line.AddComponent<HideBar>();
         bar.pickbarier = tape;
@@ -105,7 +105,7 @@ internal static class JumpingLevelBuilder
         var depth = ZoneFar - ZoneNear;
         foreach (var side in new[] { -1f, 1f })
         {
-            var band = Shapes.Box(site.Scene, "takeoff_zone", hurdle, Vector3.Zero, new Vector3(HurdleWidth - 0.4f, 0.03f, depth), site.Assets.TakeOffPaint);
+            var band = Boxes.Box(site.Scene, "takeoff_zone", hurdle, Vector3.Zero, new Vector3(HurdleWidth - 0.4f, 0.03f, depth), site.Assets.TakeOffPaint);
             band.LocalPosition = new Vector3(0, 0.02f, side * (ZoneNear + depth / 2));
         }
     }

@@ -1,3 +1,6 @@
+using Bridleway.Game.World.Content.Textures;
+using Bridleway.Game.World.Content.Sound;
+using Bridleway.Game.World.Content.Models;
 using System.Numerics;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;

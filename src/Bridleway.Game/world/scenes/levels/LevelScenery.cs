@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Physics;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Sound;
 using Bridleway.Game.Scripts.Animals;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Scripts.Props;

@@ -1,3 +1,4 @@
+using Bridleway.Game.World.Content.Models;
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.World.Content;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Game.World.Scenes.Gameplay;
 
 namespace Bridleway.Game.World.Scenes.Levels;

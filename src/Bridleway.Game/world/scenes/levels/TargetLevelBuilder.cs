@@ -2,7 +2,9 @@ using System.Numerics;
 using Bridleway.Engine.Audio;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Scripts.Props;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Sound;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
 
@@ -43,7 +45,7 @@ internal static class TargetLevelBuilder
         for (var i = 0; i < 8; i++)
         {
             var a = i * MathF.Tau / 8f;
-            var dash = Shapes.Box(scene, "glow", effect, new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 1.8f, new Vector3(0.9f, 0.04f, 0.25f), WorldMaterials.Gold);
+            var dash = Boxes.Box(scene, "glow", effect, new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 1.8f, new Vector3(0.9f, 0.04f, 0.25f), WorldMaterials.Gold);
             dash.LocalRotation = MathUtil.FromHeading(a * 57.29578f + 90f);
         }
         effect.SetActive(false);
@@ -66,7 +68,7 @@ internal static class TargetLevelBuilder
         GuideVolume.Build(site, "at the horse", plan.Horse, new Vector3(5, 3, 5)).AddComponent<leveluiguidetexthide>();
         var first = plan.Targets[0];
         var reached = GuideVolume.Build(site, "first target reached", first, new Vector3(8, 3, 8));
-        var arrow = Shapes.Box(site.Scene, "guide arrow", site.Root, site.On(first, 4.2f), new Vector3(0.5f, 1.2f, 0.5f), WorldMaterials.Gold);
+        var arrow = Boxes.Box(site.Scene, "guide arrow", site.Root, site.On(first, 4.2f), new Vector3(0.5f, 1.2f, 0.5f), WorldMaterials.Gold);
         var off = reached.AddComponent<offarrow>();
         off.arrow = arrow;
         off.colider = reached;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using static Bridleway.Engine.Ui.UiNodes;
 using static Bridleway.Game.World.Scenes.Menu.MenuUi;
 
 namespace Bridleway.Game.World.Scenes.Menu;
@@ -40,7 +41,7 @@ internal static class LevelPages
     {
         var (s, m) = (ui.Scene, ui.Menu);
         var page = Fill(s, name, ui.Canvas, modal: true);
-        Image(page, MenuArt.Overlay, ImageShape.Rectangle);
+        Paint(page, UiTheme.Overlay, ImageShape.Rectangle);
         Title(s, page, "SELECT LEVEL");
         var caption = Text(s, "page", page, $"PAGE {number} / 4", 26, new Vector2(0.5f, 0), new Vector2(700, 40), new Vector2(0, 130));
         caption.Owner.AddComponent<ModeCaption>().Page = caption.Text;
@@ -59,8 +60,8 @@ internal static class LevelPages
             b.Owner.GetComponent<UiImage>()!.Sprite = m.lockimag;
             var look = b.Owner.AddComponent<LevelTileLook>();
             look.ButtonLevel = levelNo;
-            look.Picture = Image(Fill(s, "picture", b.Owner, inset: 10), Rgba.White, ImageShape.Rectangle);
-            look.Badge = Image(Rect(s, "badge", b.Owner, new Vector2(0.5f, 0.5f), new Vector2(84, 84)), Rgba.White, ImageShape.Circle);
+            look.Picture = Paint(Fill(s, "picture", b.Owner, inset: 10), Rgba.White, ImageShape.Rectangle);
+            look.Badge = Paint(Place(s, "badge", b.Owner, new Vector2(0.5f, 0.5f), new Vector2(84, 84)), Rgba.White, ImageShape.Circle);
             // Under the tile, clear of its lock, tick or play icon.
             Text(s, "caption", b.Owner, "LEVEL " + (k + 1).ToString(CultureInfo.InvariantCulture), 28, new Vector2(0.5f, 1),
                 new Vector2(ButtonSize, 40), new Vector2(0, 8), pivot: new Vector2(0.5f, 0));
@@ -74,7 +75,7 @@ internal static class LevelPages
     {
         // Below the buttons, so the row fits any window shape; a page's only arrow sits in the middle.
         var b = Button(s, name, page, forward ? ">" : "<", new Vector2(0.5f, 0.84f), new Vector2(140, 80),
-            new Vector2(alone ? 0 : forward ? 90 : -90, 0), MenuArt.Neutral, onClick, 52);
+            new Vector2(alone ? 0 : forward ? 90 : -90, 0), UiTheme.Neutral, onClick, 52);
         b.Hotkey = forward ? Engine.Input.Key.Right : Engine.Input.Key.Left;
     }
 }

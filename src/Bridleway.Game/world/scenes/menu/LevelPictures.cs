@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Scripts.Level;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.World.Scenes.Levels;
 
 namespace Bridleway.Game.World.Scenes.Menu;

@@ -3,20 +3,9 @@ using Bridleway.Engine.Ui;
 
 namespace Bridleway.Game.World.Scenes.Menu;
 
-/// <summary>The menu's palette and the sprites drawn in code.</summary>
+/// <summary>The menu's sprites drawn in code (its colours: <see cref="UiTheme"/>).</summary>
 internal static class MenuArt
 {
-    public static readonly Rgba Cream = new(250, 243, 224);
-    public static readonly Rgba Gold = new(247, 196, 64);
-    public static readonly Rgba CardColour = new(22, 38, 30);
-    public static readonly Rgba Overlay = new(12, 22, 16, 210);
-    public static readonly Rgba Green = new(72, 158, 78);
-    public static readonly Rgba Orange = new(226, 132, 42);
-    public static readonly Rgba Red = new(190, 64, 50);
-    public static readonly Rgba Blue = new(58, 118, 196);
-    public static readonly Rgba Neutral = new(70, 84, 78);
-    public static readonly Rgba BarBack = new(255, 255, 255, 40);
-
     public static Sprite Locked() => new("lockimag", tint: new Rgba(96, 104, 110)) { Icon = "lock" };
 
     public static Sprite Completed() => new("compimag", tint: new Rgba(70, 150, 80)) { Icon = "check" };
@@ -27,5 +16,5 @@ internal static class MenuArt
 
     public static Sprite SwitchOff(string name) => new(name, tint: new Rgba(230, 90, 70)) { Icon = "close" };
 
-    public static Sprite Coin() => new("coin", tint: Gold) { Icon = "coin" };
+    public static Sprite Coin() => new("coin", tint: UiTheme.Gold) { Icon = "coin" };
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Animation;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Sound;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.Scripts.Menu;
 
 namespace Bridleway.Game.World.Scenes.Menu;

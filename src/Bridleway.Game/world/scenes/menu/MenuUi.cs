@@ -7,40 +7,27 @@ namespace Bridleway.Game.World.Scenes.Menu;
 /// <summary>Small builders for the menu's UI objects, in 720-high reference pixels.</summary>
 internal static class MenuUi
 {
-    public static GameObject Rect(Scene s, string name, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null) =>
-        UiNodes.Place(s, name, parent, anchor, size, offset, pivot);
-
-    /// <summary>An object filling its parent; modal panels also stop clicks reaching what lies beneath.</summary>
-    public static GameObject Fill(Scene s, string name, GameObject parent, float inset = 0, bool modal = false)
-    {
-        var o = UiNodes.Fill(s, name, parent, inset);
-        o.GetComponent<UiRect>()!.BlocksPointer = modal;
-        return o;
-    }
-
-    public static UiImage Image(GameObject o, Rgba colour, ImageShape shape = ImageShape.Rounded) => UiNodes.Paint(o, colour, shape);
-
     public static TextLabel Text(Scene s, string name, GameObject parent, string text, float fontSize, Vector2 anchor, Vector2 size,
         Vector2 offset = default, TextAlign align = TextAlign.Centre, Rgba? colour = null, Vector2? pivot = null)
     {
-        var t = UiNodes.Write(Rect(s, name, parent, anchor, size, offset, pivot), text, fontSize, align);
-        t.Colour = colour ?? MenuArt.Cream;
+        var t = UiNodes.Write(UiNodes.Place(s, name, parent, anchor, size, offset, pivot), text, fontSize, align);
+        t.Colour = colour ?? UiTheme.Cream;
         return t;
     }
 
     /// <summary>A filled label that fits its parent.</summary>
     public static TextLabel Caption(Scene s, GameObject parent, string text, float fontSize, Rgba? colour = null)
     {
-        var t = UiNodes.Write(Fill(s, "label", parent), text, fontSize);
-        t.Colour = colour ?? MenuArt.Cream;
+        var t = UiNodes.Write(UiNodes.Fill(s, "label", parent), text, fontSize);
+        t.Colour = colour ?? UiTheme.Cream;
         return t;
     }
 
     public static Button Button(Scene s, string name, GameObject parent, string caption, Vector2 anchor, Vector2 size, Vector2 offset,
         Rgba colour, Action onClick, float fontSize = 30, Vector2? pivot = null)
     {
-        var o = Rect(s, name, parent, anchor, size, offset, pivot);
-        Image(o, colour);
+        var o = UiNodes.Place(s, name, parent, anchor, size, offset, pivot);
+        UiNodes.Paint(o, colour);
         var b = o.AddComponent<Button>();
         b.AddListener(onClick);
         if (caption.Length > 0) Caption(s, o, caption, fontSize);
@@ -50,8 +37,8 @@ internal static class MenuUi
     /// <summary>A card: a rounded, dark, see-through box.</summary>
     public static GameObject Card(Scene s, string name, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
     {
-        var o = Rect(s, name, parent, anchor, size, offset, pivot);
-        Image(o, MenuArt.CardColour);
+        var o = UiNodes.Place(s, name, parent, anchor, size, offset, pivot);
+        UiNodes.Paint(o, UiTheme.Card);
         return o;
     }
 
@@ -59,18 +46,18 @@ internal static class MenuUi
     public static TextLabel CoinPill(Scene s, string name, GameObject parent)
     {
         var pill = Card(s, name + "_pill", parent, new Vector2(1, 0), new Vector2(250, 64), new Vector2(-30, 28));
-        var coin = Rect(s, "coin", pill, new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
-        Image(coin, MenuArt.Gold, ImageShape.Circle).Sprite = MenuArt.Coin();
-        return Text(s, name, pill, "0", 36, new Vector2(1, 0.5f), new Vector2(170, 56), new Vector2(-18, 0), TextAlign.Right, MenuArt.Gold);
+        var coin = UiNodes.Place(s, "coin", pill, new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
+        UiNodes.Paint(coin, UiTheme.Gold, ImageShape.Circle).Sprite = MenuArt.Coin();
+        return Text(s, name, pill, "0", 36, new Vector2(1, 0.5f), new Vector2(170, 56), new Vector2(-18, 0), TextAlign.Right, UiTheme.Gold);
     }
 
     public static void Title(Scene s, GameObject parent, string text, float y = 60)
-        => Text(s, "title", parent, text, 56, new Vector2(0.5f, 0), new Vector2(900, 80), new Vector2(0, y), colour: MenuArt.Gold);
+        => Text(s, "title", parent, text, 56, new Vector2(0.5f, 0), new Vector2(900, 80), new Vector2(0, y), colour: UiTheme.Gold);
 
     /// <summary>A back arrow in the top left corner (Backspace too).</summary>
     public static Button Back(Scene s, string name, GameObject parent, Action onClick)
     {
-        var b = Button(s, name, parent, "< BACK", new Vector2(0, 0), new Vector2(180, 64), new Vector2(30, 28), MenuArt.Neutral, onClick, 28);
+        var b = Button(s, name, parent, "< BACK", new Vector2(0, 0), new Vector2(180, 64), new Vector2(30, 28), UiTheme.Neutral, onClick, 28);
         b.Hotkey = Engine.Input.Key.Backspace;
         return b;
     }

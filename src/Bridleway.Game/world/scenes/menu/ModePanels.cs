@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using static Bridleway.Engine.Ui.UiNodes;
 using static Bridleway.Game.World.Scenes.Menu.MenuUi;
 
 namespace Bridleway.Game.World.Scenes.Menu;
@@ -27,7 +28,7 @@ internal static class ModePanels
     {
         var (s, m) = (ui.Scene, ui.Menu);
         var panel = Fill(s, "gameleveltyppanel", ui.Canvas, modal: true);
-        Image(panel, MenuArt.Overlay, ImageShape.Rectangle);
+        Paint(panel, UiTheme.Overlay, ImageShape.Rectangle);
         m.gameleveltyppanel = panel;
         Title(s, panel, "CHOOSE THE DIFFICULTY");
         Back(s, "backtofirstscreen", panel, m.backtofirstscreen);
@@ -35,7 +36,7 @@ internal static class ModePanels
         {
             var type = a;
             Button(s, $"gamelevel({a})", panel, TypeNames[a - 1], new Vector2(0.5f, 0.5f), new Vector2(260, 110),
-                new Vector2((a - 2) * 300, 0), MenuArt.Orange, () => m.gamelevel(type), 40);
+                new Vector2((a - 2) * 300, 0), UiTheme.Orange, () => m.gamelevel(type), 40);
         }
         panel.SetActive(false);
     }
@@ -44,7 +45,7 @@ internal static class ModePanels
     {
         var (s, m) = (ui.Scene, ui.Menu);
         var panel = Fill(s, "selectlevel_mode", ui.Canvas, modal: true);
-        Image(panel, MenuArt.Overlay, ImageShape.Rectangle);
+        Paint(panel, UiTheme.Overlay, ImageShape.Rectangle);
         m.selectlevel_mode = panel;
         Title(s, panel, "CHOOSE A GAME MODE");
         Back(s, "offgamemode", panel, m.offgamemode);
@@ -58,19 +59,19 @@ internal static class ModePanels
             Text(s, "name", card.Owner, Modes[a].Title, 34, new Vector2(0.5f, 0), new Vector2(290, 60), new Vector2(0, 30));
             var about = Text(s, "about", card.Owner, Modes[a].Text, 24, new Vector2(0.5f, 0), new Vector2(264, 120), new Vector2(0, 110));
             about.Wrap = true;
-            Text(s, "levels", card.Owner, "15 LEVELS", 26, new Vector2(0.5f, 1), new Vector2(300, 40), new Vector2(0, -24), colour: MenuArt.Gold);
+            Text(s, "levels", card.Owner, "15 LEVELS", 26, new Vector2(0.5f, 1), new Vector2(300, 40), new Vector2(0, -24), colour: UiTheme.Gold);
         }
 
         var types = Card(s, "game type", panel, new Vector2(0.5f, 1), new Vector2(820, 100), new Vector2(0, -40));
-        Text(s, "caption", types, "DIFFICULTY", 30, new Vector2(0, 0.5f), new Vector2(200, 60), new Vector2(24, 0), TextAlign.Left, MenuArt.Gold);
+        Text(s, "caption", types, "DIFFICULTY", 30, new Vector2(0, 0.5f), new Vector2(200, 60), new Vector2(24, 0), TextAlign.Left, UiTheme.Gold);
         var group = types.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = false;
         m.toglegroup = group;
         for (var a = 1; a <= 3; a++)
         {
-            var o = Rect(s, a.ToString(System.Globalization.CultureInfo.InvariantCulture), types, new Vector2(0, 0.5f), new Vector2(170, 70),
+            var o = Place(s, a.ToString(System.Globalization.CultureInfo.InvariantCulture), types, new Vector2(0, 0.5f), new Vector2(170, 70),
                 new Vector2(240 + (a - 1) * 186, 0));
-            Image(o, MenuArt.Neutral);
+            Paint(o, UiTheme.Neutral);
             var toggle = o.AddComponent<Toggle>();
             group.Add(toggle);
             if (a == 1) toggle.IsOn = true;

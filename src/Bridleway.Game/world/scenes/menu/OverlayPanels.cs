@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
+using static Bridleway.Engine.Ui.UiNodes;
 using static Bridleway.Game.World.Scenes.Menu.MenuUi;
 
 namespace Bridleway.Game.World.Scenes.Menu;
@@ -20,10 +21,10 @@ internal static class OverlayPanels
     private static GameObject Dialog(MenuContext ui, string name, string title, Vector2 size, out GameObject box)
     {
         var panel = Fill(ui.Scene, name, ui.Canvas, modal: true);
-        Image(panel, MenuArt.Overlay, ImageShape.Rectangle);
+        Paint(panel, UiTheme.Overlay, ImageShape.Rectangle);
         box = Card(ui.Scene, "dialog", panel, new Vector2(0.5f, 0.5f), size);
         box.GetComponent<UiImage>()!.Colour = new Rgba(30, 52, 40);
-        Text(ui.Scene, "title", box, title, 46, new Vector2(0.5f, 0), new Vector2(size.X - 40, 64), new Vector2(0, 24), colour: MenuArt.Gold);
+        Text(ui.Scene, "title", box, title, 46, new Vector2(0.5f, 0), new Vector2(size.X - 40, 64), new Vector2(0, 24), colour: UiTheme.Gold);
         panel.SetActive(false);
         return panel;
     }
@@ -38,9 +39,9 @@ internal static class OverlayPanels
         m.musicoffimage = MenuArt.SwitchOff("musicoffimage");
         m.soundonimage = MenuArt.SwitchOn("soundonimage", "sound");
         m.soundoffimage = MenuArt.SwitchOff("soundoffimage");
-        m.musicbutton = Button(s, "musicbutton", built.MusicRow, "", new Vector2(1, 0.5f), new Vector2(64, 40), Vector2.Zero, MenuArt.Neutral, m.offmusic);
+        m.musicbutton = Button(s, "musicbutton", built.MusicRow, "", new Vector2(1, 0.5f), new Vector2(64, 40), Vector2.Zero, UiTheme.Neutral, m.offmusic);
         m.musicbutton.Owner.GetComponent<UiImage>()!.Sprite = m.musiconimage;
-        m.soundbutton = Button(s, "soundbutton", built.EffectsRow, "", new Vector2(1, 0.5f), new Vector2(64, 40), Vector2.Zero, MenuArt.Neutral, m.offsound);
+        m.soundbutton = Button(s, "soundbutton", built.EffectsRow, "", new Vector2(1, 0.5f), new Vector2(64, 40), Vector2.Zero, UiTheme.Neutral, m.offsound);
         m.soundbutton.Owner.GetComponent<UiImage>()!.Sprite = m.soundonimage;
     }
 
@@ -51,9 +52,9 @@ internal static class OverlayPanels
         var ask = Text(s, "ask", box, "If you like riding with us, please rate the game. It only takes a moment!", 30,
             new Vector2(0.5f, 0), new Vector2(660, 120), new Vector2(0, 110));
         ask.Wrap = true;
-        Button(s, "rateusfunc", box, "RATE NOW", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(-240, -36), MenuArt.Green, m.rateusfunc, 30);
-        Button(s, "closerateuspanel", box, "LATER", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(0, -36), MenuArt.Blue, m.closerateuspanel, 30);
-        Button(s, "Nevererateuspanel", box, "NEVER", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(240, -36), MenuArt.Neutral, m.Nevererateuspanel, 30);
+        Button(s, "rateusfunc", box, "RATE NOW", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(-240, -36), UiTheme.Green, m.rateusfunc, 30);
+        Button(s, "closerateuspanel", box, "LATER", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(0, -36), UiTheme.Blue, m.closerateuspanel, 30);
+        Button(s, "Nevererateuspanel", box, "NEVER", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(240, -36), UiTheme.Neutral, m.Nevererateuspanel, 30);
     }
 
     private static void Quit(MenuContext ui)
@@ -62,16 +63,16 @@ internal static class OverlayPanels
         m.exit_game_panel = Dialog(ui, "exit_game_panel", "LEAVE THE GAME?", new Vector2(620, 340), out var box);
         var saved = Text(s, "ask", box, SavedStateText.Saved, 30, new Vector2(0.5f, 0), new Vector2(560, 60), new Vector2(0, 110));
         saved.Owner.AddComponent<SavedStateText>();
-        Button(s, "ExitGame", box, "QUIT", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(-130, -36), MenuArt.Red, m.ExitGame, 32);
-        Button(s, "closeQIUTGAMEPANEL", box, "STAY", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(130, -36), MenuArt.Green, m.closeQIUTGAMEPANEL, 32);
+        Button(s, "ExitGame", box, "QUIT", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(-130, -36), UiTheme.Red, m.ExitGame, 32);
+        Button(s, "closeQIUTGAMEPANEL", box, "STAY", new Vector2(0.5f, 1), new Vector2(220, 80), new Vector2(130, -36), UiTheme.Green, m.closeQIUTGAMEPANEL, 32);
     }
 
     private static void Loading(MenuContext ui)
     {
         var (s, m) = (ui.Scene, ui.Menu);
         var panel = Fill(s, "loadingpanel", ui.Canvas, modal: true);
-        Image(panel, new Rgba(16, 28, 20), ImageShape.Rectangle);
-        Text(s, "title", panel, "LOADING", 64, new Vector2(0.5f, 0.4f), new Vector2(800, 90), colour: MenuArt.Gold);
+        Paint(panel, new Rgba(16, 28, 20), ImageShape.Rectangle);
+        Text(s, "title", panel, "LOADING", 64, new Vector2(0.5f, 0.4f), new Vector2(800, 90), colour: UiTheme.Gold);
         m.progresstext = Text(s, "progresstext", panel, "0%", 44, new Vector2(0.5f, 0.54f), new Vector2(400, 60));
         var tip = Text(s, "tip", panel, "Tip: on the jumping courses, line the horse up square to the hurdle before the leap.", 26,
             new Vector2(0.5f, 0.85f), new Vector2(1000, 70), colour: new Rgba(250, 243, 224, 200));
@@ -84,7 +85,7 @@ internal static class OverlayPanels
     {
         var (s, m) = (ui.Scene, ui.Menu);
         var panel = Fill(s, "loadind_ad_panel", ui.Canvas, modal: true);
-        Image(panel, new Rgba(8, 14, 10, 220), ImageShape.Rectangle);
+        Paint(panel, new Rgba(8, 14, 10, 220), ImageShape.Rectangle);
         Text(s, "caption", panel, "Advertisement loading...", 40, new Vector2(0.5f, 0.5f), new Vector2(900, 70));
         panel.SetActive(false);
         m.loadind_ad_panel = panel;

@@ -3,7 +3,9 @@ using Bridleway.Engine.Animation;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Animation;
+using Bridleway.Game.World.Content.Models;
+using static Bridleway.Engine.Ui.UiNodes;
 using static Bridleway.Game.World.Scenes.Menu.MenuUi;
 
 namespace Bridleway.Game.World.Scenes.Menu;
@@ -16,11 +18,11 @@ internal static class ShopPanel
         var (s, m) = (ui.Scene, ui.Menu);
         var panel = Fill(s, "Shop_panel", ui.Canvas);
         m.Shop_panel = panel;
-        Text(s, "title", panel, "SHOP", 60, new Vector2(0.5f, 0), new Vector2(400, 80), new Vector2(0, 24), colour: MenuArt.Gold);
+        Text(s, "title", panel, "SHOP", 60, new Vector2(0.5f, 0), new Vector2(400, 80), new Vector2(0, 24), colour: UiTheme.Gold);
         Back(s, "offshop", panel, m.offshop);
         m.totalcoinsshop = CoinPill(s, "totalcoinsshop", panel);
 
-        var tabs = Rect(s, "tabs", panel, new Vector2(0, 0.5f), new Vector2(230, 380), new Vector2(30, 10));
+        var tabs = Place(s, "tabs", panel, new Vector2(0, 0.5f), new Vector2(230, 380), new Vector2(30, 10));
         (string Name, string Caption, Action Open)[] pages =
         {
             ("horse_shop_open", "HORSES", m.horse_shop_open),
@@ -32,7 +34,7 @@ internal static class ShopPanel
         var shown = new Func<GameObject?>[] { () => m.horse_shop, () => m.cart_shop, () => m.uniform_shop, () => m.Arrow_shop };
         for (var i = 0; i < pages.Length; i++)
         {
-            var tab = Button(s, pages[i].Name, tabs, pages[i].Caption, new Vector2(0, 0), new Vector2(230, 80), new Vector2(0, i * 100), MenuArt.Blue,
+            var tab = Button(s, pages[i].Name, tabs, pages[i].Caption, new Vector2(0, 0), new Vector2(230, 80), new Vector2(0, i * 100), UiTheme.Blue,
                 pages[i].Open, 30);
             tabLook.Tabs.Add((tab.Owner.GetComponent<UiImage>()!, tab.Owner.GetComponentInChildren<TextLabel>()!, shown[i]));
         }
@@ -50,36 +52,36 @@ internal static class ShopPanel
         m.Arrow_shop.SetActive(false);
 
         // The browse arrows flank the price bar, clear of the preview however it turns.
-        m.backbutton = Button(s, "backbutton", panel, "<", new Vector2(0.5f, 1), new Vector2(90, 110), new Vector2(-50 - 310 - 16 - 45, -30), MenuArt.Neutral,
+        m.backbutton = Button(s, "backbutton", panel, "<", new Vector2(0.5f, 1), new Vector2(90, 110), new Vector2(-50 - 310 - 16 - 45, -30), UiTheme.Neutral,
             () => m.Nexthorse(0), 60).Owner;
         m.backbutton.GetComponent<Button>()!.Hotkey = Key.Left;
-        m.Nextbutton = Button(s, "Nextbutton", panel, ">", new Vector2(0.5f, 1), new Vector2(90, 110), new Vector2(-50 + 310 + 16 + 45, -30), MenuArt.Neutral,
+        m.Nextbutton = Button(s, "Nextbutton", panel, ">", new Vector2(0.5f, 1), new Vector2(90, 110), new Vector2(-50 + 310 + 16 + 45, -30), UiTheme.Neutral,
             () => m.Nexthorse(1), 60).Owner;
         m.Nextbutton.GetComponent<Button>()!.Hotkey = Key.Right;
 
         var bar = Card(s, "price bar", panel, new Vector2(0.5f, 1), new Vector2(620, 110), new Vector2(-50, -30));
         m.shoppricebar = bar;
-        var coin = Rect(s, "coin", bar, new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(24, 0));
-        Image(coin, MenuArt.Gold, ImageShape.Circle).Sprite = MenuArt.Coin();
-        m.horseprice = Text(s, "horseprice", bar, "0", 44, new Vector2(0, 0.5f), new Vector2(200, 60), new Vector2(90, 0), TextAlign.Left, MenuArt.Gold);
+        var coin = Place(s, "coin", bar, new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(24, 0));
+        Paint(coin, UiTheme.Gold, ImageShape.Circle).Sprite = MenuArt.Coin();
+        m.horseprice = Text(s, "horseprice", bar, "0", 44, new Vector2(0, 0.5f), new Vector2(200, 60), new Vector2(90, 0), TextAlign.Left, UiTheme.Gold);
         // Between the price and the buy / use button: what the player already has.
-        var mark = Rect(s, "shopmark_back", bar, new Vector2(0, 0.5f), new Vector2(130, 44), new Vector2(222, 0));
-        m.shopmarkback = Image(mark, new Rgba(70, 96, 140));
-        m.shopmark = Text(s, "shopmark", mark, "", 22, new Vector2(0.5f, 0.5f), new Vector2(130, 44), colour: MenuArt.Cream);
+        var mark = Place(s, "shopmark_back", bar, new Vector2(0, 0.5f), new Vector2(130, 44), new Vector2(222, 0));
+        m.shopmarkback = Paint(mark, new Rgba(70, 96, 140));
+        m.shopmark = Text(s, "shopmark", mark, "", 22, new Vector2(0.5f, 0.5f), new Vector2(130, 44), colour: UiTheme.Cream);
         mark.SetActive(false);
         var forSale = bar.AddComponent<PriceForSale>();
         (forSale.Coin, forSale.Price, forSale.Mark) = (coin, m.horseprice.Owner, mark.GetComponent<UiRect>()!);
         (forSale.MarkBeside, forSale.MarkAlone) = (new Vector2(222, 0), new Vector2(24, 0));
-        m.Buybutton = Button(s, "Buybutton", bar, "BUY", new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-18, 0), MenuArt.Green,
+        m.Buybutton = Button(s, "Buybutton", bar, "BUY", new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-18, 0), UiTheme.Green,
             () => m.Buy(0), 40).Owner;
-        m.usebutton = Button(s, "usebutton", bar, "USE", new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-18, 0), MenuArt.Orange,
+        m.usebutton = Button(s, "usebutton", bar, "USE", new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-18, 0), UiTheme.Orange,
             () => m.use(0), 40).Owner;
 
         var fade = Fill(s, "blackscreen", panel);
-        var fadeImage = Image(fade, new Rgba(0, 0, 0, 0), ImageShape.Rectangle);
+        var fadeImage = Paint(fade, new Rgba(0, 0, 0, 0), ImageShape.Rectangle);
         var animator = fade.AddComponent<Animator>();
         animator.Unscaled = true;
-        animator.Driver = new FadeDriver(fadeImage);
+        animator.Driver = new ShopFadeDriver(fadeImage);
         m.blackscreen = fade;
 
         var message = Card(s, "purchased_UI", panel, new Vector2(0.5f, 0.5f), new Vector2(720, 120));
@@ -95,7 +97,7 @@ internal static class ShopPanel
         var (s, m) = (ui.Scene, ui.Menu);
         var page = Card(s, "horse_shop", panel, new Vector2(1, 0.5f), new Vector2(360, 380), new Vector2(-30, 10));
         m.horse_shop = page;
-        m.horsename = Text(s, "horsename", page, "", 44, new Vector2(0.5f, 0), new Vector2(330, 60), new Vector2(0, 20), colour: MenuArt.Gold);
+        m.horsename = Text(s, "horsename", page, "", 44, new Vector2(0.5f, 0), new Vector2(330, 60), new Vector2(0, 20), colour: UiTheme.Gold);
         // Every shop name in the titles' capitals, however the catalogue writes it.
         m.horsename.Capitals = true;
         (string Caption, Rgba Colour)[] stats = { ("SPEED", new Rgba(226, 96, 60)), ("POWER", new Rgba(80, 150, 220)), ("STAMINA", new Rgba(110, 190, 90)) };
@@ -107,11 +109,11 @@ internal static class ShopPanel
             Text(s, "caption", page, stats[i].Caption, 24, new Vector2(0, 0), new Vector2(200, 34), new Vector2(24, y), TextAlign.Left);
             var names = new[] { "horsespeed", "horsepower", "horsestimna" };
             labels[i] = Text(s, names[i], page, "", 26, new Vector2(1, 0), new Vector2(100, 34), new Vector2(-24, y), TextAlign.Right);
-            var back = Rect(s, "bar", page, new Vector2(0.5f, 0), new Vector2(312, 22), new Vector2(0, y + 40));
-            Image(back, MenuArt.BarBack);
+            var back = Place(s, "bar", page, new Vector2(0.5f, 0), new Vector2(312, 22), new Vector2(0, y + 40));
+            Paint(back, UiTheme.BarBack);
             var fillNames = new[] { "speedloading", "powerloading", "staminaloading" };
             var fill = Fill(s, fillNames[i], back);
-            bars[i] = Image(fill, stats[i].Colour);
+            bars[i] = Paint(fill, stats[i].Colour);
             bars[i].FillMethod = FillMethod.Horizontal;
         }
         m.horsespeed = labels[0];
@@ -125,7 +127,7 @@ internal static class ShopPanel
     /// <summary>The name of the entry on display, under the page's title.</summary>
     private static TextLabel ItemName(Scene s, GameObject page)
     {
-        var name = Text(s, "itemname", page, "", 32, new Vector2(0.5f, 0), new Vector2(330, 44), new Vector2(0, 78), colour: MenuArt.Cream);
+        var name = Text(s, "itemname", page, "", 32, new Vector2(0.5f, 0), new Vector2(330, 44), new Vector2(0, 78), colour: UiTheme.Cream);
         name.Capitals = true;
         return name;
     }
@@ -134,7 +136,7 @@ internal static class ShopPanel
     {
         var s = ui.Scene;
         var page = Card(s, name, panel, new Vector2(1, 0.5f), new Vector2(360, 380), new Vector2(-30, 10));
-        Text(s, "title", page, title, 44, new Vector2(0.5f, 0), new Vector2(330, 60), new Vector2(0, 20), colour: MenuArt.Gold);
+        Text(s, "title", page, title, 44, new Vector2(0.5f, 0), new Vector2(330, 60), new Vector2(0, 20), colour: UiTheme.Gold);
         var about = Text(s, "about", page, text, 24, new Vector2(0.5f, 0), new Vector2(310, 200), new Vector2(0, 140));
         about.Wrap = true;
         return page;
@@ -169,8 +171,8 @@ internal static class ShopPanel
             heads.Box(At(0.8f), new Vector3(0.09f, 0.16f, 0.03f), tilt);
             feathers.Box(At(-0.62f), new Vector3(0.14f, 0.26f, 0.01f), tilt);
         }
-        Shapes.Part(s, "shafts", fan, shafts.Build("arrow shafts"), new Material("arrow shaft", new Rgba(196, 150, 92)));
-        Shapes.Part(s, "heads", fan, heads.Build("arrow heads"), new Material("arrow head", new Rgba(150, 156, 166)));
-        Shapes.Part(s, "feathers", fan, feathers.Build("arrow feathers"), new Material("arrow feather", new Rgba(214, 60, 50)));
+        MenuScenery.Part(s, "shafts", fan, shafts.Build("arrow shafts"), new Material("arrow shaft", new Rgba(196, 150, 92)));
+        MenuScenery.Part(s, "heads", fan, heads.Build("arrow heads"), new Material("arrow head", new Rgba(150, 156, 166)));
+        MenuScenery.Part(s, "feathers", fan, feathers.Build("arrow feathers"), new Material("arrow feather", new Rgba(214, 60, 50)));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bridleway.Engine.Rendering;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.Scripts.Menu;
 
 namespace Bridleway.Game.World.Scenes.Menu;
@@ -28,8 +29,8 @@ internal static class ShopStageBuilder
         var walls = new Material("stable walls", new Rgba(112, 72, 44));
         var beams = new Material("stable beams", new Rgba(70, 44, 28));
         var straw = new Material("straw", new Rgba(222, 190, 100));
-        Shapes.Part(s, "floor", stage, new ShapeMesh().Box(new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30)).Build("stable floor"), floor);
-        Shapes.Part(s, "walls", stage, new ShapeMesh()
+        MenuScenery.Part(s, "floor", stage, new ShapeMesh().Box(new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30)).Build("stable floor"), floor);
+        MenuScenery.Part(s, "walls", stage, new ShapeMesh()
             .Box(new Vector3(0, 3, 5), new Vector3(30, 6, 0.3f))
             .Box(new Vector3(-7, 3, 0), new Vector3(0.3f, 6, 12))
             .Box(new Vector3(7, 3, 0), new Vector3(0.3f, 6, 12))
@@ -37,16 +38,16 @@ internal static class ShopStageBuilder
         var beamMesh = new ShapeMesh();
         for (var i = -3; i <= 3; i++) beamMesh.Box(new Vector3(i * 2.2f, 3, 4.8f), new Vector3(0.25f, 6, 0.2f));
         beamMesh.Box(new Vector3(0, 4.2f, 4.8f), new Vector3(30, 0.25f, 0.2f));
-        Shapes.Part(s, "beams", stage, beamMesh.Build("stable beams"), beams);
+        MenuScenery.Part(s, "beams", stage, beamMesh.Build("stable beams"), beams);
         // Against the back wall in the gap between the tabs and the stat panel, at 16:9 and at 4:3 alike.
-        Shapes.Part(s, "straw bales", stage, new ShapeMesh()
+        MenuScenery.Part(s, "straw bales", stage, new ShapeMesh()
             .Box(new Vector3(-2.1f, 0.35f, 4.3f), new Vector3(1.6f, 0.7f, 0.9f))
             .Box(new Vector3(-1.8f, 1.05f, 4.35f), new Vector3(1.6f, 0.7f, 0.9f))
             .Box(new Vector3(1.9f, 0.35f, 4.3f), new Vector3(1.6f, 0.7f, 0.9f))
             .Build("straw bales"), straw);
 
         // The turntable stays for every page (horse, cart, rider, arrows); the horse page's own object is kept empty.
-        var disc = Shapes.Part(s, "podium", stage, new ShapeMesh().CylinderX(Vector3.Zero, 1.7f, StandTop, 40).Build("podium"),
+        var disc = MenuScenery.Part(s, "podium", stage, new ShapeMesh().CylinderX(Vector3.Zero, 1.7f, StandTop, 40).Build("podium"),
             new Material("podium", new Rgba(182, 150, 104)));
         disc.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         disc.LocalPosition = new Vector3(0, StandTop / 2, 0);

@@ -13,8 +13,8 @@ internal sealed class ShopTabLook : Component
         foreach (var (tab, label, page) in Tabs)
         {
             var on = page()?.ActiveSelf == true;
-            tab.Colour = on ? MenuArt.Gold : MenuArt.Blue;
-            label.Colour = on ? MenuArt.CardColour : MenuArt.Cream;
+            tab.Colour = on ? UiTheme.Gold : UiTheme.Blue;
+            label.Colour = on ? UiTheme.Card : UiTheme.Cream;
             // A dark outline round dark letters only blurs them.
             label.Outline = !on;
         }

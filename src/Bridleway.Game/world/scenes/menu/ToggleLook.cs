@@ -6,14 +6,14 @@ namespace Bridleway.Game.World.Scenes.Menu;
 /// <summary>Colours a toggle's image and its label by its state, so the chosen game type stands out and stays readable.</summary>
 internal sealed class ToggleLook : Component
 {
-    public Rgba OnColour { get; set; } = MenuArt.Gold;
+    public Rgba OnColour { get; set; } = UiTheme.Gold;
 
-    public Rgba OffColour { get; set; } = MenuArt.Neutral;
+    public Rgba OffColour { get; set; } = UiTheme.Neutral;
 
     /// <summary>Dark on the light chosen chip, light on the others.</summary>
-    public Rgba OnText { get; set; } = MenuArt.CardColour;
+    public Rgba OnText { get; set; } = UiTheme.Card;
 
-    public Rgba OffText { get; set; } = MenuArt.Cream;
+    public Rgba OffText { get; set; } = UiTheme.Cream;
 
     protected override void OnLateFrame()
     {

@@ -1,19 +1,19 @@
 using System.Numerics;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.World.Scenes.Menu;
 
 /// <summary>Turns a preview slowly about the vertical axis, on unscaled time; it can be set back to its opening view.</summary>
-internal sealed class Turntable : Component
+internal sealed class Turntable : Component, IPreviewTurntable
 {
     private Quaternion? _opening;
 
     public float DegreesPerSecond { get; set; } = 14f;
 
     /// <summary>Back to the view it was built with (a three-quarter front view for the horse).</summary>
-    public static void Restart(GameObject? preview)
+    public void Restart()
     {
-        var t = preview?.GetComponent<Turntable>();
-        if (t?._opening is { } q) t.Owner.LocalRotation = q;
+        if (_opening is { } q) Owner.LocalRotation = q;
     }
 
     protected override void OnSceneStart() => _opening ??= Owner.LocalRotation;

@@ -4,10 +4,12 @@ using Bridleway.Engine.Navigation;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Scripts.Animals;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Textures;
 using Bridleway.Game.Scripts.Props;
 using Bridleway.Game.Standins.Riding;
 using Bridleway.Game.World.Scenes.Gameplay;
+using Bridleway.Game.Scripts.Platform;
 
 namespace Bridleway.Game.World.Scenes.Range;
 

@@ -92,7 +92,7 @@ internal static class RangeControls
         return b;
     }
 
-    public static TextLabel Label(Scene scene, GameObject canvas, string name, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, TextAlign align)
+    public static TextLabel Label(Scene scene, GameObject canvas, string name, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize, TextAlign align)
     {
         return UiNodes.Write(UiNodes.Place(scene, name, canvas, anchor, size, offset), "", fontSize, align);
     }

@@ -57,9 +57,10 @@ public sealed class RangeHud : Component
     private string Counters()
     {
         var delivered = Loading is { level: true } ? "  delivered" : "";
-        var wrong = GameManager.wrong_hunt ? "  wrong hunt" : "";
+        var read = LevelReadout.Of(Host);
+        var wrong = read.WrongHunt ? "  wrong hunt" : "";
         var health = Stats?.Get(Standins.Riding.Stats.Health) ?? 0;
-        return $"cleared {GameManager.crossbarier}  knocked {GameManager.fallbarier}  loads fallen {levelfailgroundtouch.fallcount}{delivered}"
-            + $"  kills {GameManager.Hunt_animal}{wrong}  targets {GameManager.level1count}  health {health:0}";
+        return $"cleared {read.HurdlesCleared}  knocked {read.RailsDown}  loads fallen {read.LoadsFallen}{delivered}"
+            + $"  kills {read.Hunted}{wrong}  targets {read.TargetsReached}  health {health:0}";
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Input;
 using Bridleway.Engine.Physics;
 using Bridleway.Engine.Ui;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Models;
 using Bridleway.Game.Scripts.Props;
 
 namespace Bridleway.Game.World.Scenes.Range;
@@ -63,7 +63,7 @@ internal static class RangeProps
     /// <summary>Removes the switch's fence when it is shot, and says so for a second.</summary>
     public static barrierenable Barrier(Scene scene, GameObject canvas)
     {
-        var text = RangeControls.Label(scene, canvas, "uitext", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(520, 44), 30, TextAlign.Centre);
+        var text = RangeControls.Label(scene, canvas, "uitext", new Vector2(0.5f, 0.3f), new Vector2(520, 44), Vector2.Zero, 30, TextAlign.Centre);
         text.Text = "The fence is open";
         text.Owner.SetActive(false);
         var barrier = scene.Create("barrierenable").AddComponent<barrierenable>();

@@ -31,11 +31,11 @@ public sealed class RangeSession : Component
 
     protected override void OnWake()
     {
-        _saved = PlaySelection.Current;
+        _saved = PlaySelection.Of(Host);
         // The range starts every visit from clear counters, as a level does.
-        GameManager.ResetLevelCounters();
-        levelfailgroundtouch.fallcount = 0;
-        levelfailgroundtouch.levelfail = false;
+        var state = ScriptState.Of(Host);
+        state.ClearLevelCounters();
+        state.ClearLoadFalls();
         Apply();
     }
 
@@ -46,7 +46,7 @@ public sealed class RangeSession : Component
         Apply();
     }
 
-    private void Apply() => (_saved with { Level = Level, GameType = GameType }).Apply();
+    private void Apply() => (_saved with { Level = Level, GameType = GameType }).Apply(Host);
 
-    protected override void OnDestroyed() => _saved.Apply();
+    protected override void OnDestroyed() => _saved.Apply(Host);
 }

@@ -3,7 +3,9 @@ using Bridleway.Engine.Animation;
 using Bridleway.Engine.Rendering;
 using Bridleway.Game.Scripts.Level;
 using Bridleway.Game.Standins.Records;
-using Bridleway.Game.World.Content;
+using Bridleway.Game.World.Content.Animation;
+using Bridleway.Game.World.Content.Models;
+using Bridleway.Game.World.Content.Textures;
 
 namespace Bridleway.Game.World.Scenes.Records;
 

@@ -34,13 +34,13 @@ internal static class RecordsGameplay
     private static void Row(Scene scene, GameObject panel, RunRecorder recorder)
     {
         var width = panel.GetComponent<UiRect>()!.Size.X - 48;
-        var row = UiKit.Node(scene, "record", panel, new Vector2(0.5f, 0), new Vector2(0, 280), new Vector2(width, 36), new Vector2(0.5f, 0));
-        UiKit.Image(row, new Rgba(255, 255, 255, 18));
+        var row = UiNodes.Place(scene, "record", panel, new Vector2(0.5f, 0), new Vector2(width, 36), new Vector2(0, 280), new Vector2(0.5f, 0));
+        UiNodes.Paint(row, new Rgba(255, 255, 255, 18));
         var line = panel.AddComponent<BestLine>();
         line.Recorder = recorder;
         line.Row = row;
-        line.Caption = UiKit.Label(scene, CaptionName, row, new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(170, 34), "", 24, TextAlign.Left);
-        line.Value = UiKit.Label(scene, ValueName, row, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(250, 34), "", 22, TextAlign.Left);
-        line.Medal = UiKit.Label(scene, MedalName, row, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(150, 34), "", 24, TextAlign.Right);
+        line.Caption = UiKit.Label(scene, CaptionName, row, new Vector2(0, 0.5f), new Vector2(170, 34), new Vector2(28, 0), "", 24, TextAlign.Left);
+        line.Value = UiKit.Label(scene, ValueName, row, new Vector2(0, 0.5f), new Vector2(250, 34), new Vector2(180, 0), "", 22, TextAlign.Left);
+        line.Medal = UiKit.Label(scene, MedalName, row, new Vector2(1, 0.5f), new Vector2(150, 34), new Vector2(-24, 0), "", 24, TextAlign.Right);
     }
 }

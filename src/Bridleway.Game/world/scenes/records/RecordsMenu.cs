@@ -2,6 +2,7 @@ using System.Numerics;
 using Bridleway.Engine.Rendering;
 using Bridleway.Engine.Ui;
 using Bridleway.Game.World.Scenes.Menu;
+using static Bridleway.Engine.Ui.UiNodes;
 using static Bridleway.Game.World.Scenes.Menu.MenuUi;
 
 namespace Bridleway.Game.World.Scenes.Records;
@@ -30,14 +31,14 @@ internal static class RecordsMenu
         for (var mode = 0; mode < RecordsPage.ModeNames.Length; mode++)
         {
             if (s.FindIncludingInactive($"gamemodetype({mode})") is not { } card) continue;
-            var tally = Text(s, ModeMedalsName(mode), card, "", 22, new Vector2(0.5f, 1), new Vector2(320, 34), new Vector2(0, 14), colour: MenuArt.Gold,
+            var tally = Text(s, ModeMedalsName(mode), card, "", 22, new Vector2(0.5f, 1), new Vector2(320, 34), new Vector2(0, 14), colour: UiTheme.Gold,
                 pivot: new Vector2(0.5f, 0));
             tally.Owner.AddComponent<ModeMedals>().Mode = mode;
         }
         var page = Page(ui);
         foreach (var levels in new[] { m.selectlevel_panel, m.selectlevel_panel2, m.selectlevel_panel3, m.selectlevel_panel4 })
         {
-            Button(s, OpenName, levels, "RECORDS", new Vector2(0, 1), new Vector2(220, 64), new Vector2(30, -28), MenuArt.Blue, () =>
+            Button(s, OpenName, levels, "RECORDS", new Vector2(0, 1), new Vector2(220, 64), new Vector2(30, -28), UiTheme.Blue, () =>
             {
                 m.audioSource?.Play();
                 page.SetActive(true);
@@ -50,8 +51,8 @@ internal static class RecordsMenu
     {
         var record = tile.AddComponent<TileRecord>();
         record.ButtonNumber = RecordsPage.ButtonNumberOf(k);
-        var badge = Rect(s, MedalName(k), tile, new Vector2(1, 0), new Vector2(46, 46), new Vector2(-10, 10));
-        record.Badge = Image(badge, RecordText.NoneColour, ImageShape.Circle);
+        var badge = Place(s, MedalName(k), tile, new Vector2(1, 0), new Vector2(46, 46), new Vector2(-10, 10));
+        record.Badge = Paint(badge, RecordText.NoneColour, ImageShape.Circle);
         record.BadgeStar = Caption(s, badge, "", 28, new Rgba(60, 44, 20));
         record.Best = Text(s, BestName(k), tile, "", 24, new Vector2(0.5f, 1), new Vector2(180, 32), new Vector2(0, -10));
         badge.SetActive(false);
@@ -63,7 +64,7 @@ internal static class RecordsMenu
         var s = ui.Scene;
         var page = Fill(s, PageName, ui.Canvas, modal: true);
         // Opaque: the level page beneath would show through its rows.
-        Image(page, MenuArt.Overlay with { A = 255 }, ImageShape.Rectangle);
+        Paint(page, UiTheme.Overlay with { A = 255 }, ImageShape.Rectangle);
         Title(s, page, "RECORDS", 40);
         Back(s, CloseName, page, () =>
         {
@@ -77,14 +78,14 @@ internal static class RecordsMenu
         for (var t = 0; t < TypeNames.Length; t++)
         {
             Text(s, "type " + TypeNames[t], page, TypeNames[t], 22, new Vector2(0.5f, 0), new Vector2(CellWidth, 30),
-                new Vector2(left + 180 + (t + 0.5f) * CellWidth, top), colour: MenuArt.Gold);
+                new Vector2(left + 180 + (t + 0.5f) * CellWidth, top), colour: UiTheme.Gold);
         }
         var rows = new (TextLabel, TextLabel[])[15];
         for (var i = 0; i < rows.Length; i++)
         {
             var y = top + 34 + i * RowHeight;
-            var band = Rect(s, "row " + (i + 1), page, new Vector2(0.5f, 0), new Vector2(180 + 3 * CellWidth, RowHeight - 3), new Vector2(0, y));
-            Image(band, i % 2 == 0 ? new Rgba(255, 255, 255, 16) : new Rgba(255, 255, 255, 6), ImageShape.Rectangle);
+            var band = Place(s, "row " + (i + 1), page, new Vector2(0.5f, 0), new Vector2(180 + 3 * CellWidth, RowHeight - 3), new Vector2(0, y));
+            Paint(band, i % 2 == 0 ? new Rgba(255, 255, 255, 16) : new Rgba(255, 255, 255, 6), ImageShape.Rectangle);
             var level = Text(s, "level", band, "", 20, new Vector2(0, 0.5f), new Vector2(170, RowHeight - 3), new Vector2(14, 0), TextAlign.Left);
             var cells = new TextLabel[TypeNames.Length];
             for (var t = 0; t < cells.Length; t++)

@@ -33,10 +33,10 @@ internal sealed class RunRecorder : Component
     protected override void OnSceneStart()
     {
         _gm = FindFirst<GameManager>();
-        Launch.OutcomeDecided += Note;
+        LevelOutcomes.Of(Host).Decided += Note;
     }
 
-    protected override void OnDestroyed() => Launch.OutcomeDecided -= Note;
+    protected override void OnDestroyed() => LevelOutcomes.Of(Host).Decided -= Note;
 
     protected override void OnLateFrame()
     {
@@ -62,7 +62,7 @@ internal sealed class RunRecorder : Component
         if (IsDestroyed || _over || outcome.Level != Level || outcome.GameType != GameType) return;
         _over = true;
         if (!outcome.Won) return;
-        var facts = LevelFacts.Now(_gm) with { TimeLeft = outcome.TimeLeft };
+        var facts = LevelFacts.Now(Host, _gm) with { TimeLeft = outcome.TimeLeft };
         var run = new FinishedRun(Level, GameType, outcome.TimeLeft, MeasureOf(facts), facts.RailsDown, DateTime.UtcNow,
             KeepsGhost(Level) && _path.Count > 1 ? _path : null);
         Verdict = RecordsBook.Of(Host).Offer(run);

@@ -36,7 +36,7 @@ internal sealed class AimReticle : Component
     /// <summary>The aim mark's object under a canvas, placed from the top left by its centre.</summary>
     public static GameObject Add(Scene scene, GameObject canvas, string name, WeaponManager weapons)
     {
-        var node = UiKit.Node(scene, name, canvas, Vector2.Zero, Vector2.Zero, new Vector2(40, 40), new Vector2(0.5f, 0.5f));
+        var node = UiNodes.Place(scene, name, canvas, Vector2.Zero, new Vector2(40, 40), Vector2.Zero, new Vector2(0.5f, 0.5f));
         var reticle = node.AddComponent<AimReticle>();
         reticle.Weapons = weapons;
         reticle.Mark = BuildMark(scene, node);
@@ -46,7 +46,7 @@ internal sealed class AimReticle : Component
     /// <summary>Builds the mark's parts under <paramref name="owner"/>: four ticks round a gap and a dot, each on a dark backing so it reads on sky and grass.</summary>
     private static GameObject BuildMark(Scene scene, GameObject owner)
     {
-        var mark = UiKit.Fill(scene, "reticle", owner);
+        var mark = UiNodes.Fill(scene, "reticle", owner);
         var centre = new Vector2(0.5f, 0.5f);
         var dark = new Rgba(20, 24, 30, 170);
         var light = new Rgba(255, 255, 255, 235);
@@ -56,11 +56,11 @@ internal sealed class AimReticle : Component
             (new Vector2(-12, 0), new Vector2(10, 3)), (new Vector2(12, 0), new Vector2(10, 3)),
         })
         {
-            UiKit.Image(UiKit.Node(scene, "tick shade", mark, centre, offset, size + new Vector2(3, 3)), dark, ImageShape.Rectangle);
-            UiKit.Image(UiKit.Node(scene, "tick", mark, centre, offset, size), light, ImageShape.Rectangle);
+            UiNodes.Paint(UiNodes.Place(scene, "tick shade", mark, centre, size + new Vector2(3, 3), offset), dark, ImageShape.Rectangle);
+            UiNodes.Paint(UiNodes.Place(scene, "tick", mark, centre, size, offset), light, ImageShape.Rectangle);
         }
-        UiKit.Image(UiKit.Node(scene, "dot shade", mark, centre, Vector2.Zero, new Vector2(6, 6)), dark, ImageShape.Circle);
-        UiKit.Image(UiKit.Node(scene, "dot", mark, centre, Vector2.Zero, new Vector2(3, 3)), light, ImageShape.Circle);
+        UiNodes.Paint(UiNodes.Place(scene, "dot shade", mark, centre, new Vector2(6, 6), Vector2.Zero), dark, ImageShape.Circle);
+        UiNodes.Paint(UiNodes.Place(scene, "dot", mark, centre, new Vector2(3, 3), Vector2.Zero), light, ImageShape.Circle);
         return mark;
     }
 }

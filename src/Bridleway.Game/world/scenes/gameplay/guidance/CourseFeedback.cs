@@ -61,8 +61,9 @@ internal sealed class CourseFeedback : Component
         TakeOffCue.SetActive(false);
         ApproachCue.SetActive(false);
         SlipWarning?.SetActive(false);
-        _cleared = GameManager.crossbarier;
-        _knocked = GameManager.fallbarier;
+        var read = LevelReadout.Of(Host);
+        _cleared = read.HurdlesCleared;
+        _knocked = read.RailsDown;
         _carts.AddRange(Scene.FindAll<CartHitch>(includeInactive: true));
         foreach (var cart in _carts)
         {
@@ -98,10 +99,11 @@ internal sealed class CourseFeedback : Component
     {
         ShowSlipping();
         if (Finder.Kind != LevelKind.Jumping) return;
-        if (GameManager.crossbarier > _cleared) Toast.Show(Cleared, HudToast.Good);
-        else if (GameManager.fallbarier > _knocked) Toast.Show(RailDown, HudToast.Bad);
-        _cleared = GameManager.crossbarier;
-        _knocked = GameManager.fallbarier;
+        var read = LevelReadout.Of(Host);
+        if (read.HurdlesCleared > _cleared) Toast.Show(Cleared, HudToast.Good);
+        else if (read.RailsDown > _knocked) Toast.Show(RailDown, HudToast.Bad);
+        _cleared = read.HurdlesCleared;
+        _knocked = read.RailsDown;
         var strides = StridesToWindow();
         TakeOffCue.SetActive(strides == 0);
         ApproachCue.SetActive(strides > 0);

@@ -20,24 +20,25 @@ internal readonly record struct LevelFacts(
     int Hunted,
     int TargetsReached)
 {
-    /// <summary>The counters of the level being played now.</summary>
-    public static LevelFacts Now(GameManager? gm)
+    /// <summary>The counters of the level being played now on a host.</summary>
+    public static LevelFacts Now(GameHost host, GameManager? gm)
     {
-        var level = startmenu.levelnumber;
+        var read = LevelReadout.Of(host);
+        var level = read.Level;
         return new LevelFacts(
             Courses.CourseInPlay.KindOf(level),
             LevelCatalogue.IsNamedHunt(level),
             gm?.leveltime ?? 0,
-            levelfailgroundtouch.fallcount,
-            levelfailgroundtouch.levelfail,
+            read.LoadsFallen,
+            read.LoadLimitReached,
             CartLoads,
-            GameManager.checkfall,
-            GameManager.fallbarier,
-            GameManager.crossbarier,
+            read.RailLimitReached,
+            read.RailsDown,
+            read.HurdlesCleared,
             gm?.health1?.Value ?? 1,
-            GameManager.wrong_hunt,
-            GameManager.Hunt_animal,
-            GameManager.level1count);
+            read.WrongHunt,
+            read.Hunted,
+            read.TargetsReached);
     }
 
     /// <summary>Loads a cart level carries.</summary>

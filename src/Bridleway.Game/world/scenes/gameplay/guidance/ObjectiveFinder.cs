@@ -38,7 +38,7 @@ internal sealed class ObjectiveFinder
         _ridingHorse = ridingHorse;
     }
 
-    public LevelKind Kind => Courses.CourseInPlay.KindOf(startmenu.levelnumber);
+    public LevelKind Kind => Courses.CourseInPlay.KindOf(LevelReadout.Of(_scene.Host).Level);
 
     // The scene's props are all built with it; gathered once, each is asked whether it is live when it counts.
     private List<T> All<T>(ref List<T>? list) where T : class => list ??= _scene.FindAll<T>(includeInactive: true);
@@ -175,7 +175,7 @@ internal sealed class ObjectiveFinder
 
     private Objective NearestQuarry()
     {
-        var named = LevelCatalogue.HuntedSpeciesOf(startmenu.levelnumber);
+        var named = LevelCatalogue.HuntedSpeciesOf(LevelReadout.Of(_scene.Host).Level);
         var at = _rider.Owner.Position;
         animalAI? best = null;
         var bestDistance = float.MaxValue;

@@ -102,9 +102,9 @@ internal sealed class ObjectiveReadout : Component
         if (_manager is not { IsLive: true }) _manager = FindFirst<GameManager>();
         var loading = _manager?.levelcheck;
         if (loading == null) return 0;
-        if (loading.level) return Math.Max(0, LevelFacts.CartLoads - levelfailgroundtouch.fallcount);
+        if (loading.level) return Math.Max(0, LevelFacts.CartLoads - LevelReadout.Of(Host).LoadsFallen);
         if (loading.hidepickuppoint != null && loading.hidepickuppoint.ActiveSelf) return 0;
         var cart = Finder.LevelHorse()?.Cart;
-        return cart == null ? 0 : Math.Min(cart.LoadsOnBed, LevelFacts.CartLoads - levelfailgroundtouch.fallcount);
+        return cart == null ? 0 : Math.Min(cart.LoadsOnBed, LevelFacts.CartLoads - LevelReadout.Of(Host).LoadsFallen);
     }
 }

@@ -22,7 +22,7 @@ internal sealed class OutcomeReadout : Component
 
     private void Fill()
     {
-        var facts = FindFirst<EndOfLevelFacts>()?.Facts ?? LevelFacts.Now(FindFirst<GameManager>());
+        var facts = FindFirst<EndOfLevelFacts>()?.Facts ?? LevelFacts.Now(Host, FindFirst<GameManager>());
         if (Reason != null) Reason.Text = LossReason.Of(facts);
         if (Tip != null) Tip.Text = LossReason.TipFor(facts);
         var lines = OutcomeFigures.Of(facts);

@@ -24,7 +24,7 @@ internal sealed class LevelTileLook : Component
 
     protected override void OnLateFrame()
     {
-        var level = startmenu.LevelFor(startmenu.gamemode, ButtonLevel, 0);
+        var level = startmenu.LevelFor(PlaySelection.Of(Host).GameMode, ButtonLevel, 0);
         if (level != _shown && level is >= 1 and <= 45)
         {
             _shown = level;

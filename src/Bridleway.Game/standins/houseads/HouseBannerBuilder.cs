@@ -45,7 +45,9 @@ internal static class HouseBannerBuilder
             var titleFont = FitFont(poster.Title, textWidth - 2 * StripLayout.CreditWidth, fonts.Title);
             HouseAdOverlayBuilder.Text(scene, banner, "Title", new Vector2(20, -size.Y / 2 + 3 + titleHeight / 2), new Vector2(textWidth, titleHeight), poster.Title, titleFont, Rgba.White);
             var tagHeight = size.Y - titleHeight - 6;
-            HouseAdOverlayBuilder.Text(scene, banner, "Tagline", new Vector2(20, size.Y / 2 - 3 - tagHeight / 2), new Vector2(textWidth, tagHeight), poster.Tagline, fonts.Tagline, poster.Accent).Wrap = true;
+            var wraps = StripLayout.Wraps(scene.Host.UiScale);
+            var tagFont = wraps ? fonts.Tagline : FitFont(poster.Tagline, textWidth, fonts.Tagline);
+            HouseAdOverlayBuilder.Text(scene, banner, "Tagline", new Vector2(20, size.Y / 2 - 3 - tagHeight / 2), new Vector2(textWidth, tagHeight), poster.Tagline, tagFont, poster.Accent).Wrap = wraps;
             HouseAdOverlayBuilder.Text(scene, banner, "Credit", new Vector2(size.X / 2 - 4 - StripLayout.CreditWidth / 2, -size.Y / 2 + 8), new Vector2(StripLayout.CreditWidth, 12),
                 network, fonts.Credit, new Rgba(255, 255, 255, 150)).Outline = false;
         }

@@ -21,10 +21,17 @@ internal static class StripLayout
         return (MathF.Max(18f, LeastTitle / s), MathF.Max(13f, LeastTagline / s), MathF.Max(9f, LeastCredit / s));
     }
 
-    /// <summary>Room for the title line and two tagline lines.</summary>
+    /// <summary>
+    /// Whether the tagline takes two lines: only where its least size no longer lets it shrink onto one. At full
+    /// size it stays one fitted line, laid out without splitting.
+    /// </summary>
+    public static bool Wraps(float uiScale) => Fonts(uiScale).Tagline > 13f;
+
+    /// <summary>Room for the title line and the tagline's lines.</summary>
     public static Vector2 Height(Vector2 size, float uiScale)
     {
         var f = Fonts(uiScale);
-        return size with { Y = MathF.Max(size.Y, f.Title * 1.25f + 2 * f.Tagline * 1.18f + 8) };
+        var lines = Wraps(uiScale) ? 2 : 1;
+        return size with { Y = MathF.Max(size.Y, f.Title * 1.25f + lines * f.Tagline * 1.18f + 8) };
     }
 }

@@ -36,12 +36,13 @@ internal sealed class LevelTileLook : Component
         var locked = state.Icon == "lock";
         Picture.Colour = locked ? Greyed : Rgba.White;
         Badge.Sprite = state;
-        // The lock sits large in the middle of a locked tile; the tick and the play mark keep to a corner, off the map.
+        // The lock sits large in the middle of a locked tile; the tick and the play mark keep to the top left
+        // corner, off the map and clear of the medal the records put in the top right one.
         var rect = Badge.Owner.GetComponent<UiRect>()!;
         var big = locked;
-        rect.Size = big ? new System.Numerics.Vector2(84, 84) : new System.Numerics.Vector2(60, 60);
-        rect.Anchor = big ? new System.Numerics.Vector2(0.5f, 0.5f) : new System.Numerics.Vector2(1, 0);
-        rect.Pivot = big ? new System.Numerics.Vector2(0.5f, 0.5f) : new System.Numerics.Vector2(1, 0);
-        rect.Offset = big ? default : new System.Numerics.Vector2(-10, 10);
+        rect.Size = big ? new System.Numerics.Vector2(84, 84) : new System.Numerics.Vector2(56, 56);
+        rect.Anchor = big ? new System.Numerics.Vector2(0.5f, 0.5f) : System.Numerics.Vector2.Zero;
+        rect.Pivot = big ? new System.Numerics.Vector2(0.5f, 0.5f) : System.Numerics.Vector2.Zero;
+        rect.Offset = big ? default : new System.Numerics.Vector2(10, 10);
     }
 }

@@ -47,7 +47,8 @@ public sealed class ContactShadows : IDisposable
     public void Draw(Scene scene, Vector3 eye, SceneLighting lighting)
     {
         Drawn = 0;
-        var comps = scene.AllComponents;
+        // The scene's kept list of casters, not a walk over every component.
+        var comps = scene.ComponentsOfKind<ShadowCaster>();
         var begun = false;
         for (var i = 0; i < comps.Count; i++)
         {

@@ -22,6 +22,7 @@ public sealed class TextPainter
         public float Width;
         public float Size;
         public bool Wrap;
+        public bool Capitals;
         public Font Font;
         public readonly List<(string Line, float Width)> Lines = new();
     }
@@ -73,24 +74,26 @@ public sealed class TextPainter
     /// <summary>Lines are laid out again only when the text, width or size changed.</summary>
     private Layout LayoutOf(TextLabel label, float width, float size)
     {
-        if (_layouts.TryGetValue(label, out var l) && string.Equals(l.Text, label.Text, StringComparison.Ordinal) && l.Width == width && l.Size == size && l.Wrap == label.Wrap)
+        if (_layouts.TryGetValue(label, out var l) && string.Equals(l.Text, label.Text, StringComparison.Ordinal) && l.Width == width && l.Size == size && l.Wrap == label.Wrap && l.Capitals == label.Capitals)
             return l;
         l ??= new Layout();
         l.Text = label.Text;
         l.Width = width;
         l.Size = size;
         l.Wrap = label.Wrap;
+        l.Capitals = label.Capitals;
         l.Font = _fonts.Pick(size, label.FontSize >= 30);
         l.Lines.Clear();
         var spacing = Spacing(size);
+        var text = label.Capitals ? label.Text.ToUpperInvariant() : label.Text;
         // A one-line label (a clock, a count) changes often: no split, no garbage.
-        if (!label.Wrap && !label.Text.Contains('\n'))
+        if (!label.Wrap && !text.Contains('\n'))
         {
-            l.Lines.Add((label.Text, MeasureTextEx(l.Font, label.Text, size, spacing).X));
+            l.Lines.Add((text, MeasureTextEx(l.Font, text, size, spacing).X));
             _layouts[label] = l;
             return l;
         }
-        foreach (var para in label.Text.Split('\n'))
+        foreach (var para in text.Split('\n'))
         {
             if (!label.Wrap)
             {

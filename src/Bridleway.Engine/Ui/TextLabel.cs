@@ -19,5 +19,8 @@ public sealed class TextLabel : Component
 
     public bool Wrap { get; set; }
 
+    /// <summary>Drawn in capitals, whatever the text's own casing (the text itself is left as set).</summary>
+    public bool Capitals { get; set; }
+
     public override string ToString() => $"TextLabel '{Text}' on '{Owner?.Name}'";
 }

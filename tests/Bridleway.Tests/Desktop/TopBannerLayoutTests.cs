@@ -10,6 +10,7 @@ public class TopBannerLayoutTests
 {
     [Theory]
     [InlineData(9, "timer", "coins panel", "pasueadshow", "Remaing_Hurdle")]
+    [InlineData(9, "levelcomplete", "gameover")]
     [InlineData(0, "totalcoins_pill", "title")]
     public void The_top_banner_leaves_the_screens_top_displays_uncovered(int level, params string[] displays)
     {

@@ -240,6 +240,37 @@ public sealed class RideByHandTests
     }
 
     [Fact]
+    public void In_a_hunt_each_arrow_says_whether_it_hit_game_or_missed()
+    {
+        Using(31, run =>
+        {
+            var input = run.Host.Input;
+            var toast = run.Object("guidance").GetComponent<HudToast>()!;
+            var rider = Rider(run).Owner;
+            var camera = Bridleway.Engine.Rendering.Camera.Showing(run.Scene)!;
+
+            // Into the sky: the arrow falls out of sight.
+            input.SetMouse(new Vector2(640, 40));
+            run.H.Run(1f);
+            Tap(run, Key.F);
+            run.H.RunUntil(() => toast.Showing != "", 5f);
+            Assert.Equal(ShotFeedback.Missed, toast.Showing);
+
+            // An animal that may be hunted, held still a few metres ahead, under the pointer.
+            var game = run.Scene.FindAll<Bridleway.Game.Scripts.Animals.animalAI>().First(a => !a.Isdead);
+            game.Enabled = false;
+            game.Owner.Position = rider.Position + camera.Owner.Forward with { Y = 0 } * 9f;
+            run.H.Run(1.2f);
+            var body = Bridleway.Engine.Rendering.ViewPoint.Normalised(run.Host, camera, game.Owner.Position + new Vector3(0, 0.8f, 0), out _);
+            input.SetMouse(Bridleway.Engine.Rendering.ViewPoint.ToPixels(run.Host, body));
+            run.H.Frames(2);
+            Tap(run, Key.F);
+            run.H.RunUntil(() => toast.Showing == ShotFeedback.Hit, 3f);
+            Assert.Equal(ShotFeedback.Hit, toast.Showing);
+        });
+    }
+
+    [Fact]
     public void The_stream_banks_by_the_bridges_are_ground()
     {
         Using(4, run =>

@@ -37,6 +37,31 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void Each_tile_pictures_the_level_it_starts_in_the_chosen_mode_and_greys_it_while_locked()
+    {
+        var f = new MenuFixture((PrefKeys.LevelsUnlocked, 2), (PrefKeys.HuntingLevel, 0));
+        var menu = f.Menu;
+        foreach (var mode in new[] { 0, 2 })
+        {
+            startmenu.gamemode = mode;
+            menu.selectlevelpanel();
+            foreach (var page in new[] { "selectlevel_panel", "selectlevel_panel2", "selectlevel_panel3", "selectlevel_panel4" })
+                f.Host.ActiveScene.FindIncludingInactive(page)!.SetActive(true);
+            f.Harness.Frames(1);
+            var progress = mode == 0 ? 2 : 0;
+            for (var k = 0; k < 15; k++)
+            {
+                var levelNo = k <= 7 ? k + 1 : k + 9;
+                var tile = menu.levelbutton[k];
+                var picture = tile.FindChild("picture")!.GetComponent<UiImage>()!;
+                Assert.Equal("level picture " + startmenu.LevelFor(mode, levelNo, 0), picture.Sprite?.Texture?.Name);
+                Assert.Equal(k > progress, picture.Colour != Bridleway.Engine.Rendering.Rgba.White);
+                Assert.Same(tile.GetComponent<UiImage>()!.Sprite, tile.FindChild("badge")!.GetComponent<UiImage>()!.Sprite);
+            }
+        }
+    }
+
+    [Fact]
     public void Progress_in_one_mode_unlocks_nothing_in_another()
     {
         var f = new MenuFixture((PrefKeys.JumpingLevel, 6));

@@ -35,6 +35,21 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void A_price_shows_only_beside_what_can_still_be_bought()
+    {
+        var f = ShopOpen((PrefKeys.TotalCoins, 5000));
+        Assert.Equal("IN USE", f.Menu.shopmark.Text);
+        Assert.False(f.Active("horseprice"));
+        f.Click("Nextbutton");
+        f.Harness.Frames(1);
+        Assert.True(f.Active("horseprice"));
+        f.Click("Buybutton");
+        f.Harness.Frames(1);
+        Assert.Equal("OWNED", f.Menu.shopmark.Text);
+        Assert.False(f.Active("horseprice"));
+    }
+
+    [Fact]
     public void A_short_balance_is_refused_for_a_second()
     {
         var f = ShopOpen((PrefKeys.TotalCoins, 1999));

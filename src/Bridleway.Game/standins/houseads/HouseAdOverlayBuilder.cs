@@ -35,7 +35,9 @@ internal static class HouseAdOverlayBuilder
         component.Rewarded = rewarded;
         if (rewarded)
         {
-            component.Countdown = Text(scene, card, "Countdown", new Vector2(0, -CardSize.Y / 2 - 40), new Vector2(500, 50), "Reward in 5", 34, Rgba.White);
+            // Inside the card, on a pill at its top between the badge and the close button.
+            var pill = Panel(scene, card, "CountdownBack", new Vector2(0, -CardSize.Y / 2 + 44), new Vector2(300, 52), new Rgba(20, 20, 24, 200), ImageShape.Rounded);
+            component.Countdown = Text(scene, pill, "Countdown", Vector2.Zero, new Vector2(300, 52), "Reward in 5", 30, Rgba.White);
         }
 
         // The close button is a pill inside the card's corner: the X and, inside it too, the key that closes.

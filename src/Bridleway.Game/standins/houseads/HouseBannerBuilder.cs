@@ -18,6 +18,8 @@ internal static class HouseBannerBuilder
         rect.Size = size;
         rect.BlocksPointer = true;
         var boxy = size.Y > size.X * 0.5f;
+        if (!boxy) size = StripLayout.Height(size, scene.Host.UiScale);
+        rect.Size = size;
         var image = banner.AddComponent<UiImage>();
         image.Colour = poster.Background.WithAlpha(235);
         image.Shape = boxy ? ImageShape.Rectangle : ImageShape.Rounded;
@@ -33,13 +35,21 @@ internal static class HouseBannerBuilder
         }
         else
         {
-            // Badge on the left; title over tagline beside it; the network's name small in the corner.
+            // Badge on the left; the title on a line of its own, clear of the network's name in the top corner;
+            // the tagline under it on up to two lines, never smaller than a small window can still show.
+            var fonts = StripLayout.Fonts(scene.Host.UiScale);
             var badge = HouseAdOverlayBuilder.Panel(scene, banner, "AdBadge", new Vector2(-size.X / 2 + 22, 0), new Vector2(30, 18), new Rgba(250, 210, 60), ImageShape.Rounded);
             HouseAdOverlayBuilder.Text(scene, badge, "label", Vector2.Zero, new Vector2(30, 18), "AD", 12, Rgba.Black).Outline = false;
             var textWidth = size.X - 50;
-            HouseAdOverlayBuilder.Text(scene, banner, "Title", new Vector2(20, -size.Y / 4 + 1), new Vector2(textWidth, size.Y / 2), poster.Title, FitFont(poster.Title, textWidth * 0.8f, size.Y * 0.36f), Rgba.White);
-            HouseAdOverlayBuilder.Text(scene, banner, "Tagline", new Vector2(20, size.Y / 4 - 1), new Vector2(textWidth, size.Y / 2), poster.Tagline, FitFont(poster.Tagline, textWidth, size.Y * 0.25f), poster.Accent);
-            HouseAdOverlayBuilder.Text(scene, banner, "Credit", new Vector2(size.X / 2 - 26, -size.Y / 2 + 7), new Vector2(48, 12), network, 9, new Rgba(255, 255, 255, 130)).Outline = false;
+            var titleHeight = fonts.Title * 1.25f;
+            var titleFont = FitFont(poster.Title, textWidth - 2 * StripLayout.CreditWidth, fonts.Title);
+            HouseAdOverlayBuilder.Text(scene, banner, "Title", new Vector2(20, -size.Y / 2 + 3 + titleHeight / 2), new Vector2(textWidth, titleHeight), poster.Title, titleFont, Rgba.White);
+            var tagHeight = size.Y - titleHeight - 6;
+            var wraps = StripLayout.Wraps(scene.Host.UiScale);
+            var tagFont = wraps ? fonts.Tagline : FitFont(poster.Tagline, textWidth, fonts.Tagline);
+            HouseAdOverlayBuilder.Text(scene, banner, "Tagline", new Vector2(20, size.Y / 2 - 3 - tagHeight / 2), new Vector2(textWidth, tagHeight), poster.Tagline, tagFont, poster.Accent).Wrap = wraps;
+            HouseAdOverlayBuilder.Text(scene, banner, "Credit", new Vector2(size.X / 2 - 4 - StripLayout.CreditWidth / 2, -size.Y / 2 + 8), new Vector2(StripLayout.CreditWidth, 12),
+                network, fonts.Credit, new Rgba(255, 255, 255, 150)).Outline = false;
         }
         return banner;
     }

@@ -10,7 +10,8 @@ public static class ControlsHelp
             return "Move: left stick.  Camera: right stick.  Pause: " + Prompts.Badge(host, ControlActions.Pause) +
                    ".  Back / close: (B).  Menus: D-pad and (A).";
         }
+        // Two lines broken by hand, so no short tail is left on a line of its own at any width.
         return "Camera: hold the right mouse button and drag.  Pause: " + Prompts.Badge(host, ControlActions.Pause) +
-               ".  Esc: back, or the quit alert in a level.  F11: fullscreen.  Menus: Tab and Enter.";
+               ".  Esc: back, or the quit alert in a level.\nF11: fullscreen.  Menus: Tab and Enter.";
     }
 }

@@ -26,8 +26,8 @@ public static class SettingsScreenBuilder
         rect.BlocksPointer = true;
         rect.Modal = true;
         UiNodes.Paint(root, new Rgba(0, 0, 0, 160), ImageShape.Rectangle);
-        // A little low of the middle, clear of the top banner.
-        var box = UiNodes.Place(scene, "dialog", root, new Vector2(0.5f, 0.5f), Size, new Vector2(0, 22));
+        // Low of the middle, clear of the top banner.
+        var box = UiNodes.Place(scene, "dialog", root, new Vector2(0.5f, 0.5f), Size, new Vector2(0, 36));
         UiNodes.Paint(box, Back);
         var panel = root.AddComponent<SettingsPanel>();
 

@@ -21,8 +21,10 @@ public static class BootScene
         var rect = title.AddComponent<UiRect>();
         rect.Size = new Vector2(900, 120);
         var label = title.AddComponent<TextLabel>();
-        label.Text = "Bridleway";
+        // The same wordmark as the menu's logo: gold capitals.
+        label.Text = "BRIDLEWAY";
         label.FontSize = 96;
+        label.Colour = UiTheme.Gold;
         var sub = scene.Create("subtitle", canvas);
         var subRect = sub.AddComponent<UiRect>();
         subRect.Size = new Vector2(900, 40);

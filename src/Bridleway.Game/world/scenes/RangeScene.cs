@@ -54,24 +54,26 @@ public static class RangeScene
 
     private static void Buttons(Scene scene, GameObject canvas, RiderController rider, WeaponManager weapons, RangeSession session)
     {
-        RangeControls.Action(scene, canvas, "Mobile B Fire", new Vector2(-90, -90), "Fire", "LMB", null, null, weapons.Fire, 0xb03a2e);
-        RangeControls.Action(scene, canvas, "jump", new Vector2(-220, -80), "Jump", "Space", null, null, () => rider.Horse?.Jump(), 0x3e8e41);
-        RangeControls.Action(scene, canvas, "mount", new Vector2(-90, -220), "Mount", "E", null, null, rider.Use);
-        RangeControls.Action(scene, canvas, "speedup", new Vector2(-90, -350), "Faster", "Shift", Key.LeftShift, PadButton.RightShoulder, () =>
+        // The levels' compact layout: fire and jump circles in the corner, the gait and mount pills in a row
+        // above them, the range's own tools (axe, next level, reset) one row higher.
+        RangeControls.Action(scene, canvas, "Mobile B Fire", new Vector2(-36, -36), "Fire", "LMB", null, null, weapons.Fire, 0xb03a2e, round: 140);
+        RangeControls.Action(scene, canvas, "jump", new Vector2(-196, -46), "Jump", "Space", null, null, () => rider.Horse?.Jump(), 0x3e8e41, round: 120);
+        RangeControls.Action(scene, canvas, "mount", new Vector2(-276, -196), "Mount", "E", null, null, rider.Use);
+        RangeControls.Action(scene, canvas, "speedup", new Vector2(-36, -196), "Faster", "Shift", Key.LeftShift, PadButton.RightShoulder, () =>
         {
             if (rider.IsMounted) rider.Horse!.SpeedUp();
         });
-        RangeControls.Action(scene, canvas, "speed", new Vector2(-220, -350), "Slower", "Ctrl", Key.LeftControl, PadButton.LeftShoulder, () =>
+        RangeControls.Action(scene, canvas, "speed", new Vector2(-156, -196), "Slower", "Ctrl", Key.LeftControl, PadButton.LeftShoulder, () =>
         {
             if (rider.IsMounted) rider.Horse!.SpeedDown();
         });
-        RangeControls.Action(scene, canvas, "axe", new Vector2(-220, -220), "Axe", "Q", Key.Q, PadButton.North, () =>
+        RangeControls.Action(scene, canvas, "axe", new Vector2(-36, -276), "Axe", "Q", Key.Q, PadButton.North, () =>
         {
             if (weapons.Axe != null) weapons.Axe.SetActive(!weapons.Axe.ActiveSelf);
         }, 0x6a5a8e);
-        RangeControls.Action(scene, canvas, nameof(RangeSession.NextLevel), new Vector2(-90, -480), "Level", "G", Key.G, null, session.NextLevel, 0x55606e);
+        RangeControls.Action(scene, canvas, nameof(RangeSession.NextLevel), new Vector2(-156, -276), "Level", "G", Key.G, null, session.NextLevel, 0x55606e);
         // Everything back as it was: hunted animals, the cart's loads, the opened fence.
-        RangeControls.Action(scene, canvas, "reset", new Vector2(-220, -480), "Reset", "R", Key.R, null, () => scene.Host.LoadScene(SceneNames.Range), 0x55606e);
+        RangeControls.Action(scene, canvas, "reset", new Vector2(-276, -276), "Reset", "R", Key.R, null, () => scene.Host.LoadScene(SceneNames.Range), 0x55606e);
     }
 
     private static void Hud(Scene scene, GameObject canvas, RiderController rider, RangeSession session, objectpickanddrop loading)
@@ -87,7 +89,8 @@ public static class RangeScene
         var gait = UiNodes.Place(scene, "gait panel", canvas, new Vector2(0.5f, 0), new Vector2(300, 48), new Vector2(0, 146), new Vector2(0.5f, 0));
         UiNodes.Paint(gait, UiTheme.Panel);
         hud.Gait = RangeControls.Label(scene, gait, "gait", new Vector2(0.5f, 0.5f), new Vector2(300, 44), Vector2.Zero, 28, TextAlign.Centre);
-        hud.Prompt = RangeControls.Label(scene, canvas, "prompt", new Vector2(0.5f, 0.62f), new Vector2(520, 40), Vector2.Zero, 28, TextAlign.Centre);
+        // Under the gait read-out, clear of the rider in the middle of the view.
+        hud.Prompt = RangeControls.Label(scene, canvas, "prompt", new Vector2(0.5f, 0), new Vector2(520, 40), new Vector2(0, 222), 28, TextAlign.Centre);
         var readout = UiNodes.Place(scene, "readout", canvas, new Vector2(0, 0), new Vector2(760, 74), new Vector2(16, 56), Vector2.Zero);
         UiNodes.Paint(readout, UiTheme.Panel);
         hud.Level = RangeControls.Label(scene, readout, "level", new Vector2(0, 0), new Vector2(740, 28), new Vector2(14, 8), 19, TextAlign.Left);

@@ -98,9 +98,11 @@ internal sealed class GameplayHud
         Distance.Owner.Name = "Distance";
         RemainingTarget.Owner.Name = "remainging_target";
 
-        Health = UiNodes.Place(scene, "health", Cf2, TopLeft, new Vector2(260, 30), new Vector2(16, 156));
-        UiKit.Label(scene, "healthtext", Health, new Vector2(0, 0.5f), new Vector2(80, 30), new Vector2(0, 0), "Health", 22, TextAlign.Left);
-        Health1 = UiNodes.Place(scene, "health1", Health, new Vector2(1, 0.5f), new Vector2(170, 20), Vector2.Zero).AddComponent<Slider>();
+        // The third row of the left column, on a box like the counters above it.
+        Health = UiNodes.Place(scene, "health", Cf2, TopLeft, new Vector2(260, 48), new Vector2(16, 16 + 2 * 68));
+        UiNodes.Paint(Health, UiTheme.Panel);
+        UiKit.Label(scene, "healthtext", Health, new Vector2(0, 0.5f), new Vector2(84, 40), new Vector2(14, 0), "Health", 24, TextAlign.Left);
+        Health1 = UiNodes.Place(scene, "health1", Health, new Vector2(1, 0.5f), new Vector2(140, 18), new Vector2(-14, 0)).AddComponent<Slider>();
         Health1.Max = 100;
         Health1.Value = 100;
         Health.SetActive(false);
@@ -225,7 +227,9 @@ internal sealed class GameplayHud
         LevelTwoUi = Guide(scene, "leveltwoui", "Mount the cart horse (E) and drive into the white pad.");
         LevelTwoUi2 = Guide(scene, "leveltwoui2", "Load the cart (L), take it to the red pad and unload. Don't drop the crates!");
 
-        AnimalGuidePanel = UiKit.Panel(scene, "AnimalGuidepanel", Canvas, new Vector2(560, 440), "Hunt only this animal");
+        // Narrow enough, and a little left of the middle, to leave the gait read-out left of the gait buttons whole.
+        AnimalGuidePanel = UiKit.Panel(scene, "AnimalGuidepanel", Canvas, new Vector2(500, 440), "Hunt only this animal");
+        AnimalGuidePanel.GetComponent<UiRect>()!.Offset = new Vector2(-24, 0);
         ImageHuntingPanel = UiNodes.Place(scene, "image_hunting_panel", AnimalGuidePanel, Centre, new Vector2(220, 220), new Vector2(0, 0));
         UiNodes.Paint(ImageHuntingPanel, Rgba.White);
     }

@@ -18,8 +18,14 @@ internal static class OutcomePanels
     private static readonly Vector2 ThirdButton = new(180, 70);
     private const float ThirdStep = 190;
 
-    /// <summary>The game-over and level-complete panels: room for the reason or the figures over the coins.</summary>
-    private static readonly Vector2 OutcomeSize = new(640, 640);
+    /// <summary>
+    /// The game-over and level-complete panels: room for the reason or the figures over the coins. They sit a
+    /// little low of the middle, so their top clears the top banner; their buttons keep close to the bottom.
+    /// </summary>
+    private static readonly Vector2 OutcomeSize = new(640, 616);
+    private static readonly Vector2 OutcomeDrop = new(0, 36);
+    private const float ButtonLift = 46;
+    private const float ButtonStep = 90;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     public static void Build(Scene scene, GameplayHud hud, gameplay flow)
@@ -70,6 +76,7 @@ internal static class OutcomePanels
         keys.Settings = settings;
 
         var over = UiKit.Panel(scene, "gameover", canvas, OutcomeSize, "Level failed");
+        over.GetComponent<UiRect>()!.Offset = OutcomeDrop;
         var why = OutcomeBox(scene, over, "reason box", 100, 92, new Rgba(120, 40, 34, 235));
         var reason = UiKit.Label(scene, "gameover_reason", why, Middle, new Vector2(OutcomeSize.X - 80, 50), Vector2.Zero, "", 34);
         var tip = UiKit.Label(scene, "tip", over, new Vector2(0.5f, 0), new Vector2(OutcomeSize.X - 80, 70), new Vector2(0, 296), "", 24);
@@ -77,8 +84,8 @@ internal static class OutcomePanels
         tip.Colour = new Rgba(205, 215, 225);
         var overCoins = CoinsRow(scene, over, 212);
         flow.failcoins = UiKit.Label(scene, "failcoins", overCoins, new Vector2(1, 0.5f), new Vector2(160, 50), new Vector2(-24, 0), "0", 40, TextAlign.Right);
-        Btn(over, nameof(gameplay.Restart), new Vector2(0, -160), "Try again", flow.Restart, Key.R);
-        Btn(over, nameof(gameplay.mainmenu), new Vector2(0, -70), "Levels", flow.mainmenu, Key.M, UiTheme.Danger);
+        Btn(over, nameof(gameplay.Restart), new Vector2(0, -ButtonLift - ButtonStep), "Try again", flow.Restart, Key.R);
+        Btn(over, nameof(gameplay.mainmenu), new Vector2(0, -ButtonLift), "Levels", flow.mainmenu, Key.M, UiTheme.Danger);
         flow.gameover = over;
         var overReadout = over.AddComponent<OutcomeReadout>();
         overReadout.Reason = reason;
@@ -86,6 +93,7 @@ internal static class OutcomePanels
         GameSounds.Jingle(over, Content.Sound.SoundBank.Shared.Loss);
 
         var complete = UiKit.Panel(scene, "levelcomplete", canvas, OutcomeSize, "Level complete!");
+        complete.GetComponent<UiRect>()!.Offset = OutcomeDrop;
         var figuresBox = OutcomeBox(scene, complete, "figures", 96, 100, new Rgba(255, 255, 255, 18));
         var figures = new (TextLabel, TextLabel)[2];
         for (var i = 0; i < figures.Length; i++)
@@ -98,12 +106,12 @@ internal static class OutcomePanels
         }
         var completeCoins = CoinsRow(scene, complete, 212);
         flow.coins = UiKit.Label(scene, "coins", completeCoins, new Vector2(1, 0.5f), new Vector2(160, 50), new Vector2(-24, 0), "0", 40, TextAlign.Right);
-        var claim = Btn(complete, "claimreward", new Vector2(0, -250), "Double coins (ad)", flow.claimcoinsbuttunenable, Key.C, new Rgba(200, 150, 40));
+        var claim = Btn(complete, "claimreward", new Vector2(0, -ButtonLift - 2 * ButtonStep), "Double coins (ad)", flow.claimcoinsbuttunenable, Key.C, new Rgba(200, 150, 40));
         // Offered only once a rewarded advertisement has loaded.
         claim.Interactable = false;
         flow.claimreward = claim;
-        Btn(complete, nameof(gameplay.loadnextlevel), new Vector2(0, -160), "Next level", flow.loadnextlevel, Key.N);
-        Btn(complete, nameof(gameplay.mainmenu), new Vector2(0, -70), "Levels", flow.mainmenu, Key.M, UiTheme.Danger);
+        Btn(complete, nameof(gameplay.loadnextlevel), new Vector2(0, -ButtonLift - ButtonStep), "Next level", flow.loadnextlevel, Key.N);
+        Btn(complete, nameof(gameplay.mainmenu), new Vector2(0, -ButtonLift), "Levels", flow.mainmenu, Key.M, UiTheme.Danger);
         flow.levelcomplete = complete;
         complete.AddComponent<OutcomeReadout>().Figures = figures;
         GameSounds.Jingle(complete, Content.Sound.SoundBank.Shared.Win);

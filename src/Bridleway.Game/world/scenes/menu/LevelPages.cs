@@ -54,9 +54,14 @@ internal static class LevelPages
             var k = first + i;
             var levelNo = k <= 7 ? k + 1 : k + 9;
             var x = -width / 2 + ButtonSize / 2 + i * (ButtonSize + Gap);
+            // White, so the state sprite's own colour frames the tile solidly: grey locked, green done, orange next.
             var b = Button(s, $"levelbutton[{k}]", page, "", new Vector2(0.5f, 0.52f), new Vector2(ButtonSize, ButtonSize), new Vector2(x, 0),
-                new Rgba(40, 72, 52, 240), () => m.StartGame(levelNo));
+                Rgba.White, () => m.StartGame(levelNo));
             b.Owner.GetComponent<UiImage>()!.Sprite = m.lockimag;
+            var look = b.Owner.AddComponent<LevelTileLook>();
+            look.ButtonLevel = levelNo;
+            look.Picture = Paint(Fill(s, "picture", b.Owner, inset: 10), Rgba.White, ImageShape.Rectangle);
+            look.Badge = Paint(Place(s, "badge", b.Owner, new Vector2(0.5f, 0.5f), new Vector2(84, 84)), Rgba.White, ImageShape.Circle);
             // Under the tile, clear of its lock, tick or play icon.
             Text(s, "caption", b.Owner, "LEVEL " + (k + 1).ToString(CultureInfo.InvariantCulture), 28, new Vector2(0.5f, 1),
                 new Vector2(ButtonSize, 40), new Vector2(0, 8), pivot: new Vector2(0.5f, 0));

@@ -31,9 +31,10 @@ internal static class MainPanel
             Paint(layer, new Rgba(10, 20, 14, (byte)MathF.Round(alpha * 255)), ImageShape.Rectangle);
         }
 
-        Text(s, "title", panel, "BRIDLEWAY", 84, new Vector2(0, 0), new Vector2(700, 100), new Vector2(44, 28), TextAlign.Left, UiTheme.Gold);
-        Text(s, "subtitle", panel, "Carts, jumps and the hunt", 30, new Vector2(0, 0), new Vector2(700, 40), new Vector2(50, 124), TextAlign.Left);
+        var title = Text(s, "title", panel, "BRIDLEWAY", 84, new Vector2(0, 0), new Vector2(700, 100), new Vector2(44, 28), TextAlign.Left, UiTheme.Gold);
+        var subtitle = Text(s, "subtitle", panel, "Carts, jumps and the hunt", 30, new Vector2(0, 0), new Vector2(700, 40), new Vector2(50, 124), TextAlign.Left);
         m.totalcoins = CoinPill(s, "totalcoins", panel);
+        panel.AddComponent<ClearOfDialogs>().Hidden.AddRange(new[] { title.Owner, subtitle.Owner, m.totalcoins.Owner.Parent! });
 
         var column = Place(s, "buttons", panel, new Vector2(1, 0.5f), new Vector2(400, 420), new Vector2(-60, 30));
         Button(s, "adspanel(4)", column, "PLAY", new Vector2(0.5f, 0), new Vector2(400, 120), Vector2.Zero, UiTheme.Green, () => m.adspanel(4), 60);

@@ -30,10 +30,13 @@ internal static class ShopPanel
             ("uniform_shop_open", "UNIFORMS", m.uniform_shop_open),
             ("Arrow_shop_open", "ARROWS", m.Arrow_shop_open),
         };
+        var tabLook = tabs.AddComponent<ShopTabLook>();
+        var shown = new Func<GameObject?>[] { () => m.horse_shop, () => m.cart_shop, () => m.uniform_shop, () => m.Arrow_shop };
         for (var i = 0; i < pages.Length; i++)
         {
-            Button(s, pages[i].Name, tabs, pages[i].Caption, new Vector2(0, 0), new Vector2(230, 80), new Vector2(0, i * 100), UiTheme.Blue,
+            var tab = Button(s, pages[i].Name, tabs, pages[i].Caption, new Vector2(0, 0), new Vector2(230, 80), new Vector2(0, i * 100), UiTheme.Blue,
                 pages[i].Open, 30);
+            tabLook.Tabs.Add((tab.Owner.GetComponent<UiImage>()!, tab.Owner.GetComponentInChildren<TextLabel>()!, shown[i]));
         }
 
         HorsePage(ui, panel);
@@ -48,10 +51,11 @@ internal static class ShopPanel
         m.uniform_shop.SetActive(false);
         m.Arrow_shop.SetActive(false);
 
-        m.backbutton = Button(s, "backbutton", panel, "<", new Vector2(0, 0.5f), new Vector2(90, 140), new Vector2(290, 10), UiTheme.Neutral,
+        // The browse arrows flank the price bar, clear of the preview however it turns.
+        m.backbutton = Button(s, "backbutton", panel, "<", new Vector2(0.5f, 1), new Vector2(90, 110), new Vector2(-50 - 310 - 16 - 45, -30), UiTheme.Neutral,
             () => m.Nexthorse(0), 60).Owner;
         m.backbutton.GetComponent<Button>()!.Hotkey = Key.Left;
-        m.Nextbutton = Button(s, "Nextbutton", panel, ">", new Vector2(1, 0.5f), new Vector2(90, 140), new Vector2(-420, 10), UiTheme.Neutral,
+        m.Nextbutton = Button(s, "Nextbutton", panel, ">", new Vector2(0.5f, 1), new Vector2(90, 110), new Vector2(-50 + 310 + 16 + 45, -30), UiTheme.Neutral,
             () => m.Nexthorse(1), 60).Owner;
         m.Nextbutton.GetComponent<Button>()!.Hotkey = Key.Right;
 
@@ -65,6 +69,9 @@ internal static class ShopPanel
         m.shopmarkback = Paint(mark, new Rgba(70, 96, 140));
         m.shopmark = Text(s, "shopmark", mark, "", 22, new Vector2(0.5f, 0.5f), new Vector2(130, 44), colour: UiTheme.Cream);
         mark.SetActive(false);
+        var forSale = bar.AddComponent<PriceForSale>();
+        (forSale.Coin, forSale.Price, forSale.Mark) = (coin, m.horseprice.Owner, mark.GetComponent<UiRect>()!);
+        (forSale.MarkBeside, forSale.MarkAlone) = (new Vector2(222, 0), new Vector2(24, 0));
         m.Buybutton = Button(s, "Buybutton", bar, "BUY", new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-18, 0), UiTheme.Green,
             () => m.Buy(0), 40).Owner;
         m.usebutton = Button(s, "usebutton", bar, "USE", new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-18, 0), UiTheme.Orange,
@@ -91,6 +98,8 @@ internal static class ShopPanel
         var page = Card(s, "horse_shop", panel, new Vector2(1, 0.5f), new Vector2(360, 380), new Vector2(-30, 10));
         m.horse_shop = page;
         m.horsename = Text(s, "horsename", page, "", 44, new Vector2(0.5f, 0), new Vector2(330, 60), new Vector2(0, 20), colour: UiTheme.Gold);
+        // Every shop name in the titles' capitals, however the catalogue writes it.
+        m.horsename.Capitals = true;
         (string Caption, Rgba Colour)[] stats = { ("SPEED", new Rgba(226, 96, 60)), ("POWER", new Rgba(80, 150, 220)), ("STAMINA", new Rgba(110, 190, 90)) };
         var labels = new TextLabel[3];
         var bars = new UiImage[3];
@@ -116,8 +125,12 @@ internal static class ShopPanel
     }
 
     /// <summary>The name of the entry on display, under the page's title.</summary>
-    private static TextLabel ItemName(Scene s, GameObject page) =>
-        Text(s, "itemname", page, "", 32, new Vector2(0.5f, 0), new Vector2(330, 44), new Vector2(0, 78), colour: UiTheme.Cream);
+    private static TextLabel ItemName(Scene s, GameObject page)
+    {
+        var name = Text(s, "itemname", page, "", 32, new Vector2(0.5f, 0), new Vector2(330, 44), new Vector2(0, 78), colour: UiTheme.Cream);
+        name.Capitals = true;
+        return name;
+    }
 
     private static GameObject InfoPage(MenuContext ui, GameObject panel, string name, string title, string text)
     {
@@ -133,7 +146,7 @@ internal static class ShopPanel
     private static void CartPreview(MenuContext ui, GameObject cartPage)
     {
         var (s, m) = (ui.Scene, ui.Menu);
-        var cart = CartBuilder.Build(s, "cart preview", cartPage, MenuScene.ShopStage + new Vector3(0.45f, 0, 0.6f), m.carttexture[0]);
+        var cart = CartBuilder.Build(s, "cart preview", cartPage, MenuScene.ShopStage + new Vector3(0.45f, ShopStageBuilder.StandTop, 0.6f), m.carttexture[0]);
         cart.Root.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.3f);
         cart.Root.LocalScale = new Vector3(0.75f);
         cart.Root.AddComponent<Turntable>();
@@ -144,7 +157,8 @@ internal static class ShopPanel
     private static void ArrowPreview(MenuContext ui, GameObject arrowPage)
     {
         var s = ui.Scene;
-        var fan = s.Create("arrow preview", arrowPage, MenuScene.ShopStage + new Vector3(0, 1.2f, 0));
+        // Standing on the turntable: the fan's lowest feathers just clear its top.
+        var fan = s.Create("arrow preview", arrowPage, MenuScene.ShopStage + new Vector3(0, ShopStageBuilder.StandTop + 0.85f, 0));
         fan.AddComponent<Turntable>().DegreesPerSecond = 20;
         var shafts = new ShapeMesh();
         var heads = new ShapeMesh();

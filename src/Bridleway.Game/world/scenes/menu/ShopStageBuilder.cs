@@ -9,6 +9,9 @@ namespace Bridleway.Game.World.Scenes.Menu;
 /// <summary>The shop's 3D preview: a stable corner with the horse on its podium, the rider, and the shop camera.</summary>
 internal static class ShopStageBuilder
 {
+    /// <summary>Height of the turntable's top, where every preview stands.</summary>
+    public const float StandTop = 0.16f;
+
     public static void Build(Scene s, startmenu menu, Skins skins)
     {
         var at = MenuScene.ShopStage;
@@ -36,20 +39,21 @@ internal static class ShopStageBuilder
         for (var i = -3; i <= 3; i++) beamMesh.Box(new Vector3(i * 2.2f, 3, 4.8f), new Vector3(0.25f, 6, 0.2f));
         beamMesh.Box(new Vector3(0, 4.2f, 4.8f), new Vector3(30, 0.25f, 0.2f));
         MenuScenery.Part(s, "beams", stage, beamMesh.Build("stable beams"), beams);
+        // Against the back wall in the gap between the tabs and the stat panel, at 16:9 and at 4:3 alike.
         MenuScenery.Part(s, "straw bales", stage, new ShapeMesh()
-            .Box(new Vector3(-4.6f, 0.35f, 3.6f), new Vector3(1.6f, 0.7f, 0.9f))
-            .Box(new Vector3(-4.2f, 1.05f, 3.7f), new Vector3(1.6f, 0.7f, 0.9f))
-            .Box(new Vector3(4.8f, 0.35f, 3.4f), new Vector3(1.6f, 0.7f, 0.9f))
+            .Box(new Vector3(-2.1f, 0.35f, 4.3f), new Vector3(1.6f, 0.7f, 0.9f))
+            .Box(new Vector3(-1.8f, 1.05f, 4.35f), new Vector3(1.6f, 0.7f, 0.9f))
+            .Box(new Vector3(1.9f, 0.35f, 4.3f), new Vector3(1.6f, 0.7f, 0.9f))
             .Build("straw bales"), straw);
 
-        var podium = s.Create("horse_shop_object", stage);
-        var disc = MenuScenery.Part(s, "podium", podium, new ShapeMesh().CylinderX(Vector3.Zero, 1.7f, 0.16f, 40).Build("podium"),
+        // The turntable stays for every page (horse, cart, rider, arrows); the horse page's own object is kept empty.
+        var disc = MenuScenery.Part(s, "podium", stage, new ShapeMesh().CylinderX(Vector3.Zero, 1.7f, StandTop, 40).Build("podium"),
             new Material("podium", new Rgba(182, 150, 104)));
         disc.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        disc.LocalPosition = new Vector3(0, 0.08f, 0);
-        menu.horse_shop_object = podium;
+        disc.LocalPosition = new Vector3(0, StandTop / 2, 0);
+        menu.horse_shop_object = s.Create("horse_shop_object", stage);
 
-        var horse = HorseBuilder.Build(s, "horse", stage, new Vector3(0, 0.16f, 0), HorseVariant.Riding, skins.HorseBody[0], skins.HorseHair[0]);
+        var horse = HorseBuilder.Build(s, "horse", stage, new Vector3(0, StandTop, 0), HorseVariant.Riding, skins.HorseBody[0], skins.HorseHair[0]);
         // Head towards the camera and a little to the left: the three-quarter front view the shop opens on.
         horse.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.45f);
         horse.Root.LocalScale = new Vector3(0.74f);
@@ -61,7 +65,7 @@ internal static class ShopStageBuilder
         menu.horsetexture = skins.HorseBody;
         menu.hors_hair_texture = skins.HorseHair;
 
-        var rider = RiderBuilder.Build(s, "playerfirst", stage, Vector3.Zero, skins.RiderMaterials);
+        var rider = RiderBuilder.Build(s, "playerfirst", stage, new Vector3(0, StandTop, 0), skins.RiderMaterials);
         rider.Root.LocalScale = new Vector3(1.2f);
         rider.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.4f);
         rider.Root.AddComponent<Turntable>();

@@ -32,8 +32,9 @@ internal static class RangeControls
         look.Role = JoystickRole.Look;
         look.IsDragArea = true;
 
-        var move = Stick(scene, canvas, "Mobile JoyStick Dynamic (Movement)", new Vector2(0, 1), new Vector2(40, -40), 240, JoystickRole.Movement);
-        var bow = Stick(scene, canvas, "Mobile JoyStick (Bow)", new Vector2(1, 1), new Vector2(-250, -200), 150, JoystickRole.PointerOnly);
+        // Sized and placed as in the levels: the stick bottom left, the bow beside the jump and fire circles.
+        var move = Stick(scene, canvas, "Mobile JoyStick Dynamic (Movement)", new Vector2(0, 1), new Vector2(36, -40), 220, JoystickRole.Movement);
+        var bow = Stick(scene, canvas, "Mobile JoyStick (Bow)", new Vector2(1, 1), new Vector2(-336, -46), 120, JoystickRole.PointerOnly);
         return new Sticks(canvas, move, look, bow);
     }
 
@@ -66,24 +67,28 @@ internal static class RangeControls
         return stick;
     }
 
-    /// <summary>A round action button at the bottom right, with its key shown as a hint.</summary>
-    public static Button Action(Scene scene, GameObject canvas, string name, Vector2 offset, string text, string hint, Key? hotkey, PadButton? pad, Action onClick, uint rgb = 0x2e6f9e)
+    /// <summary>
+    /// An action button placed by its bottom right corner from the screen's, with its key shown as a hint: the
+    /// levels' compact pill, or a circle of the given size (fire, jump).
+    /// </summary>
+    public static Button Action(Scene scene, GameObject canvas, string name, Vector2 offset, string text, string hint, Key? hotkey, PadButton? pad, Action onClick,
+        uint rgb = 0x2e6f9e, float round = 0)
     {
         var obj = scene.Create(name, canvas);
         var r = obj.AddComponent<UiRect>();
         r.Anchor = new Vector2(1, 1);
-        r.Pivot = new Vector2(0.5f, 0.5f);
+        r.Pivot = new Vector2(1, 1);
         r.Offset = offset;
-        r.Size = new Vector2(104, 104);
+        r.Size = round > 0 ? new Vector2(round, round) : new Vector2(110, 64);
         var img = obj.AddComponent<UiImage>();
-        img.Colour = Rgba.FromHex(rgb, 210);
-        img.Shape = ImageShape.Circle;
+        img.Colour = Rgba.FromHex(rgb, 220);
+        img.Shape = round > 0 ? ImageShape.Circle : ImageShape.Rounded;
         var b = obj.AddComponent<Button>();
         b.Hint = hint;
         b.Hotkey = hotkey;
         b.PadHotkey = pad;
         b.AddListener(onClick);
-        UiNodes.Write(UiNodes.Fill(scene, "label", obj), text, 22);
+        UiNodes.Write(UiNodes.Fill(scene, "label", obj), text, round > 0 ? 28 : 24);
         return b;
     }
 

@@ -88,6 +88,10 @@ internal static class GuidanceHud
         UiNodes.Paint(approach, new Rgba(20, 28, 40, 200));
         var approachText = UiKit.Label(scene, "text", approach, Centre, new Vector2(210, 44), Vector2.Zero, "", 28);
         approachText.Colour = new Rgba(255, 225, 140);
+        var shots = layer.AddComponent<ShotFeedback>();
+        shots.Finder = finder;
+        shots.Weapons = world.Weapons;
+        shots.Toast = toast;
         var feedback = layer.AddComponent<CourseFeedback>();
         feedback.Finder = finder;
         feedback.Rider = world.Rider;

@@ -173,7 +173,8 @@ public sealed class RiderController : Component
         Interactable? best = null;
         var bestD = float.MaxValue;
         var at = Owner.Position;
-        var all = Scene.AllComponents;
+        // The scene's kept list: the use prompt asks every frame, and a walk over every component costs.
+        var all = Scene.ComponentsOfKind<Interactable>();
         for (var i = 0; i < all.Count; i++)
         {
             if (all[i] is not Interactable it || !it.IsLive) continue;
